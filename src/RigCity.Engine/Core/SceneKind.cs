@@ -1,0 +1,8 @@
+namespace RigCity.Engine;
+
+internal enum SceneKind
+{
+    Loaded,
+    Persistent,
+    Template,
+}

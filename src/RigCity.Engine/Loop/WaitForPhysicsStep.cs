@@ -1,0 +1,5 @@
+namespace RigCity.Engine;
+
+internal sealed class WaitForPhysicsStep
+{
+}
