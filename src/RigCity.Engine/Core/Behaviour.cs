@@ -8,8 +8,9 @@ namespace RigCity.Engine;
 /// while the behaviour is active and enabled, and <see cref="Start"/> always before the first of the others.
 /// Routines started on a behaviour stop when it is disabled or destroyed.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
+    [Serialized]
     private bool enabled = true;
     private List<Routine>? routines;
 
@@ -175,6 +176,9 @@ public abstract class Behaviour : Component
     internal void InvokeApplicationQuit() => OnApplicationQuit();
 
     internal void InvokeLowMemory() => OnLowMemory();
+
+    /// <summary>Sets the flag of a behaviour that is not active, without enable or disable steps.</summary>
+    internal void SetEnabledRaw(bool value) => enabled = value;
 
     internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
 

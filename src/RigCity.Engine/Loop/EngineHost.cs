@@ -7,7 +7,7 @@ namespace RigCity.Engine;
 /// destruction, in that order. Runs in a window through a backend system, or headless for tests. Only one host runs
 /// at a time; starting a new one resets the engine's global state.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed partial class EngineHost : IDisposable
 {
     /// <summary>Most physics steps run in one frame; time beyond them is dropped.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
@@ -54,6 +54,12 @@ public sealed class EngineHost : IDisposable
 
         Scenes = new SceneRegistry();
         Resources = new ResourceRegistry(Options.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
+
+        InstallPhysics();
+        InstallInput();
+        InstallDrawing();
+        InstallInterface();
+        InstallAnimation();
     }
 
     /// <summary>The running host, or null.</summary>
@@ -143,7 +149,6 @@ public sealed class EngineHost : IDisposable
         Routines.StepFrame();
         ForEachSystem(static s => s.Update());
 
-        Loop.RunPendingStarts();
         Loop.RunLateUpdate();
         LateFrames.Tick();
         ForEachSystem(static s => s.LateUpdate());
@@ -253,6 +258,21 @@ public sealed class EngineHost : IDisposable
             current = null;
         }
     }
+
+    /// <summary>Creates the physics world of this host.</summary>
+    partial void InstallPhysics();
+
+    /// <summary>Creates the input state and the pointer event routing of this host.</summary>
+    partial void InstallInput();
+
+    /// <summary>Creates the drawing state of this host (the headless backend draws nothing).</summary>
+    partial void InstallDrawing();
+
+    /// <summary>Creates the interface layer's services of this host.</summary>
+    partial void InstallInterface();
+
+    /// <summary>Creates the tweening, path and animation services of this host.</summary>
+    partial void InstallAnimation();
 
     internal static EngineHost RequireCurrent() =>
         current ?? throw new InvalidOperationException("No engine host is running: start an EngineHost first.");

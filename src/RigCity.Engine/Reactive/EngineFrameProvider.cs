@@ -57,6 +57,20 @@ public sealed class EngineFrameProvider : FrameProvider
 
     internal void Clear() => items.Clear(false);
 
+    internal int GetRegisteredCountForTests()
+    {
+        var count = 0;
+        foreach (var item in items.AsSpan())
+        {
+            if (item is not null)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <inheritdoc />
     public override string ToString() => Name;
 }

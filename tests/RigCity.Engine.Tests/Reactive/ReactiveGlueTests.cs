@@ -1,0 +1,90 @@
+using R3;
+
+namespace RigCity.Engine.Tests.Reactive;
+
+public sealed class ReactiveGlueTests : HostedTest
+{
+    [Fact]
+    public void TimersRunOnScaledGameTime()
+    {
+        var fired = 0;
+        Observable.Timer(TimeSpan.FromSeconds(1)).Subscribe(_ => fired++);
+        Time.TimeScale = 0.5f;
+        Host.RunSeconds(1.5f);
+        Assert.Equal(0, fired);
+        Host.RunSeconds(0.6f);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void ZeroLengthTimerFiresOnTheNextFrame()
+    {
+        var fired = 0;
+        EngineObservable.Timer(0f).Subscribe(_ => fired++);
+        Assert.Equal(0, fired);
+        Host.Step(0f);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void FrameStreamsTickAtTheirPoints()
+    {
+        var updates = 0;
+        var physics = 0;
+        var late = 0;
+        Observable.EveryUpdate().Subscribe(_ => updates++);
+        EngineObservable.EveryPhysicsStep().Subscribe(_ => physics++);
+        EngineObservable.EveryLateUpdate().Subscribe(_ => late++);
+        Host.RunFrames(3, 0.04f);
+        Assert.Equal(3, updates);
+        Assert.Equal(3, late);
+        Assert.Equal(6, physics);
+    }
+
+    [Fact]
+    public void SubscriptionsBoundToAComponentEndWithIt()
+    {
+        var owner = new SceneObject("Owner").AddComponent<Owner>();
+        var ticks = 0;
+        Observable.EveryUpdate().Subscribe(_ => ticks++).AddTo(owner);
+        Host.RunFrames(2);
+        EngineObject.Destroy(owner.SceneObject);
+        Frame();
+        var afterDestroy = ticks;
+        Host.RunFrames(3);
+        Assert.Equal(afterDestroy, ticks);
+        Assert.Equal(0, Host.UpdateFrames.GetRegisteredCountForTests());
+    }
+
+    [Fact]
+    public void EveryValueChangedSamplesOncePerFrame()
+    {
+        var box = new Box();
+        var seen = new List<int>();
+        EngineObservable.EveryValueChanged(box, b => b.value).Subscribe(seen.Add);
+        box.value = 1;
+        box.value = 2;
+        Frame();
+        box.value = 3;
+        Frame();
+        Assert.Equal(new[] { 0, 2, 3 }, seen);
+    }
+
+    [Fact]
+    public void ExceptionsInReactiveCallbacksReachTheHost()
+    {
+        Observable.EveryUpdate().Take(1).Subscribe(_ => throw new InvalidOperationException("bad"));
+        Frame();
+        Assert.Single(Host.Exceptions);
+        Host.ClearExceptions();
+    }
+
+    private sealed class Owner : Behaviour
+    {
+    }
+
+    private sealed class Box
+    {
+        public int value;
+    }
+}

@@ -1,6 +1,0 @@
-namespace RigCity.TestSupport;
-
-/// <summary>Shared helpers of the test projects.</summary>
-public static class TestSupportMarker
-{
-}
