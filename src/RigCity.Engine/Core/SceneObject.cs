@@ -34,7 +34,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    /// <summary>The object's placement; a <see cref="RectTransform"/> for interface objects.</summary>
+    /// <summary>The object's placement; a rectangle transform for interface objects.</summary>
     public Transform Transform => transform;
 
     /// <summary>The scene that holds the object's root.</summary>

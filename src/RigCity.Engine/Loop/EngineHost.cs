@@ -33,7 +33,6 @@ public sealed partial class EngineHost : IDisposable
         Time.Reset();
         Application.Reset(Options.Platform);
         AudioListener.Pause = false;
-        EngineRandom.ResetForHost(Options.RandomSeed);
         Preferences.Store = Options.PreferenceStore ?? new MemoryPreferenceStore();
 
         Log.ClearSinks();
@@ -157,7 +156,6 @@ public sealed partial class EngineHost : IDisposable
         Routines.StepEndOfFrame();
         ForEachSystem(static s => s.EndOfFrame());
         RunDestroys();
-        Time.EndFrame();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaSeconds"/> each.</summary>

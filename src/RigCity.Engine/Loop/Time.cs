@@ -63,7 +63,7 @@ public static class Time
     /// <summary>Game time of the last physics step.</summary>
     public static double FixedTime { get; private set; }
 
-    /// <summary>Number of frames run so far (0 during the first frame).</summary>
+    /// <summary>Number of frames begun: 0 before the first frame, 1 during it, and so on.</summary>
     public static long FrameCount { get; private set; }
 
     /// <summary>Real seconds since start-up: wall time in a window, unscaled game time headless.</summary>
@@ -93,6 +93,7 @@ public static class Time
 
     internal static void BeginFrame(float unscaledDelta)
     {
+        FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * timeScale;
         UnscaledTotalTime += unscaledDelta;
@@ -106,6 +107,4 @@ public static class Time
     }
 
     internal static void EndPhysicsStep() => InPhysicsStep = false;
-
-    internal static void EndFrame() => FrameCount++;
 }

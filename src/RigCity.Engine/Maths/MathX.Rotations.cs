@@ -15,29 +15,18 @@ public static partial class MathX
         q = Quaternion.Normalize(q);
         // Rotation matrix entries of q (row = world axis, column = local axis).
         var m12 = 2f * ((q.Y * q.Z) - (q.W * q.X));
-        var sinX = Math.Clamp(-m12, -1f, 1f);
-        float x;
-        float y;
-        float z;
-        if (MathF.Abs(sinX) > 0.99999f)
-        {
-            // Gimbal lock: put all the remaining turn into Y.
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            var m20 = 2f * ((q.X * q.Z) - (q.W * q.Y));
-            var m00 = 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z)));
-            y = MathF.Atan2(-m20, m00);
-            z = 0f;
-        }
-        else
-        {
-            x = MathF.Asin(sinX);
-            var m02 = 2f * ((q.X * q.Z) + (q.W * q.Y));
-            var m22 = 1f - (2f * ((q.X * q.X) + (q.Y * q.Y)));
-            y = MathF.Atan2(m02, m22);
-            var m10 = 2f * ((q.X * q.Y) + (q.W * q.Z));
-            var m11 = 1f - (2f * ((q.X * q.X) + (q.Z * q.Z)));
-            z = MathF.Atan2(m10, m11);
-        }
+        var m10 = 2f * ((q.X * q.Y) + (q.W * q.Z));
+        var m11 = 1f - (2f * ((q.X * q.X) + (q.Z * q.Z)));
+        // cos X from the other two entries of its row: atan2 stays exact near ±90° where asin does not.
+        var cosX = MathF.Sqrt((m10 * m10) + (m11 * m11));
+        var x = MathF.Atan2(-m12, cosX);
+        // In gimbal lock Y and Z turn about the same axis: all of that turn goes into Y.
+        var z = cosX < 1e-6f ? 0f : MathF.Atan2(m10, m11);
+        // Y from what remains once X and Z are undone, so that Euler(ToEuler(q)) rebuilds q even near ±90° X,
+        // where reading Y and Z from matrix entries alone loses precision.
+        var turnY = q * Quaternion.Inverse(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, x) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z));
+        var y = 2f * MathF.Atan2(turnY.Y, turnY.W);
 
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }

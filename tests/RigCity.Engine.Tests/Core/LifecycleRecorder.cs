@@ -9,6 +9,8 @@ public class LifecycleRecorder : Behaviour
 
     public bool deactivateInAwake;
 
+    public bool recordPhysics;
+
     protected override void Awake()
     {
         Journal.Add($"Awake {label}");
@@ -24,7 +26,13 @@ public class LifecycleRecorder : Behaviour
 
     protected override void Update() => Journal.Add($"Update {label}");
 
-    protected override void FixedUpdate() => Journal.Add($"FixedUpdate {label}");
+    protected override void FixedUpdate()
+    {
+        if (recordPhysics)
+        {
+            Journal.Add($"FixedUpdate {label}");
+        }
+    }
 
     protected override void OnDisable() => Journal.Add($"OnDisable {label}");
 

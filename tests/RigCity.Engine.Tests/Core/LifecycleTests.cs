@@ -10,7 +10,7 @@ public sealed class LifecycleTests : HostedTest
     public void AddComponentOnActiveObjectRunsCreationAndEnableBeforeReturning()
     {
         var obj = new SceneObject("A");
-        obj.AddComponent<LifecycleRecorder>();
+        obj.AddComponent<LifecycleRecorder>().recordPhysics = true;
         Assert.Equal(new[] { "Awake R", "OnEnable R" }, Journal);
 
         Host.Step(0.02f);
