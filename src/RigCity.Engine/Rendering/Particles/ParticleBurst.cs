@@ -1,0 +1,16 @@
+namespace RigCity.Engine;
+
+/// <summary>A number of particles emitted at once, <see cref="time"/> seconds into each cycle of the system.</summary>
+[Serializable]
+public struct ParticleBurst
+{
+    public float time;
+    public int count;
+
+    /// <summary>A burst of <paramref name="count"/> at <paramref name="time"/> seconds.</summary>
+    public ParticleBurst(float time, int count)
+    {
+        this.time = time;
+        this.count = count;
+    }
+}
