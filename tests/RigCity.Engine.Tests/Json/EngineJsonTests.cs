@@ -370,6 +370,32 @@ public class EngineJsonTests
         Assert.Equal(100f, EngineJson.FromJson<Engine>(read.text!).torque);
     }
 
+    [Fact]
+    public void Geometry_structs_store_their_private_fields_in_both_kinds()
+    {
+        var holder = new GeometryHolder
+        {
+            area = new Rect(1, 2, 3, 4),
+            box = new Bounds(Vector3.One, new Vector3(2, 4, 6)),
+        };
+
+        var engineJson = EngineJson.ToJson(holder);
+        var generalJson = GeneralJson.Serialize(holder);
+
+        Assert.Equal(
+            """{"area":{"x":1,"y":2,"width":3,"height":4},"box":{"center":{"x":1,"y":1,"z":1},"extents":{"x":1,"y":2,"z":3}}}""",
+            engineJson);
+        Assert.Equal(holder.area, EngineJson.FromJson<GeometryHolder>(engineJson).area);
+        Assert.Equal(holder.box, EngineJson.FromJson<GeometryHolder>(engineJson).box);
+        Assert.Equal(holder.box, GeneralJson.Deserialize<GeometryHolder>(generalJson)!.box);
+    }
+
+    public sealed class GeometryHolder
+    {
+        public Rect area;
+        public Bounds box;
+    }
+
     public sealed class CurveHolder
     {
         public Curve curve = new();
