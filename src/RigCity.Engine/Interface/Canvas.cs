@@ -50,15 +50,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The canvas units to pixels factor of the root's scaler (1 without one).</summary>
-    public float ScaleFactor
-    {
-        get
-        {
-            var root = RootCanvas;
-            var scaler = root.GetComponent<CanvasScaler>();
-            return scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(root.TargetPixelSize()) : 1f;
-        }
-    }
+    public float ScaleFactor => ScaleFactorOf(RootCanvas);
 
     /// <summary>The order this canvas draws in: its own when root or overriding, else its parent's.</summary>
     public int RenderOrder
@@ -123,21 +115,34 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
+    /// <summary>Makes this canvas drive its rectangle (screen-space roots) or lets it be laid out (nested and world canvases).</summary>
+    internal void UpdateRootRole(bool isRoot)
+    {
+        var drives = isRoot && RenderMode != RenderMode.WorldSpace;
+        RectTransform.RootCanvas = drives ? this : null;
+    }
+
+    /// <summary>Sizes a screen-space root's rectangle to the target divided by the scale factor.</summary>
+    internal void RefreshRootSize()
+    {
+        var rectTransform = (RectTransform)Transform;
+        rectTransform.SetRootLayout(TargetPixelSize() / ScaleFactorOf(this));
+    }
+
     /// <summary>Places a root canvas and sizes its rectangle for this frame.</summary>
     internal void PlaceRoot()
     {
-        var rectTransform = RectTransform;
-        var pixels = TargetPixelSize();
-        var scale = ScaleFactor;
-        var size = pixels / scale;
-        var camera = RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera.IsAlive() ? WorldCamera : null;
+        UpdateRootRole(isRoot: true);
         if (RenderMode == RenderMode.WorldSpace)
         {
-            rectTransform.IsCanvasRoot = false;
             return;
         }
 
-        rectTransform.IsCanvasRoot = true;
+        var rectTransform = RectTransform;
+        var pixels = TargetPixelSize();
+        var scale = ScaleFactorOf(this);
+        var size = pixels / scale;
+        var camera = RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera.IsAlive() ? WorldCamera : null;
         rectTransform.SetRootLayout(size);
         if (camera is null)
         {
@@ -170,14 +175,31 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    private static float ScaleFactorOf(Canvas root)
+    {
+        var scaler = root.GetComponent<CanvasScaler>();
+        return scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(root.TargetPixelSize()) : 1f;
+    }
+
     private static float NonZero(float value) => MathF.Abs(value) < 1e-12f ? 1f : value;
 
     /// <inheritdoc />
     protected override void Awake() => InterfaceLayer.RequireRectTransform(this);
 
     /// <inheritdoc />
-    protected override void OnEnable() => EngineHost.Current?.Interface.Register(this);
+    protected override void OnEnable()
+    {
+        EngineHost.Current?.Interface.Register(this);
+        if (FindParentCanvas() is null)
+        {
+            PlaceRoot();
+        }
+    }
 
     /// <inheritdoc />
-    protected override void OnDisable() => EngineHost.Current?.Interface.Unregister(this);
+    protected override void OnDisable()
+    {
+        EngineHost.Current?.Interface.Unregister(this);
+        UpdateRootRole(isRoot: false);
+    }
 }

@@ -106,7 +106,9 @@ public sealed class InterfaceLayer
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (IsDrawnRoot(canvas))
+            var isRoot = IsDrawnRoot(canvas);
+            canvas.UpdateRootRole(isRoot);
+            if (isRoot)
             {
                 canvas.PlaceRoot();
                 SyncTree(canvas.RectTransform);

@@ -102,20 +102,16 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The rectangle in its own local space (pivot at the origin).</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = SizeIn(ParentRect());
-            return new Rect(-pivot * size, size);
-        }
-    }
+    public Rect Rect => RectIn(ParentRect());
 
     /// <summary>Changes when anything that sizes or places the rectangle changed (layout uses it to notice edits).</summary>
     internal int LayoutVersion => layoutVersion;
 
-    /// <summary>Set by the canvas for a root canvas: its rectangle is the screen's, not laid out in a parent.</summary>
-    internal bool IsCanvasRoot { get; set; }
+    /// <summary>True while a root canvas drives this rectangle: its size is the screen's, not laid out in a parent.</summary>
+    internal bool IsCanvasRoot => RootCanvas is not null;
+
+    /// <summary>The root canvas that drives this rectangle, or null.</summary>
+    internal Canvas? RootCanvas { get; set; }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(RectTransformAxis axis, float size)
@@ -239,6 +235,7 @@ public sealed class RectTransform : Transform
     /// <summary>The own rectangle for a given parent rectangle.</summary>
     internal Rect RectIn(Rect parentRect)
     {
+        RootCanvas?.RefreshRootSize();
         var size = SizeIn(parentRect);
         return new Rect(-pivot * size, size);
     }

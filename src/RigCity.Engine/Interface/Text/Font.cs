@@ -10,7 +10,7 @@ namespace RigCity.Engine;
 public sealed class Font : EngineObject
 {
     /// <summary>File name of the shipped font under the asset root's Fonts folder.</summary>
-    public const string DefaultFileName = "DroidSansFallbackFull.ttf";
+    public const string DefaultFileName = "wqy-microhei.ttc";
 
     private static readonly ConcurrentDictionary<string, (byte[] Data, FontMetrics Metrics)> FileCache = new(StringComparer.Ordinal);
     private static readonly HostLocal<Font?> DefaultFont = new();
@@ -24,16 +24,16 @@ public sealed class Font : EngineObject
     }
 
     /// <summary>
-    /// The shipped font, loaded once per host from <c>Fonts/DroidSansFallbackFull.ttf</c> under
+    /// The shipped font (face 0 of <c>Fonts/wqy-microhei.ttc</c>: Latin and CJK), loaded once per host from under
     /// <see cref="Resources.AssetRoot"/>. When the file is missing or damaged an error is logged and a fallback with
     /// fixed advances is returned (the backend then draws with its built-in font).
     /// </summary>
     public static Font Default => DefaultFont.Value ??= LoadDefault();
 
-    /// <summary>The raw font file (empty for the fallback font).</summary>
+    /// <summary>The font as a standalone single-face font file (a collection's face extracted); empty for the fallback font.</summary>
     public ReadOnlyMemory<byte> Data { get; }
 
-    /// <summary>The face of a collection file this font uses (0 for a single font).</summary>
+    /// <summary>The face of the collection file this font came from (0 for a single font).</summary>
     public int FaceIndex { get; }
 
     /// <summary>The metrics in font units.</summary>
@@ -50,7 +50,8 @@ public sealed class Font : EngineObject
         var (data, metrics) = FileCache.GetOrAdd(key, _ =>
         {
             var bytes = File.ReadAllBytes(full);
-            return (bytes, TrueTypeReader.Read(bytes, faceIndex));
+            var metrics = TrueTypeReader.Read(bytes, faceIndex);
+            return (TrueTypeReader.ExtractFace(bytes, faceIndex), metrics);
         });
         return new Font(Path.GetFileNameWithoutExtension(full), data, faceIndex, metrics);
     }
@@ -59,7 +60,7 @@ public sealed class Font : EngineObject
     public static Font FromData(string name, byte[] data, int faceIndex = 0)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return new Font(name, data, faceIndex, TrueTypeReader.Read(data, faceIndex));
+        return new Font(name, TrueTypeReader.ExtractFace(data, faceIndex), faceIndex, TrueTypeReader.Read(data, faceIndex));
     }
 
     /// <summary>Pixels per font unit at a size.</summary>

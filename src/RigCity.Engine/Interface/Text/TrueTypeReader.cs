@@ -48,6 +48,48 @@ public static class TrueTypeReader
         return new FontMetrics(unitsPerEm, ascender, descender, lineGap, advances, map);
     }
 
+    /// <summary>
+    /// Face <paramref name="faceIndex"/> as a standalone font file (the data itself for a single font), so that
+    /// rasterisers that read only single fonts can draw a face of a collection.
+    /// </summary>
+    public static byte[] ExtractFace(byte[] data, int faceIndex)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (FaceCount(data) == 1 && BinaryPrimitives.ReadUInt32BigEndian(data) != CollectionTag)
+        {
+            return data;
+        }
+
+        var offset = FaceOffset(data, faceIndex);
+        Require(data, offset, 12);
+        var count = ReadU16(data, offset + 4);
+        Require(data, offset + 12, count * 16);
+        var directorySize = 12 + (count * 16);
+        var total = directorySize;
+        for (var i = 0; i < count; i++)
+        {
+            var length = (int)ReadU32(data, offset + 12 + (i * 16) + 12);
+            total += (length + 3) & ~3;
+        }
+
+        var result = new byte[total];
+        data.AsSpan(offset, 12).CopyTo(result);
+        var at = directorySize;
+        for (var i = 0; i < count; i++)
+        {
+            var record = offset + 12 + (i * 16);
+            var tableOffset = (int)ReadU32(data, record + 8);
+            var length = (int)ReadU32(data, record + 12);
+            Require(data, tableOffset, length);
+            data.AsSpan(record, 16).CopyTo(result.AsSpan(12 + (i * 16)));
+            BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(12 + (i * 16) + 8), (uint)at);
+            data.AsSpan(tableOffset, length).CopyTo(result.AsSpan(at));
+            at += (length + 3) & ~3;
+        }
+
+        return result;
+    }
+
     private static int FaceOffset(ReadOnlySpan<byte> data, int faceIndex)
     {
         var count = FaceCount(data);
@@ -56,7 +98,13 @@ public static class TrueTypeReader
             throw new InvalidDataException($"The font data has {count} faces, not face {faceIndex}.");
         }
 
-        return count == 1 && BinaryPrimitives.ReadUInt32BigEndian(data) != CollectionTag ? 0 : (int)ReadU32(data, 12 + (4 * faceIndex));
+        if (BinaryPrimitives.ReadUInt32BigEndian(data) != CollectionTag)
+        {
+            return 0;
+        }
+
+        Require(data, 12 + (4 * faceIndex), 4);
+        return (int)ReadU32(data, 12 + (4 * faceIndex));
     }
 
     private static Dictionary<string, (int Offset, int Length)> ReadTableDirectory(ReadOnlySpan<byte> data, int offset)
