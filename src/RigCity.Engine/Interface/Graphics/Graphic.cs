@@ -20,6 +20,9 @@ public abstract class Graphic : Behaviour
     [field: Serialized]
     public Material? Material { get; set; }
 
+    /// <summary>The state tint of a control using this graphic, multiplied with <see cref="Color"/> when drawn.</summary>
+    internal Color TransitionTint { get; set; } = Color.white;
+
     /// <summary>The rectangle the graphic fills (added on first use when the object had a plain transform).</summary>
     public RectTransform RectTransform => InterfaceLayer.RequireRectTransform(this);
 
@@ -65,7 +68,7 @@ public abstract class Graphic : Behaviour
             }
         }
 
-        var color = Color;
+        var color = Color * TransitionTint;
         color.a *= context.Alpha;
         Draw(list, geometry, color, false);
     }
