@@ -8,7 +8,6 @@ internal struct CanvasBatch
     public int SortingOrder;
     public int Discovery;
     public float Alpha;
-    public bool BlocksRaycasts;
     public GraphicRaycaster? Raycaster;
     public int FirstEntry;
     public int EntryCount;

@@ -6,7 +6,6 @@ internal struct GraphicEntry
     public Graphic Graphic;
     public int Batch;
     public float Alpha;
-    public bool BlocksRaycasts;
     public bool HasClip;
     public Rect Clip;
     public GraphicRaycaster? Raycaster;

@@ -45,7 +45,7 @@ public sealed class GraphicRaycaster : Behaviour, IEventRaycaster
             for (var e = batch.FirstEntry + batch.EntryCount - 1; e >= batch.FirstEntry; e--)
             {
                 var entry = entries[e];
-                if (entry.Raycaster == this && Hits(entry, screenPosition, batch.Camera))
+                if (entry.Raycaster == this && Hits(entry.Graphic, batch.Canvas.Transform, screenPosition, batch.Camera))
                 {
                     results.Add(HitResult(entry.Graphic, screenPosition, batch.Camera));
                 }
@@ -69,25 +69,49 @@ public sealed class GraphicRaycaster : Behaviour, IEventRaycaster
         host?.EventSystem.UnregisterRaycaster(this);
     }
 
-    private static bool Hits(in GraphicEntry entry, Vector2 point, Camera? camera)
+    /// <summary>Groups and masks are read now (not from the frame's order), so changes show in the same frame.</summary>
+    private static bool Hits(Graphic graphic, Transform canvasRoot, Vector2 point, Camera? camera)
     {
-        var graphic = entry.Graphic;
-        if (!graphic.RaycastTarget || !entry.BlocksRaycasts || !graphic.IsActiveAndEnabled)
+        if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled
+            || !RectTransformUtility.RectangleContainsScreenPoint(graphic.RectTransform, point, camera)
+            || !graphic.IsRaycastLocationValid(point, camera))
         {
             return false;
         }
 
-        if (entry.HasClip && !InsideInclusive(entry.Clip, point))
+        var groupsDecided = false;
+        for (var current = graphic.Transform; current is not null; current = current.Parent)
         {
-            return false;
+            foreach (var component in current.SceneObject.ComponentList)
+            {
+                switch (component)
+                {
+                    case CanvasGroup { Enabled: true, IsDestroyed: false } group when !groupsDecided:
+                        if (!group.BlocksRaycasts)
+                        {
+                            return false;
+                        }
+
+                        groupsDecided = group.IgnoreParentGroups;
+                        break;
+                    case RectMask { Enabled: true, IsDestroyed: false } mask:
+                        if (!RectTransformUtility.RectangleContainsScreenPoint(mask.RectTransform, point, camera))
+                        {
+                            return false;
+                        }
+
+                        break;
+                }
+            }
+
+            if (current == canvasRoot)
+            {
+                break;
+            }
         }
 
-        return RectTransformUtility.RectangleContainsScreenPoint(graphic.RectTransform, point, camera)
-            && graphic.IsRaycastLocationValid(point, camera);
+        return true;
     }
-
-    private static bool InsideInclusive(Rect rect, Vector2 point) =>
-        point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;
 
     private RaycastResult HitResult(Graphic graphic, Vector2 point, Camera? camera)
     {

@@ -161,7 +161,7 @@ public sealed class InterfaceLayer
             var canvas = canvases[i];
             if (IsDrawnRoot(canvas))
             {
-                AddBatch(canvas, canvas.DrawingCamera, new WalkState { Alpha = 1f, BlocksRaycasts = true });
+                AddBatch(canvas, canvas.DrawingCamera, new WalkState { Alpha = 1f });
             }
         }
 
@@ -169,7 +169,7 @@ public sealed class InterfaceLayer
         {
             var batch = batches[b];
             batch.FirstEntry = entries.Count;
-            var state = new WalkState { Alpha = batch.Alpha, BlocksRaycasts = batch.BlocksRaycasts, Raycaster = batch.Raycaster };
+            var state = new WalkState { Alpha = batch.Alpha, Raycaster = batch.Raycaster };
             Walk(batch.Canvas.Transform, state, b, batch.Camera, isBatchRoot: true);
             batch.EntryCount = entries.Count - batch.FirstEntry;
             batches[b] = batch;
@@ -184,7 +184,6 @@ public sealed class InterfaceLayer
             SortingOrder = canvas.SortingOrder,
             Discovery = batches.Count,
             Alpha = state.Alpha,
-            BlocksRaycasts = state.BlocksRaycasts,
             Raycaster = state.Raycaster,
         });
 
@@ -217,7 +216,6 @@ public sealed class InterfaceLayer
                     break;
                 case CanvasGroup group when group.Enabled && !group.IsDestroyed:
                     state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
-                    state.BlocksRaycasts = group.IgnoreParentGroups ? group.BlocksRaycasts : state.BlocksRaycasts && group.BlocksRaycasts;
                     break;
                 case RectMask mask when mask.Enabled && !mask.IsDestroyed && node is RectTransform maskRect:
                     var clip = RectTransformUtility.ScreenRect(maskRect, camera);
@@ -237,8 +235,7 @@ public sealed class InterfaceLayer
                     Graphic = graphic,
                     Batch = batch,
                     Alpha = state.Alpha,
-                    BlocksRaycasts = state.BlocksRaycasts,
-                    HasClip = state.HasClip,
+                            HasClip = state.HasClip,
                     Clip = state.Clip,
                     Raycaster = state.Raycaster,
                 });

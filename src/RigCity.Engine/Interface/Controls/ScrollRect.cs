@@ -56,7 +56,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             var (excess, offset) = Measure();
             return new Vector2(
                 excess.X > 0f ? Math.Clamp(-offset.X / excess.X, 0f, 1f) : 0f,
-                excess.Y > 0f ? Math.Clamp(-offset.Y / excess.Y, 0f, 1f) : 0f);
+                excess.Y > 0f ? Math.Clamp(1f - (offset.Y / excess.Y), 0f, 1f) : 0f);
         }
 
         set
@@ -69,7 +69,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             var (excess, offset) = Measure();
             var delta = new Vector2(
                 Horizontal ? (-value.X * excess.X) - offset.X : 0f,
-                Vertical ? (-value.Y * excess.Y) - offset.Y : 0f);
+                Vertical ? ((1f - value.Y) * excess.Y) - offset.Y : 0f);
             Move(Content!.AnchoredPosition + delta);
         }
     }
@@ -180,7 +180,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private (Vector2 Excess, Vector2 Offset) Measure() => Content.IsAlive() ? Measure(Content!.AnchoredPosition) : default;
 
-    /// <summary>How much larger the content is than the view, and how far its min corner sits from the view's (for a content position); the ends are offsets 0 and −excess.</summary>
+    /// <summary>How much larger the content is than the view, and how far its top-left corner sits from the view's (for a content position): x runs from 0 to −excess, y from 0 to +excess.</summary>
     private (Vector2 Excess, Vector2 Offset) Measure(Vector2 contentPosition)
     {
         var view = ViewRect;
@@ -188,16 +188,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var content = Content!;
         var contentRect = content.Rect;
         var shift = contentPosition - content.AnchoredPosition;
-        var contentMin = new Vector2(content.LocalPosition.X, content.LocalPosition.Y) + shift + contentRect.Min;
+        var corner = new Vector2(content.LocalPosition.X, content.LocalPosition.Y) + shift + new Vector2(contentRect.X, contentRect.Y + contentRect.Height);
         if (content.Parent != view)
         {
-            var world = content.Parent?.TransformPoint(new Vector3(contentMin, 0f)) ?? new Vector3(contentMin, 0f);
+            var world = content.Parent?.TransformPoint(new Vector3(corner, 0f)) ?? new Vector3(corner, 0f);
             var local = view.InverseTransformPoint(world);
-            contentMin = new Vector2(local.X, local.Y);
+            corner = new Vector2(local.X, local.Y);
         }
 
         var excess = Vector2.Max(Vector2.Zero, contentRect.Size - viewRect.Size);
-        return (excess, contentMin - viewRect.Min);
+        return (excess, corner - new Vector2(viewRect.X, viewRect.Y + viewRect.Height));
     }
 
     /// <summary>The move that brings the content back within the ends (zero when inside).</summary>
@@ -212,7 +212,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         if (Vertical)
         {
-            result.Y = offset.Y > 0f ? -offset.Y : offset.Y < -excess.Y ? -excess.Y - offset.Y : 0f;
+            result.Y = offset.Y < 0f ? -offset.Y : offset.Y > excess.Y ? excess.Y - offset.Y : 0f;
         }
 
         return result;
