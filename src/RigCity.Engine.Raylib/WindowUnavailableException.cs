@@ -1,0 +1,10 @@
+namespace RigCity.Engine.Raylib;
+
+/// <summary>Thrown when no window with an OpenGL 3.3 context can be opened (no display, no GL driver).</summary>
+public sealed class WindowUnavailableException : Exception
+{
+    public WindowUnavailableException(string message, Exception? inner = null)
+        : base(message, inner)
+    {
+    }
+}
