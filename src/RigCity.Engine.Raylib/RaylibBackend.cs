@@ -42,10 +42,10 @@ public sealed class RaylibBackend : EngineSystem
     /// </summary>
     public static RaylibBackend Open(WindowOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        var problem = DisplayProbe.FindProblem();
+        if (problem is not null)
         {
-            throw new WindowUnavailableException("No display to open the window on (DISPLAY is not set). Run it in a desktop session or under xvfb-run.");
+            throw new WindowUnavailableException(problem);
         }
 
         try
