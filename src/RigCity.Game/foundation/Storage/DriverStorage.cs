@@ -1,4 +1,5 @@
 using Game.DriverSystem;
+using QelKit.Extensions.Basic;
 
 namespace Core.Storage;
 
@@ -18,6 +19,32 @@ public class DriverStorage : AssetStorage<int, Driver, DriverStorage>
 
     /// <inheritdoc />
     public override AssetInfo CreateAssetInfo(Driver asset) => new(asset.id, asset);
+
+    /// <summary>
+    /// Applies a driver block (engine JSON kind): every listed driver whose id is catalogued takes the record's tuning.
+    /// Blank text, an empty block and unknown ids change nothing; unreadable text throws the reader's error.
+    /// </summary>
+    public void Deserialize(string? json)
+    {
+        if (!json.IsFilled())
+        {
+            return;
+        }
+
+        var data = EngineJson.FromJson<SerializationData>(json!);
+        if (!data.driverDatas.IsFilled())
+        {
+            return;
+        }
+
+        foreach (var record in data.driverDatas!)
+        {
+            if (record is not null && TryGetAsset(record.id, out var driver))
+            {
+                driver.Deserialize(record);
+            }
+        }
+    }
 
     /// <summary>The JSON form of a driver block: { "driverDatas": [ driver records ] }.</summary>
     [Serializable]
