@@ -26,7 +26,7 @@ public sealed class TimerTests : HostedTest
         Host.Step(1.2f);
         Host.Step(2.5f);
 
-        Assert.Equal(3, timer.Seconds.Value);
+        Assert.Equal(3, timer.Seconds.CurrentValue);
         Assert.Equal(new[] { 1, 3 }, counts);
     }
 
@@ -36,15 +36,15 @@ public sealed class TimerTests : HostedTest
         var timer = Started(out var counts);
 
         Host.RunSeconds(2.5f);
-        Assert.Equal(2, timer.Seconds.Value);
+        Assert.Equal(2, timer.Seconds.CurrentValue);
 
         Time.TimeScale = 0.5f;
         Host.RunSeconds(1f);
-        Assert.Equal(3, timer.Seconds.Value);
+        Assert.Equal(3, timer.Seconds.CurrentValue);
 
         Time.TimeScale = 0f;
         Host.RunSeconds(5f);
-        Assert.Equal(3, timer.Seconds.Value);
+        Assert.Equal(3, timer.Seconds.CurrentValue);
         Assert.Equal(new[] { 1, 2, 3 }, counts);
     }
 
@@ -56,13 +56,13 @@ public sealed class TimerTests : HostedTest
 
         timer.StopTimer();
         Host.RunSeconds(3f);
-        Assert.Equal(2, timer.Seconds.Value);
+        Assert.Equal(2, timer.Seconds.CurrentValue);
         timer.StopTimer();
 
         timer.StartTimer();
-        Assert.Equal(0, timer.Seconds.Value);
+        Assert.Equal(0, timer.Seconds.CurrentValue);
         Host.RunSeconds(1.05f);
-        Assert.Equal(1, timer.Seconds.Value);
+        Assert.Equal(1, timer.Seconds.CurrentValue);
         Assert.Equal(new[] { 1, 2, 0, 1 }, counts);
     }
 
@@ -75,7 +75,7 @@ public sealed class TimerTests : HostedTest
         timer.StartTimer();
         Host.Step(1.1f);
 
-        Assert.Equal(1, timer.Seconds.Value);
+        Assert.Equal(1, timer.Seconds.CurrentValue);
     }
 
     [Fact]
@@ -86,11 +86,11 @@ public sealed class TimerTests : HostedTest
 
         timer.ChangePausedState(true);
         Host.RunSeconds(3f);
-        Assert.Equal(0, timer.Seconds.Value);
+        Assert.Equal(0, timer.Seconds.CurrentValue);
 
         timer.ChangePausedState(false);
         Host.Step(0.3f);
-        Assert.Equal(1, timer.Seconds.Value);
+        Assert.Equal(1, timer.Seconds.CurrentValue);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class TimerTests : HostedTest
         timer.StartTimer();
         Host.Step(2f);
 
-        Assert.Equal(0, timer.Seconds.Value);
+        Assert.Equal(0, timer.Seconds.CurrentValue);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class TimerTests : HostedTest
         Assert.Same(manager.Transform, first.Transform.Parent);
         Assert.Equal(TimerType.ScenarioTimer, first.Type);
         Assert.Equal(TimerType.EnergyTimer, energy!.Type);
-        Assert.Equal(0, first.Seconds.Value);
+        Assert.Equal(0, first.Seconds.CurrentValue);
         Assert.True(manager.TryGetTimer(TimerType.ScenarioTimer, out var found));
         Assert.Same(first, found);
     }
@@ -150,7 +150,7 @@ public sealed class TimerTests : HostedTest
         manager.InitializeTimer(TimerType.ScenarioTimer, out var second);
         Assert.NotSame(first, second);
         Host.RunSeconds(1.5f);
-        Assert.Equal(0, second!.Seconds.Value);
+        Assert.Equal(0, second!.Seconds.CurrentValue);
     }
 
     [Fact]

@@ -13,18 +13,19 @@ public class Timer : Behaviour
     private bool _isPaused;
     private readonly SerialDisposable _timerDisposable = new();
     private bool _isBoundToLifetime;
+    private readonly ReactiveProperty<int> _seconds = new(0);
 
     /// <summary>The kind of this timer.</summary>
     public TimerType Type => type;
 
     /// <summary>Whole seconds counted since the last start; raised whenever that number grows.</summary>
-    public ReactiveProperty<int> Seconds { get; } = new(0);
+    public ReadOnlyReactiveProperty<int> Seconds => _seconds;
 
     /// <summary>Counts from zero, replacing a running count. A paused timer stays paused at 0.</summary>
     public void StartTimer()
     {
         _currentTimerValue = 0f;
-        Seconds.Value = 0;
+        _seconds.Value = 0;
         _timerDisposable.Disposable = null;
         if (!_isBoundToLifetime)
         {
@@ -50,9 +51,9 @@ public class Timer : Behaviour
 
         _currentTimerValue += Time.DeltaTime;
         var whole = (int)_currentTimerValue;
-        if (Seconds.Value < whole)
+        if (_seconds.Value < whole)
         {
-            Seconds.Value = whole;
+            _seconds.Value = whole;
         }
     }
 }
