@@ -85,9 +85,30 @@ internal sealed unsafe class GpuResources : IDisposable
     public void Sweep()
     {
         doomed.Clear();
-        doomed.AddRange(meshes.Keys.Where(m => m.IsDestroyed));
-        doomed.AddRange(textures.Keys.Where(t => t.IsDestroyed));
-        doomed.AddRange(targets.Keys.Where(t => t.IsDestroyed));
+        foreach (var mesh in meshes.Keys)
+        {
+            if (mesh.IsDestroyed)
+            {
+                doomed.Add(mesh);
+            }
+        }
+
+        foreach (var image in textures.Keys)
+        {
+            if (image.IsDestroyed)
+            {
+                doomed.Add(image);
+            }
+        }
+
+        foreach (var target in targets.Keys)
+        {
+            if (target.IsDestroyed)
+            {
+                doomed.Add(target);
+            }
+        }
+
         foreach (var asset in doomed)
         {
             switch (asset)

@@ -195,6 +195,6 @@ public sealed class RaylibBackend : EngineSystem
     private static void UpdateScreen()
     {
         var scale = RL.GetWindowScaleDPI();
-        Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight(), 96f * MathF.Max(1f, scale.X));
+        Display.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight(), 96f * MathF.Max(1f, scale.X));
     }
 }

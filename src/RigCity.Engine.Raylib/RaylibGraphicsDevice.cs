@@ -26,7 +26,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         var (framebuffer, width, height) = destination.IsAlive()
             ? (resources.Target(destination!).Id, destination!.Width, destination.Height)
-            : (0u, Screen.Width, Screen.Height);
+            : (0u, Display.Width, Display.Height);
         scene.CopyTexture(resources.TextureId(source), framebuffer, (0, 0, width, height), material, pass);
         Rlgl.DisableFramebuffer();
     }
@@ -34,7 +34,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void Clear(RenderTexture? target, bool clearDepth, bool clearColor, Color color)
     {
         Rlgl.DrawRenderBatchActive();
-        var (framebuffer, width, height) = target.IsAlive() ? (resources.Target(target!).Id, target!.Width, target.Height) : (0u, Screen.Width, Screen.Height);
+        var (framebuffer, width, height) = target.IsAlive() ? (resources.Target(target!).Id, target!.Width, target.Height) : (0u, Display.Width, Display.Height);
         if (framebuffer == 0)
         {
             Rlgl.DisableFramebuffer();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RigCity.Engine;
 
 /// <summary>
@@ -9,7 +11,7 @@ internal sealed class DrawList
     /// <summary>Queues above this are sorted back to front.</summary>
     public const int TransparentThreshold = 2500;
 
-    private static readonly ItemComparer comparer = new();
+    private static readonly Comparison<DrawItem> order = Compare;
 
     public List<DrawItem> Items { get; } = new(256);
 
@@ -19,19 +21,17 @@ internal sealed class DrawList
 
     public void Add(in DrawItem item) => Items.Add(item);
 
-    public void Sort() => Items.Sort(comparer);
+    /// <summary>Sorts in place; a cached comparison keeps it allocation-free.</summary>
+    public void Sort() => CollectionsMarshal.AsSpan(Items).Sort(order);
 
-    private sealed class ItemComparer : IComparer<DrawItem>
+    private static int Compare(DrawItem x, DrawItem y)
     {
-        public int Compare(DrawItem x, DrawItem y)
+        if (x.Queue != y.Queue)
         {
-            if (x.Queue != y.Queue)
-            {
-                return x.Queue.CompareTo(y.Queue);
-            }
-
-            var byDistance = x.Queue > TransparentThreshold ? y.Distance.CompareTo(x.Distance) : x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Sequence.CompareTo(y.Sequence);
+            return x.Queue.CompareTo(y.Queue);
         }
+
+        var byDistance = x.Queue > TransparentThreshold ? y.Distance.CompareTo(x.Distance) : x.Distance.CompareTo(y.Distance);
+        return byDistance != 0 ? byDistance : x.Sequence.CompareTo(y.Sequence);
     }
 }

@@ -84,7 +84,7 @@ public sealed class CameraProjectionTests : HostedTest
         var up = camera.WorldToScreenPoint(new Vector3(0f, 1f, 10f));
         var behind = camera.WorldToScreenPoint(new Vector3(0f, 0f, -5f));
 
-        MathAssert.Near(new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(centre.X, centre.Y), 1e-3f);
+        MathAssert.Near(new Vector2(Display.Width / 2f, Display.Height / 2f), new Vector2(centre.X, centre.Y), 1e-3f);
         Assert.True(right.X > centre.X);
         Assert.True(up.Y > centre.Y);
         Assert.Equal(10f, centre.Z, 4);
