@@ -2,7 +2,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace RigCity.Engine.Raylib;
 
-/// <summary>Particles, lines and trails, built as camera-facing quads in rlgl's immediate mode.</summary>
+/// <summary>
+/// Particles, lines and trails, built as camera-facing quads in rlgl's immediate mode. They blend by their colours'
+/// alpha and write depth only in opaque queues.
+/// </summary>
 internal sealed unsafe partial class SceneRenderer
 {
     private void DrawPointItem(in DrawItem item, Camera camera, Matrix4x4 view, Matrix4x4 projection)
@@ -14,7 +17,15 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.SetMatrixModelView(GpuFrame.ToRaylib(view));
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
+        if (item.Queue > DrawList.TransparentThreshold)
+        {
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.EnableDepthMask();
+        }
+
         RenderState.SetCulling(0);
         var material = item.Material;
         var tint = material.HasProperty(ShaderProperties.TintColor) ? material.GetColor(ShaderProperties.TintColor) : material.Color;
