@@ -86,7 +86,6 @@ internal sealed class RenderWorld
         var frustum = Frustum.FromMatrix(view * camera.ProjectionMatrix);
         var mask = camera.CullingMask;
         var cameraPosition = camera.Transform.Position;
-        var sequence = 0;
         foreach (var renderer in renderers)
         {
             if (!Layers.InMask(renderer.SceneObject.Layer, mask) || renderer.ShadowCastingMode == ShadowCastingMode.ShadowsOnly)
@@ -120,7 +119,6 @@ internal sealed class RenderWorld
                     SubMesh = Math.Min(slot, subMeshes - 1),
                     Queue = material.RenderQueue,
                     Distance = distance,
-                    Sequence = sequence++,
                 });
             }
         }
