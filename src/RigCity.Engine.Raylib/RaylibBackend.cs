@@ -6,7 +6,8 @@ namespace RigCity.Engine.Raylib;
 /// <summary>
 /// The desktop window: it reads mouse and keyboard into the host's input at the start of each frame and draws the
 /// host's cameras (render-texture cameras first, then screen cameras, each by depth), the interface draw list and
-/// requested screenshots at the host's draw point. One window per process; open it before creating content.
+/// requested screenshots at the host's draw point. The frame cap follows <see cref="Application.TargetFrameRate"/>
+/// (the window's own rate while it is not positive). One window per process; open it before creating content.
 /// </summary>
 public sealed class RaylibBackend : EngineSystem
 {
@@ -18,6 +19,8 @@ public sealed class RaylibBackend : EngineSystem
     private RaylibGraphicsDevice? device;
     private EngineHost? host;
     private long frames;
+    private int defaultFrameRate;
+    private int appliedFrameRate = -1;
     private bool closed;
 
     private RaylibBackend(GpuResources resources, ProgramLibrary programs)
@@ -75,7 +78,7 @@ public sealed class RaylibBackend : EngineSystem
         RL.SetTargetFPS(options.TargetFrameRate);
         try
         {
-            return new RaylibBackend(new GpuResources(), new ProgramLibrary());
+            return new RaylibBackend(new GpuResources(), new ProgramLibrary()) { defaultFrameRate = options.TargetFrameRate };
         }
         catch (InvalidOperationException exception)
         {
@@ -100,7 +103,15 @@ public sealed class RaylibBackend : EngineSystem
     }
 
     /// <inheritdoc />
-    public override void FrameStart() => UpdateScreen();
+    public override void FrameStart()
+    {
+        UpdateScreen();
+        if (Application.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Application.TargetFrameRate;
+            RL.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : defaultFrameRate);
+        }
+    }
 
     /// <inheritdoc />
     public override void Draw()

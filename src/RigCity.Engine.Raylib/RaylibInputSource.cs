@@ -4,15 +4,14 @@ using Key = Raylib_cs.KeyboardKey;
 namespace RigCity.Engine.Raylib;
 
 /// <summary>
-/// Desktop input: the left mouse button is a touch at the mouse position (id 0 unless pinned pointers hold lower
-/// ids). Releasing it while Left Shift is held pins that touch where it is (still down), so a second press makes a
-/// second simultaneous pointer; releasing Shift lifts every pinned touch. Mouse buttons, wheel and keys as they are.
+/// Desktop input: mouse buttons, wheel and keys as they are, and touches from the left button (see
+/// <see cref="DesktopPointerMapper"/> for several pointers with one mouse). Positions are flipped to the engine's
+/// bottom-left origin.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Code, Key Key)[] keyMap = BuildKeyMap();
-    private readonly List<RawPointer> pinned = new();
-    private int leftPointer = -1;
+    private readonly DesktopPointerMapper mapper = new();
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -33,43 +32,7 @@ internal sealed class RaylibInputSource : IInputSource
             }
         }
 
-        var shift = snapshot.Keys.Contains(KeyCode.LeftShift);
-        if (!shift)
-        {
-            pinned.Clear();
-        }
-
-        if (snapshot.MouseButtons[0])
-        {
-            if (leftPointer < 0)
-            {
-                leftPointer = FreeId();
-            }
-
-            snapshot.Pointers.Add(new RawPointer(leftPointer, position));
-        }
-        else if (leftPointer >= 0)
-        {
-            if (shift)
-            {
-                pinned.Add(new RawPointer(leftPointer, position));
-            }
-
-            leftPointer = -1;
-        }
-
-        snapshot.Pointers.AddRange(pinned);
-    }
-
-    private int FreeId()
-    {
-        var id = 0;
-        while (pinned.Exists(p => p.Id == id))
-        {
-            id++;
-        }
-
-        return id;
+        mapper.Map(snapshot.MouseButtons[0], snapshot.Keys.Contains(KeyCode.LeftShift), position, snapshot.Pointers);
     }
 
     private static (KeyCode, Key)[] BuildKeyMap()
