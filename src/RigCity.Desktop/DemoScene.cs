@@ -10,13 +10,11 @@ internal static class DemoScene
 
     public static void Install(EngineHost host)
     {
-        _ = host;
         SceneManager.Register(Name, Build);
     }
 
     private static void Build(Scene scene)
     {
-        _ = scene;
         RenderSettings.AmbientLight = new Color(0.38f, 0.42f, 0.5f);
         RenderSettings.SkyColor = new Color(0.52f, 0.74f, 0.96f);
 

@@ -124,7 +124,6 @@ public sealed class RaylibBackend : EngineSystem
         RL.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
         screenCameras.Clear();
-        var drewScreen = false;
         foreach (var camera in host.Rendering.CamerasInDepthOrder())
         {
             if (camera.TargetTexture.IsAlive())
@@ -142,7 +141,6 @@ public sealed class RaylibBackend : EngineSystem
         foreach (var camera in screenCameras)
         {
             scene.RenderCamera(camera);
-            drewScreen = true;
         }
 
         Rlgl.DisableFramebuffer();
@@ -155,7 +153,6 @@ public sealed class RaylibBackend : EngineSystem
             resources.Sweep();
         }
 
-        _ = drewScreen;
     }
 
     /// <inheritdoc />
