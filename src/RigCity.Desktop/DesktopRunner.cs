@@ -39,6 +39,7 @@ internal static class DesktopRunner
         using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink() } });
         backend.Install(host);
         installContent(host);
+        StartupHooks.RunBeforeFirstSceneLoad();
         SceneManager.LoadScene(firstScene);
         RunLoop(host, backend, options);
         host.SendApplicationQuit();
