@@ -161,9 +161,10 @@ public sealed class EventSystem : EngineSystem
         data.PointerPressRaycast = hit;
         var target = hit.SceneObject;
         data.RawPointerPress = target;
-        data.PointerPress = Execute<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d))
-            ?? FindHandlerObject<IPointerClickHandler>(target);
+        var downTarget = FindHandlerObject<IPointerDownHandler>(target);
+        data.PointerPress = downTarget ?? FindHandlerObject<IPointerClickHandler>(target);
         data.PointerDrag = FindHandlerObject<IDragHandler>(target);
+        ExecuteOn<IPointerDownHandler>(downTarget, data, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Move(PointerEventData data, Touch touch)
@@ -261,18 +262,6 @@ public sealed class EventSystem : EngineSystem
         }
 
         return null;
-    }
-
-    private SceneObject? Execute<T>(SceneObject? start, PointerEventData data, Action<T, PointerEventData> call)
-        where T : class
-    {
-        var target = FindHandlerObject<T>(start);
-        if (target is not null)
-        {
-            ExecuteOn(target, data, call);
-        }
-
-        return target;
     }
 
     private void ExecuteOn<T>(SceneObject? target, PointerEventData data, Action<T, PointerEventData> call)

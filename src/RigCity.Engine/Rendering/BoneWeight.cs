@@ -3,13 +3,21 @@ namespace RigCity.Engine;
 /// <summary>Up to four bones moving one vertex of a skinned mesh, with weights that should add up to 1.</summary>
 public struct BoneWeight : IEquatable<BoneWeight>
 {
+    /// <summary>Index into the renderer's bones.</summary>
     public int boneIndex0;
+    /// <summary>Index into the renderer's bones.</summary>
     public int boneIndex1;
+    /// <summary>Index into the renderer's bones.</summary>
     public int boneIndex2;
+    /// <summary>Index into the renderer's bones.</summary>
     public int boneIndex3;
+    /// <summary>Share of the bone of the same number.</summary>
     public float weight0;
+    /// <summary>Share of the bone of the same number.</summary>
     public float weight1;
+    /// <summary>Share of the bone of the same number.</summary>
     public float weight2;
+    /// <summary>Share of the bone of the same number.</summary>
     public float weight3;
 
     /// <summary>A vertex moved by one bone alone.</summary>

@@ -133,7 +133,7 @@ public sealed class Camera : Behaviour
     internal int WorldIndex { get; set; } = -1;
 
     internal (int Width, int Height) TargetSize =>
-        TargetTexture.IsAlive() ? (TargetTexture!.Width, TargetTexture.Height) : (Screen.Width, Screen.Height);
+        TargetTexture.IsAlive() ? (TargetTexture!.Width, TargetTexture.Height) : (Display.Width, Display.Height);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the active and enabled cameras in drawing order.</summary>
     public static void GetAllCameras(List<Camera> results)

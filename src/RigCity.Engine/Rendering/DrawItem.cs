@@ -9,5 +9,4 @@ internal struct DrawItem
     public int SubMesh;
     public int Queue;
     public float Distance;
-    public int Sequence;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RigCity.Engine;
 
 /// <summary>
@@ -9,7 +11,7 @@ internal sealed class DrawList
     /// <summary>Queues above this are sorted back to front.</summary>
     public const int TransparentThreshold = 2500;
 
-    private static readonly ItemComparer comparer = new();
+    private long[] keys = new long[256];
 
     public List<DrawItem> Items { get; } = new(256);
 
@@ -19,19 +21,36 @@ internal sealed class DrawList
 
     public void Add(in DrawItem item) => Items.Add(item);
 
-    public void Sort() => Items.Sort(comparer);
-
-    private sealed class ItemComparer : IComparer<DrawItem>
+    /// <summary>
+    /// Sorts in place by one 64-bit key per item (queue, then distance as its float bits — flipped for transparent
+    /// queues —, then build order), so the sort moves plain numbers and never allocates.
+    /// </summary>
+    public void Sort()
     {
-        public int Compare(DrawItem x, DrawItem y)
+        var items = CollectionsMarshal.AsSpan(Items);
+        if (keys.Length < items.Length)
         {
-            if (x.Queue != y.Queue)
-            {
-                return x.Queue.CompareTo(y.Queue);
-            }
-
-            var byDistance = x.Queue > TransparentThreshold ? y.Distance.CompareTo(x.Distance) : x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Sequence.CompareTo(y.Sequence);
+            keys = new long[Math.Max(items.Length, keys.Length * 2)];
         }
+
+        var span = keys.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+        {
+            span[i] = Key(items[i], i);
+        }
+
+        span.Sort(items);
+    }
+
+    private static long Key(in DrawItem item, int order)
+    {
+        var queue = (long)Math.Clamp(item.Queue, 0, 0x1FFF);
+        var distance = (long)BitConverter.SingleToUInt32Bits(MathF.Max(0f, item.Distance));
+        if (item.Queue > TransparentThreshold)
+        {
+            distance = 0xFFFFFFFFL - distance;
+        }
+
+        return (queue << 50) | (distance << 18) | (uint)Math.Min(order, 0x3FFFF);
     }
 }

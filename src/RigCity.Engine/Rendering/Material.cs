@@ -116,6 +116,7 @@ public sealed class Material : EngineObject, IAssetCopy
     /// <summary>True when any value is stored under the id.</summary>
     public bool HasProperty(int id) => Properties.Has(id);
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetColor(string name, Color value) => SetColor(Shader.PropertyToID(name), value);
 
     /// <summary>Stores a colour.</summary>
@@ -125,11 +126,13 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public Color GetColor(string name) => GetColor(Shader.PropertyToID(name));
 
     /// <summary>A stored colour; white when unset.</summary>
     public Color GetColor(int id) => Properties.Colors.TryGetValue(id, out var value) ? value : Color.white;
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToID(name), value);
 
     /// <summary>Stores a float.</summary>
@@ -139,15 +142,19 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
 
     /// <summary>A stored float; 0 when unset.</summary>
     public float GetFloat(int id) => Properties.Floats.TryGetValue(id, out var value) ? value : 0f;
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetInt(string name, int value) => SetFloat(Shader.PropertyToID(name), value);
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public int GetInt(string name) => (int)GetFloat(Shader.PropertyToID(name));
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetVector(string name, Vector4 value) => SetVector(Shader.PropertyToID(name), value);
 
     /// <summary>Stores a four-component vector.</summary>
@@ -157,11 +164,13 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public Vector4 GetVector(string name) => GetVector(Shader.PropertyToID(name));
 
     /// <summary>A stored vector; zero when unset.</summary>
     public Vector4 GetVector(int id) => Properties.Vectors.TryGetValue(id, out var value) ? value : Vector4.Zero;
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetMatrix(string name, Matrix4x4 value) => SetMatrix(Shader.PropertyToID(name), value);
 
     /// <summary>Stores a matrix (engine row-vector convention).</summary>
@@ -171,11 +180,13 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public Matrix4x4 GetMatrix(string name) => GetMatrix(Shader.PropertyToID(name));
 
     /// <summary>A stored matrix; identity when unset.</summary>
     public Matrix4x4 GetMatrix(int id) => Properties.Matrices.TryGetValue(id, out var value) ? value : Matrix4x4.Identity;
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetFloatArray(string name, IReadOnlyList<float> values) => SetFloatArray(Shader.PropertyToID(name), values);
 
     /// <summary>Stores a copy of a float array.</summary>
@@ -185,11 +196,13 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public float[]? GetFloatArray(string name) => GetFloatArray(Shader.PropertyToID(name));
 
     /// <summary>A copy of a stored float array; null when unset.</summary>
     public float[]? GetFloatArray(int id) => Properties.FloatArrays.TryGetValue(id, out var value) ? (float[])value.Clone() : null;
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetTexture(string name, Texture? value) => SetTexture(Shader.PropertyToID(name), value);
 
     /// <summary>Binds a texture, keeping the slot's offset and scale.</summary>
@@ -199,6 +212,7 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public Texture? GetTexture(string name) => GetTexture(Shader.PropertyToID(name));
 
     /// <summary>A bound texture; null when unset or destroyed.</summary>
@@ -208,6 +222,7 @@ public sealed class Material : EngineObject, IAssetCopy
         return texture.IsAlive() ? texture : null;
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetTextureOffset(string name, Vector2 value) => SetTextureOffset(Shader.PropertyToID(name), value);
 
     /// <summary>Sets a texture slot's coordinate offset.</summary>
@@ -217,11 +232,13 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public Vector2 GetTextureOffset(string name) => GetTextureOffset(Shader.PropertyToID(name));
 
     /// <summary>A texture slot's coordinate offset (zero when unset).</summary>
     public Vector2 GetTextureOffset(int id) => Properties.GetTextureSlot(id).Offset;
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public void SetTextureScale(string name, Vector2 value) => SetTextureScale(Shader.PropertyToID(name), value);
 
     /// <summary>Sets a texture slot's coordinate scale.</summary>
@@ -231,6 +248,7 @@ public sealed class Material : EngineObject, IAssetCopy
         Touch();
     }
 
+    /// <summary>The same by property name (resolved with <see cref="Shader.PropertyToID"/>).</summary>
     public Vector2 GetTextureScale(string name) => GetTextureScale(Shader.PropertyToID(name));
 
     /// <summary>A texture slot's coordinate scale (one when unset).</summary>

@@ -51,16 +51,16 @@ public sealed class Projector : Behaviour
         {
             var halfHeight = OrthographicSize;
             var halfWidth = OrthographicSize * AspectRatio;
-            var bounds = new Bounds(Transform.Position + Vector3.Transform(new Vector3(-halfWidth, -halfHeight, NearClipPlane), Transform.Rotation), Vector3.Zero);
-            foreach (var x in new[] { -halfWidth, halfWidth })
+            var position = Transform.Position;
+            var rotation = Transform.Rotation;
+            var bounds = new Bounds(position + Vector3.Transform(new Vector3(-halfWidth, -halfHeight, NearClipPlane), rotation), Vector3.Zero);
+            for (var corner = 1; corner < 8; corner++)
             {
-                foreach (var y in new[] { -halfHeight, halfHeight })
-                {
-                    foreach (var z in new[] { NearClipPlane, FarClipPlane })
-                    {
-                        bounds.Encapsulate(Transform.Position + Vector3.Transform(new Vector3(x, y, z), Transform.Rotation));
-                    }
-                }
+                var local = new Vector3(
+                    (corner & 1) == 0 ? -halfWidth : halfWidth,
+                    (corner & 2) == 0 ? -halfHeight : halfHeight,
+                    (corner & 4) == 0 ? NearClipPlane : FarClipPlane);
+                bounds.Encapsulate(position + Vector3.Transform(local, rotation));
             }
 
             return bounds;

@@ -2,7 +2,8 @@ namespace RigCity.Engine;
 
 /// <summary>
 /// The drawing state of one host: every active and enabled renderer, camera, light, projector and particle system,
-/// registered by their enable and disable steps, and the building of each camera's draw list.
+/// registered by their enable and disable steps, and the building of each camera's draw list. The lists are handed
+/// out as lists (not interfaces) so per-frame loops over them do not allocate; callers only read them.
 /// </summary>
 internal sealed class RenderWorld
 {
@@ -15,15 +16,15 @@ internal sealed class RenderWorld
     private readonly Dictionary<Camera, long> cameraSequence = new(ReferenceEqualityComparer.Instance);
     private long nextSequence;
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public List<Renderer> Renderers => renderers;
 
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public List<Camera> Cameras => cameras;
 
-    public IReadOnlyList<Light> Lights => lights;
+    public List<Light> Lights => lights;
 
-    public IReadOnlyList<Projector> Projectors => projectors;
+    public List<Projector> Projectors => projectors;
 
-    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public List<ParticleSystem> ParticleSystems => particleSystems;
 
     public void Add(Renderer renderer) => renderer.WorldIndex = Insert(renderers, renderer, renderer.WorldIndex);
 
@@ -85,7 +86,6 @@ internal sealed class RenderWorld
         var frustum = Frustum.FromMatrix(view * camera.ProjectionMatrix);
         var mask = camera.CullingMask;
         var cameraPosition = camera.Transform.Position;
-        var sequence = 0;
         foreach (var renderer in renderers)
         {
             if (!Layers.InMask(renderer.SceneObject.Layer, mask) || renderer.ShadowCastingMode == ShadowCastingMode.ShadowsOnly)
@@ -119,7 +119,6 @@ internal sealed class RenderWorld
                     SubMesh = Math.Min(slot, subMeshes - 1),
                     Queue = material.RenderQueue,
                     Distance = distance,
-                    Sequence = sequence++,
                 });
             }
         }

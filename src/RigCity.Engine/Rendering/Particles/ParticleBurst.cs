@@ -4,7 +4,9 @@ namespace RigCity.Engine;
 [Serializable]
 public struct ParticleBurst
 {
+    /// <summary>Seconds into the cycle.</summary>
     public float time;
+    /// <summary>Particles emitted.</summary>
     public int count;
 
     /// <summary>A burst of <paramref name="count"/> at <paramref name="time"/> seconds.</summary>

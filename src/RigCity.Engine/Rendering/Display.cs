@@ -1,10 +1,10 @@
 namespace RigCity.Engine;
 
 /// <summary>
-/// The size of the drawing surface in pixels. The window backend sets it every frame; headless hosts report a
-/// portrait 540 × 960 at 160 dpi.
+/// The size of the drawing surface (the window, or the phone's screen) in pixels. The window backend sets it every
+/// frame; headless hosts report a portrait 540 × 960 at 160 dpi.
 /// </summary>
-public static class Screen
+public static class Display
 {
     /// <summary>Width of headless screens.</summary>
     public const int DefaultWidth = 540;
