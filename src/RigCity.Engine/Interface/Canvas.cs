@@ -95,7 +95,7 @@ public sealed class Canvas : Behaviour
             return new Vector2(Math.Max(1f, rect.Width), Math.Max(1f, rect.Height));
         }
 
-        return new Vector2(Screen.Width, Screen.Height);
+        return new Vector2(Display.Width, Display.Height);
     }
 
     /// <summary>The nearest enabled canvas on an active parent, or null.</summary>

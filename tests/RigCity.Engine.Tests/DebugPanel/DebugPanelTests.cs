@@ -51,7 +51,7 @@ public sealed class DebugPanelTests : HostedTest
     [Fact]
     public void ShownPanelBuildsRowsAndButtonsRefreshesOnNotificationAndTakesPointersFirst()
     {
-        Screen.SetSize(540, 960);
+        Display.SetSize(540, 960);
         var below = new SceneObject("Game UI");
         below.AddComponent<Canvas>().SortingOrder = 1000;
         below.AddComponent<GraphicRaycaster>();

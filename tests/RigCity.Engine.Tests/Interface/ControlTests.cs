@@ -6,7 +6,7 @@ public sealed class ControlTests : HostedTest
 
     public ControlTests()
     {
-        Screen.SetSize(1080, 1920);
+        Display.SetSize(1080, 1920);
         canvas = InterfaceBuilder.OverlayCanvas();
     }
 

@@ -2,7 +2,7 @@ namespace RigCity.Engine.Tests.Interface;
 
 public sealed class ConversionTests : HostedTest
 {
-    public ConversionTests() => Screen.SetSize(540, 960);
+    public ConversionTests() => Display.SetSize(540, 960);
 
     public static TheoryData<bool> CanvasKinds => new() { false, true };
 

@@ -6,7 +6,7 @@ public sealed class LayoutTests : HostedTest
 
     public LayoutTests()
     {
-        Screen.SetSize(1080, 1920);
+        Display.SetSize(1080, 1920);
         canvas = InterfaceBuilder.OverlayCanvas();
     }
 

@@ -7,7 +7,7 @@ public sealed class PageSnapScrollerTests : HostedTest
 
     public PageSnapScrollerTests()
     {
-        Screen.SetSize(1080, 1920);
+        Display.SetSize(1080, 1920);
         var canvas = InterfaceBuilder.OverlayCanvas();
         var view = InterfaceBuilder.Rect(canvas, "Pages", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 600f));
         view.SceneObject.AddComponent<Image>();

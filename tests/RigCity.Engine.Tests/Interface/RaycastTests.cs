@@ -5,7 +5,7 @@ public sealed class RaycastTests : HostedTest
     private static readonly Vector2 Middle = new(270f, 480f);
     private readonly List<RaycastResult> hits = new();
 
-    public RaycastTests() => Screen.SetSize(540, 960);
+    public RaycastTests() => Display.SetSize(540, 960);
 
     [Fact]
     public void TopMostGraphicFollowsSortOrderThenHierarchyOrder()

@@ -13,7 +13,7 @@ public sealed class RectTransformTests : HostedTest
     [MemberData(nameof(Screens))]
     public void AnchorsAndPivotsPlaceRectanglesOnTheScreen(int width, int height, float match)
     {
-        Screen.SetSize(width, height);
+        Display.SetSize(width, height);
         var canvas = InterfaceBuilder.OverlayCanvas(match: match);
         var scale = match == 0f ? width / 1080f : height / 1920f;
         var canvasSize = new Vector2(width, height) / scale;
@@ -34,7 +34,7 @@ public sealed class RectTransformTests : HostedTest
     [Fact]
     public void StretchedRectangleFollowsAScreenResizeAndKeepsItsOffsets()
     {
-        Screen.SetSize(540, 960);
+        Display.SetSize(540, 960);
         var canvas = InterfaceBuilder.OverlayCanvas();
         var panel = InterfaceBuilder.Rect(canvas, "Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         panel.OffsetMin = new Vector2(10f, 20f);
@@ -42,7 +42,7 @@ public sealed class RectTransformTests : HostedTest
         Frame();
         Assert.Equal(new Vector2(1080f - 40f, 1920f - 60f), panel.Rect.Size);
 
-        Screen.SetSize(1080, 2400);
+        Display.SetSize(1080, 2400);
         Frame();
         Assert.Equal(new Vector2(1080f - 40f, 2400f - 60f), panel.Rect.Size);
         Assert.Equal(new Vector2(10f, 20f), panel.OffsetMin);
@@ -78,7 +78,7 @@ public sealed class RectTransformTests : HostedTest
         Assert.Equal(new Vector2(80f, 40f), copy.SizeDelta);
         var leftBox = InterfaceBuilder.ScreenBox(item);
         var rightBox = InterfaceBuilder.ScreenBox(copy);
-        Assert.Equal(leftBox.X + (Screen.Width / 2f), rightBox.X, 2);
+        Assert.Equal(leftBox.X + (Display.Width / 2f), rightBox.X, 2);
         Assert.Equal(leftBox.Y, rightBox.Y, 2);
     }
 
