@@ -33,7 +33,14 @@ public sealed class RectTransform : Transform
     [Serialized]
     private Rect appliedParentRect;
 
+    // Rectangles are cached until any size-shaping value of any rectangle changes (the epoch) or this transform's
+    // placement changes (its version also moves when an ancestor is moved or re-parented).
+    private static int sizeEpoch;
+    private int cachedEpoch = -1;
+    private int cachedVersion;
+    private Rect cachedRect;
     private int layoutVersion;
+    private Canvas? rootCanvas;
 
     /// <summary>Lower-left anchor as fractions of the parent rectangle.</summary>
     public Vector2 AnchorMin
@@ -68,7 +75,12 @@ public sealed class RectTransform : Transform
         set
         {
             Sync();
-            SetField(ref anchoredPosition, value);
+            if (anchoredPosition != value)
+            {
+                anchoredPosition = value;
+                layoutVersion++;
+                SyncWith(ParentRect());
+            }
         }
     }
 
@@ -102,7 +114,25 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The rectangle in its own local space (pivot at the origin).</summary>
-    public Rect Rect => RectIn(ParentRect());
+    public Rect Rect
+    {
+        get
+        {
+            if (RootCanvas is not null)
+            {
+                return RectIn(default);
+            }
+
+            if (cachedEpoch == sizeEpoch && cachedVersion == Version)
+            {
+                return cachedRect;
+            }
+
+            var rect = RectIn(ParentRect());
+            (cachedRect, cachedEpoch, cachedVersion) = (rect, sizeEpoch, Version);
+            return rect;
+        }
+    }
 
     /// <summary>Changes when anything that sizes or places the rectangle changed (layout uses it to notice edits).</summary>
     internal int LayoutVersion => layoutVersion;
@@ -111,7 +141,18 @@ public sealed class RectTransform : Transform
     internal bool IsCanvasRoot => RootCanvas is not null;
 
     /// <summary>The root canvas that drives this rectangle, or null.</summary>
-    internal Canvas? RootCanvas { get; set; }
+    internal Canvas? RootCanvas
+    {
+        get => rootCanvas;
+        set
+        {
+            if (rootCanvas != value)
+            {
+                rootCanvas = value;
+                sizeEpoch++;
+            }
+        }
+    }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(RectTransformAxis axis, float size)
@@ -209,11 +250,18 @@ public sealed class RectTransform : Transform
             return;
         }
 
+        var resized = newAnchorMin != anchorMin || newAnchorMax != anchorMax || newSizeDelta != sizeDelta;
         anchorMin = newAnchorMin;
         anchorMax = newAnchorMax;
         anchoredPosition = newAnchoredPosition;
         sizeDelta = newSizeDelta;
-        Changed();
+        if (resized)
+        {
+            sizeEpoch++;
+        }
+
+        layoutVersion++;
+        SyncWith(ParentRect());
     }
 
     /// <summary>Tells layout that something sizing this rectangle changed (its content, its layout settings).</summary>
@@ -230,6 +278,7 @@ public sealed class RectTransform : Transform
 
         (anchorMin, anchorMax, pivot, sizeDelta) = (Vector2.Zero, Vector2.Zero, half, size);
         layoutVersion++;
+        sizeEpoch++;
     }
 
     /// <summary>The own rectangle for a given parent rectangle.</summary>
@@ -263,6 +312,7 @@ public sealed class RectTransform : Transform
 
     private void Changed()
     {
+        sizeEpoch++;
         layoutVersion++;
         SyncWith(ParentRect());
     }

@@ -154,14 +154,14 @@ public sealed class Text : Graphic, ILayoutElement
 
     public void CalculateLayoutInputHorizontal()
     {
-        measure.Layout(value, Settings with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new Vector2(float.PositiveInfinity, float.PositiveInfinity));
+        measure.Measure(value, Settings with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new Vector2(float.PositiveInfinity, float.PositiveInfinity));
         preferredWidth = measure.Width;
     }
 
     public void CalculateLayoutInputVertical()
     {
         var width = RectTransform.Rect.Width;
-        measure.Layout(value, Settings with { VerticalOverflow = VerticalWrapMode.Overflow }, new Vector2(width, float.PositiveInfinity));
+        measure.Measure(value, Settings with { VerticalOverflow = VerticalWrapMode.Overflow }, new Vector2(width, float.PositiveInfinity));
         preferredHeight = measure.Height;
     }
 

@@ -27,23 +27,42 @@ public sealed class LayoutRebuilder
     /// <summary>Rebuilds when a controller under the root reports a change; true when it rebuilt.</summary>
     internal bool RebuildIfChanged(RectTransform root)
     {
+        if (!AnyChanged(root))
+        {
+            return false;
+        }
+
         components.Clear();
         Collect(root);
-        var changed = false;
-        foreach (var component in components)
+        Run();
+        components.Clear();
+        return true;
+    }
+
+    /// <summary>Asks every active change source under the node (all of them, so each remembers what it saw).</summary>
+    private static bool AnyChanged(Transform node)
+    {
+        var sceneObject = node.SceneObject;
+        if (!sceneObject.ActiveSelf)
         {
-            if (component is ILayoutChangeSource source && source.CheckChanged())
+            return false;
+        }
+
+        var changed = false;
+        var list = sceneObject.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is ILayoutChangeSource source && list[i] is Behaviour { Enabled: true, IsDestroyed: false } && source.CheckChanged())
             {
                 changed = true;
             }
         }
 
-        if (changed)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            Run();
+            changed |= AnyChanged(node.GetChild(i));
         }
 
-        components.Clear();
         return changed;
     }
 
@@ -61,41 +80,44 @@ public sealed class LayoutRebuilder
     {
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            Guard(components[i], static c => (c as ILayoutElement)?.CalculateLayoutInputHorizontal());
+            Step(components[i], LayoutStep.CalculateHorizontal);
         }
 
-        SetControllers(horizontal: true);
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            Guard(components[i], static c => (c as ILayoutElement)?.CalculateLayoutInputVertical());
-        }
-
-        SetControllers(horizontal: false);
-    }
-
-    private void SetControllers(bool horizontal)
-    {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller)
-            {
-                if (horizontal)
-                {
-                    Guard(components[i], _ => controller.SetLayoutHorizontal());
-                }
-                else
-                {
-                    Guard(components[i], _ => controller.SetLayoutVertical());
-                }
-            }
+            Step(components[i], LayoutStep.SetHorizontal);
+        }
+
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            Step(components[i], LayoutStep.CalculateVertical);
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            Step(components[i], LayoutStep.SetVertical);
         }
     }
 
-    private static void Guard(Component component, Action<Component> action)
+    private static void Step(Component component, LayoutStep step)
     {
         try
         {
-            action(component);
+            switch (step)
+            {
+                case LayoutStep.CalculateHorizontal when component is ILayoutElement element:
+                    element.CalculateLayoutInputHorizontal();
+                    break;
+                case LayoutStep.CalculateVertical when component is ILayoutElement element:
+                    element.CalculateLayoutInputVertical();
+                    break;
+                case LayoutStep.SetHorizontal when component is ILayoutController controller:
+                    controller.SetLayoutHorizontal();
+                    break;
+                case LayoutStep.SetVertical when component is ILayoutController controller:
+                    controller.SetLayoutVertical();
+                    break;
+            }
         }
         catch (Exception exception)
         {
@@ -128,6 +150,14 @@ public sealed class LayoutRebuilder
         {
             Collect(node.GetChild(i));
         }
+    }
+
+    private enum LayoutStep
+    {
+        CalculateHorizontal,
+        SetHorizontal,
+        CalculateVertical,
+        SetVertical,
     }
 
     private static bool IsLayoutComponent(Component component) =>

@@ -37,7 +37,7 @@ public sealed class TextLayout
     public static float PreferredWidth(string text, in TextSettings settings)
     {
         var layout = new TextLayout();
-        layout.Layout(text, settings with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new Vector2(float.PositiveInfinity, float.PositiveInfinity));
+        layout.Measure(text, settings with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new Vector2(float.PositiveInfinity, float.PositiveInfinity));
         return layout.Width;
     }
 
@@ -45,12 +45,17 @@ public sealed class TextLayout
     public static float PreferredHeight(string text, in TextSettings settings, float width)
     {
         var layout = new TextLayout();
-        layout.Layout(text, settings with { VerticalOverflow = VerticalWrapMode.Overflow }, new Vector2(width, float.PositiveInfinity));
+        layout.Measure(text, settings with { VerticalOverflow = VerticalWrapMode.Overflow }, new Vector2(width, float.PositiveInfinity));
         return layout.Height;
     }
 
     /// <summary>Lays the text out in a rectangle of <paramref name="size"/>.</summary>
-    public void Layout(string text, in TextSettings settings, Vector2 size)
+    public void Layout(string text, in TextSettings settings, Vector2 size) => Run(text, settings, size, measureOnly: false);
+
+    /// <summary>Measures only (<see cref="Width"/>, <see cref="Height"/>, <see cref="LineCount"/>): no runs are made.</summary>
+    public void Measure(string text, in TextSettings settings, Vector2 size) => Run(text, settings, size, measureOnly: true);
+
+    private void Run(string text, in TextSettings settings, Vector2 size, bool measureOnly)
     {
         ArgumentNullException.ThrowIfNull(text);
         runs.Clear();
@@ -88,6 +93,11 @@ public sealed class TextLayout
         if (settings.VerticalOverflow == VerticalWrapMode.Truncate && size.Y < float.PositiveInfinity)
         {
             shown = Math.Clamp(lines.Count == 0 ? 0 : 1 + (int)MathF.Floor((size.Y - glyphHeight + 0.001f) / lineHeight), Math.Min(1, lines.Count), lines.Count);
+        }
+
+        if (measureOnly)
+        {
+            return;
         }
 
         var shownHeight = shown == 0 ? 0f : ((shown - 1) * lineHeight) + glyphHeight;
