@@ -98,6 +98,20 @@ public sealed class LayoutTests : HostedTest
     }
 
     [Fact]
+    public void PreferredSizeOfATextIsKnownBeforeAnyFrameAndFollowsItsValue()
+    {
+        var rect = InterfaceBuilder.Rect(canvas, "Label", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 40f));
+        var text = rect.SceneObject.AddComponent<Text>();
+        text.FontSize = 30;
+        text.Value = "x1";
+        var narrow = LayoutUtility.GetPreferredWidth(rect);
+        text.Value = "x1000";
+
+        Assert.True(narrow > 0f);
+        Assert.True(LayoutUtility.GetPreferredWidth(rect) > narrow);
+    }
+
+    [Fact]
     public void RowLaysChildrenOutByTheirHorizontalScale()
     {
         var row = InterfaceBuilder.Rect(canvas, "Zones", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1000f, 100f));

@@ -36,6 +36,10 @@ public sealed class Text : Graphic, ILayoutElement
     private readonly TextLayout measure = new();
     private LayoutKey layoutKey;
     private bool hasLayout;
+    private LayoutKey widthKey;
+    private LayoutKey heightKey;
+    private bool hasWidth;
+    private bool hasHeight;
     private float preferredWidth;
     private float preferredHeight;
     private int maxVisibleCharacters = -1;
@@ -133,15 +137,29 @@ public sealed class Text : Graphic, ILayoutElement
 
     public float MinWidth => 0f;
 
-    /// <summary>Width of the longest line without wrapping.</summary>
-    public float PreferredWidth => preferredWidth;
+    /// <summary>Width of the longest line without wrapping (measured on demand, cached until the text or its settings change).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            CalculateLayoutInputHorizontal();
+            return preferredWidth;
+        }
+    }
 
     public float FlexibleWidth => -1f;
 
     public float MinHeight => 0f;
 
-    /// <summary>Height of the text wrapped at the rectangle's width.</summary>
-    public float PreferredHeight => preferredHeight;
+    /// <summary>Height of the text wrapped at the rectangle's width (measured on demand, cached like the width).</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            CalculateLayoutInputVertical();
+            return preferredHeight;
+        }
+    }
 
     public float FlexibleHeight => -1f;
 
@@ -154,15 +172,27 @@ public sealed class Text : Graphic, ILayoutElement
 
     public void CalculateLayoutInputHorizontal()
     {
+        var key = KeyFor(Vector2.Zero);
+        if (hasWidth && key == widthKey)
+        {
+            return;
+        }
+
         measure.Measure(value, Settings with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new Vector2(float.PositiveInfinity, float.PositiveInfinity));
-        preferredWidth = measure.Width;
+        (preferredWidth, widthKey, hasWidth) = (measure.Width, key, true);
     }
 
     public void CalculateLayoutInputVertical()
     {
         var width = RectTransform.Rect.Width;
+        var key = KeyFor(new Vector2(width, 0f));
+        if (hasHeight && key == heightKey)
+        {
+            return;
+        }
+
         measure.Measure(value, Settings with { VerticalOverflow = VerticalWrapMode.Overflow }, new Vector2(width, float.PositiveInfinity));
-        preferredHeight = measure.Height;
+        (preferredHeight, heightKey, hasHeight) = (measure.Height, key, true);
     }
 
     private protected override void Draw(InterfaceDrawList list, in GraphicGeometry geometry, Color tint, bool isEffect)
@@ -240,7 +270,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsureLayout(Vector2 size)
     {
-        var key = new LayoutKey(value, EffectiveFont, fontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, supportRichText, size);
+        var key = KeyFor(size);
         if (hasLayout && key == layoutKey)
         {
             return;
@@ -251,6 +281,9 @@ public sealed class Text : Graphic, ILayoutElement
         hasLayout = true;
         partialRunIndex = -1;
     }
+
+    private LayoutKey KeyFor(Vector2 size) =>
+        new(value, EffectiveFont, fontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, supportRichText, size);
 
     private void Set<T>(ref T field, T newValue)
     {
