@@ -218,14 +218,16 @@ public sealed class InterfaceLayer
                     state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
                     break;
                 case RectMask mask when mask.Enabled && !mask.IsDestroyed && node is RectTransform maskRect:
-                    var clip = RectTransformUtility.ScreenRect(maskRect, camera);
+                    var clip = RectTransformUtility.ScreenRectOfSynced(maskRect, camera);
                     state.Clip = state.HasClip ? Intersect(state.Clip, clip) : clip;
                     state.HasClip = true;
+                    break;
+                case GraphicRaycaster { Enabled: true, IsDestroyed: false } raycaster:
+                    state.Raycaster = raycaster;
                     break;
             }
         }
 
-        ApplyRaycaster(sceneObject, ref state);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)

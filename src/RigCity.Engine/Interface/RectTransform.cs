@@ -175,7 +175,14 @@ public sealed class RectTransform : Transform
     /// <summary>Writes the corners in world space into <paramref name="corners"/> (length ≥ 4): bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
-        GetLocalCorners(corners);
+        Sync();
+        GetWorldCornersOfSynced(corners);
+    }
+
+    /// <summary>World corners without bringing the placement up to date first (the interface layer did this frame).</summary>
+    internal void GetWorldCornersOfSynced(Span<Vector3> corners)
+    {
+        LocalCorners(corners);
         var matrix = LocalToWorldMatrix;
         for (var i = 0; i < 4; i++)
         {
@@ -189,12 +196,17 @@ public sealed class RectTransform : Transform
     /// <summary>Writes the corners in local space (bottom-left, top-left, top-right, bottom-right).</summary>
     public void GetLocalCorners(Span<Vector3> corners)
     {
+        Sync();
+        LocalCorners(corners);
+    }
+
+    private void LocalCorners(Span<Vector3> corners)
+    {
         if (corners.Length < 4)
         {
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
 
-        Sync();
         var rect = Rect;
         corners[0] = new Vector3(rect.X, rect.Y, 0f);
         corners[1] = new Vector3(rect.X, rect.Y + rect.Height, 0f);

@@ -81,8 +81,15 @@ public static class RectTransformUtility
     public static Rect ScreenRect(RectTransform rect, Camera? camera)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        rect.Sync();
+        return ScreenRectOfSynced(rect, camera);
+    }
+
+    /// <summary>The screen box of a rectangle the interface layer brought up to date this frame.</summary>
+    internal static Rect ScreenRectOfSynced(RectTransform rect, Camera? camera)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
+        rect.GetWorldCornersOfSynced(corners);
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         for (var i = 0; i < 4; i++)

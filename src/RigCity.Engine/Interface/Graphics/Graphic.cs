@@ -53,7 +53,7 @@ public abstract class Graphic : Behaviour
     internal void Populate(InterfaceDrawList list, in GraphicDrawContext context)
     {
         var rect = RectTransform;
-        var screen = RectTransformUtility.ScreenRect(rect, context.Camera);
+        var screen = RectTransformUtility.ScreenRectOfSynced(rect, context.Camera);
         var local = rect.Rect;
         var pixelsPerUnit = local.Height > 0f ? screen.Height / local.Height : local.Width > 0f ? screen.Width / local.Width : 1f;
         var geometry = new GraphicGeometry(screen, pixelsPerUnit, context.Camera, rect);

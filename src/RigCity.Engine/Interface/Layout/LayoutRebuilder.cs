@@ -52,7 +52,7 @@ public sealed class LayoutRebuilder
         var list = sceneObject.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is ILayoutChangeSource source && list[i] is Behaviour { Enabled: true, IsDestroyed: false } && source.CheckChanged())
+            if (list[i] is LayoutGroup or ContentSizeFitter && list[i] is Behaviour { Enabled: true, IsDestroyed: false } behaviour && ((ILayoutChangeSource)behaviour).CheckChanged())
             {
                 changed = true;
             }
