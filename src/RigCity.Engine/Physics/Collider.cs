@@ -34,6 +34,9 @@ public abstract class Collider : Behaviour
 
     internal bool IsSimulated => Sim is not null && Shapes.Count > 0;
 
+    /// <summary>Enabled but not yet built: shapes are made at the next sync, once designer code has set the fields.</summary>
+    internal bool PendingAttach { get; set; }
+
     /// <summary>The trigger flag the world is acting on (the field is read at each step).</summary>
     internal bool SimIsTrigger { get; set; }
 

@@ -57,8 +57,57 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
 /// <summary>One triangle of a static mesh collider.</summary>
 internal sealed class ColliderTriangle : TriangleShape, IColliderShape
 {
+    /// <summary>Barycentric slack so a ray through an edge shared by two triangles hits one of them.</summary>
+    private const float EdgeSlack = 1e-5f;
+
     public ColliderTriangle(Collider owner, TriangleMesh mesh, int index)
         : base(mesh, index) => Owner = owner;
 
     public Collider Owner { get; }
+
+    /// <summary>Front faces only (clockwise as drawn, the side the normal faces), edges included.</summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = float.MaxValue;
+        ref readonly var triangle = ref Mesh.Indices[Index];
+        var vertices = Mesh.Vertices;
+        var a = vertices[triangle.IndexA].ToNumerics();
+        var b = vertices[triangle.IndexB].ToNumerics();
+        var c = vertices[triangle.IndexC].ToNumerics();
+        var from = origin.ToNumerics();
+        var along = direction.ToNumerics();
+        var edge1 = b - a;
+        var edge2 = c - a;
+        var p = Vector3.Cross(along, edge2);
+        var determinant = Vector3.Dot(edge1, p);
+        if (determinant <= 1e-12f)
+        {
+            return false;
+        }
+
+        var offset = from - a;
+        var u = Vector3.Dot(offset, p) / determinant;
+        if (u < -EdgeSlack || u > 1f + EdgeSlack)
+        {
+            return false;
+        }
+
+        var q = Vector3.Cross(offset, edge1);
+        var v = Vector3.Dot(along, q) / determinant;
+        if (v < -EdgeSlack || u + v > 1f + EdgeSlack)
+        {
+            return false;
+        }
+
+        var t = Vector3.Dot(edge2, q) / determinant;
+        if (t < 0f)
+        {
+            return false;
+        }
+
+        lambda = t;
+        normal = Vector3.Normalize(Vector3.Cross(edge1, edge2)).ToJitter();
+        return true;
+    }
 }

@@ -2,7 +2,7 @@ namespace RigCity.Engine;
 
 /// <summary>
 /// Static access to the running host's <see cref="PhysicsWorld"/> (throws when no host runs). Queries see colliders
-/// as of the last physics step plus colliders enabled since; directions need not be normalised; a zero direction
+/// as of the last physics step (or <see cref="SyncTransforms"/>); directions need not be normalised; a zero direction
 /// hits nothing.
 /// </summary>
 public static class Physics
@@ -28,6 +28,9 @@ public static class Physics
         get => World.QueriesHitTriggers;
         set => World.QueriesHitTriggers = value;
     }
+
+    /// <summary>See <see cref="PhysicsWorld.SyncTransforms"/>.</summary>
+    public static void SyncTransforms() => World.SyncTransforms();
 
     /// <summary>See <see cref="PhysicsWorld.IgnoreLayerCollision"/>.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);

@@ -325,7 +325,11 @@ public sealed partial class PhysicsWorld
         return axes;
     }
 
-    /// <summary>Pushes the collider's material into its body's existing contacts (new contacts pick it up when they begin).</summary>
+    /// <summary>
+    /// Pushes the collider's material into its body: the Jitter body's bounciness (the solver fixes a contact's bounce
+    /// when the contact is made, from the two bodies' values) and the combined friction and bounce of its existing
+    /// contacts (new contacts get theirs when they begin).
+    /// </summary>
     private void ApplyMaterial(Collider collider)
     {
         collider.AppliedMaterial = collider.sharedMaterial;
@@ -335,9 +339,29 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        UpdateBodyBounce(sim);
+
         foreach (var arbiter in sim.Rigid.Contacts)
         {
             ApplyContactMaterial(arbiter);
+        }
+    }
+
+    private static void UpdateBodyBounce(SimBody sim)
+    {
+        var bounce = 0f;
+        foreach (var collider in sim.Colliders)
+        {
+            if (!collider.SimIsTrigger)
+            {
+                bounce = MathF.Max(bounce, collider.Bounciness);
+            }
+        }
+
+        bounce = Math.Clamp(bounce, 0f, 1f);
+        if (sim.Rigid.Restitution != bounce)
+        {
+            sim.Rigid.Restitution = bounce;
         }
     }
 

@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld
 
         stepIndex++;
         PollColliders();
-        PollBodies(dt);
+        SyncBodies(dt);
+        PrepareBodies(dt);
         PollJoints(dt);
         BeginContactStep();
         jitter.Step(dt, multiThread: false);
@@ -73,6 +74,12 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
+            if (collider.PendingAttach)
+            {
+                Attach(collider);
+                continue;
+            }
+
             if (collider.Sim is null)
             {
                 continue;
@@ -190,7 +197,23 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PollBodies(float dt)
+    /// <summary>
+    /// Brings colliders and bodies up to date with their components and transforms without stepping: new colliders
+    /// are built, designer fields and transform writes are applied. The step does this first; queries between steps
+    /// see the state of the last sync unless this is called.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        PollColliders();
+        SyncBodies(Time.FixedDeltaTime);
+    }
+
+    private void SyncBodies(float dt)
     {
         if (bodyOrderDirty)
         {
@@ -224,7 +247,14 @@ public sealed partial class PhysicsWorld
             {
                 TeleportFromTransform(sim);
             }
+        }
+    }
 
+    private void PrepareBodies(float dt)
+    {
+        foreach (var sim in bodies)
+        {
+            var body = sim.Body!;
             ApplyMoves(sim, body, dt);
             ApplyForces(sim, body, dt);
             sim.PreStepVelocity = sim.Rigid.Velocity.ToNumerics();

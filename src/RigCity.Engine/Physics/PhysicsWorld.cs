@@ -138,7 +138,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
         foreach (var collider in body.GetComponentsInChildren<Collider>())
         {
-            if (collider.World == this && collider.RegistryIndex >= 0 && collider.Sim != sim && FindBody(collider) == body)
+            if (collider.World == this && collider.RegistryIndex >= 0 && !collider.PendingAttach && collider.Sim != sim && FindBody(collider) == body)
             {
                 Detach(collider);
                 Attach(collider);
@@ -191,7 +191,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (collider.RegistryIndex >= 0 && collider.IsActiveAndEnabled)
             {
-                Attach(collider);
+                collider.PendingAttach = true;
             }
         }
     }
@@ -212,9 +212,7 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.World = this;
         collider.RegistryIndex = colliders.Count;
         colliders.Add(collider);
-        collider.SimIsTrigger = collider.isTrigger;
-        collider.LastLayer = collider.Layer;
-        Attach(collider);
+        collider.PendingAttach = true;
     }
 
     internal void UnregisterCollider(Collider collider)
@@ -226,6 +224,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
         EndPairsOf(collider);
         Detach(collider);
+        collider.PendingAttach = false;
         var index = collider.RegistryIndex;
         var last = colliders[^1];
         colliders[index] = last;
@@ -236,7 +235,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void ReattachCollider(Collider collider)
     {
-        if (collider.RegistryIndex < 0 || disposed)
+        if (collider.RegistryIndex < 0 || collider.PendingAttach || disposed)
         {
             return;
         }
@@ -334,6 +333,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void Attach(Collider collider)
     {
+        collider.PendingAttach = false;
+        collider.SimIsTrigger = collider.isTrigger;
+        collider.LastLayer = collider.Layer;
         var body = FindBody(collider);
         var sim = body?.Sim ?? CreateStaticHolder(collider);
         collider.Sim = sim;

@@ -190,6 +190,7 @@ public sealed class BodyTests : HostedTest
         var box = PhysicsBuilder.Box("Box", new Vector3(0f, 10f, 0f), mass: 40f);
         var sceneObject = box.SceneObject;
         var collider = sceneObject.GetComponent<BoxCollider>()!;
+        Physics.SyncTransforms();
         var stored = box.mass;
         EngineObject.DestroyImmediate(box);
         Assert.Null(collider.AttachedBody);
@@ -197,6 +198,7 @@ public sealed class BodyTests : HostedTest
 
         var again = sceneObject.AddComponent<PhysicsBody>();
         again.mass = stored;
+        Physics.SyncTransforms();
         Assert.Same(again, collider.AttachedBody);
         again.AddForce(new Vector3(400f, 0f, 0f), ForceMode.Impulse);
         Assert.Equal(10f, again.Velocity.X, 0.001f);
@@ -210,6 +212,7 @@ public sealed class BodyTests : HostedTest
         body.useGravity = false;
         var loose = new SceneObject("Loose").AddComponent<SphereCollider>();
         loose.Transform.Position = new Vector3(0f, 12f, 0f);
+        Physics.SyncTransforms();
         Assert.Null(loose.AttachedBody);
 
         loose.Transform.SetParent(body.Transform);
@@ -236,6 +239,7 @@ public sealed class BodyTests : HostedTest
         Assert.False(Physics.Raycast(new Vector3(2f, 20f, 0f), -Vector3.UnitY, out _, 15f));
 
         extra.Enabled = true;
+        Physics.SyncTransforms();
         Assert.Equal(1f, body.CenterOfMass.X, 0.001f);
         Assert.True(Physics.Raycast(new Vector3(2f, 20f, 0f), -Vector3.UnitY, out var hit, 15f));
         Assert.Same(extra, hit.Collider);
