@@ -186,6 +186,7 @@ public abstract class Joint : Component
         var connectedWorld = autoConfigureConnectedAnchor ? anchorWorld : connectedTransform.TransformPoint(connectedAnchor);
         var frame = new JointFrame(anchorWorld, connectedWorld, ownTransform.Rotation);
         CreateConstraints(world.Jitter, connectedSim.Rigid, ownSim.Rigid, in frame);
+        ScaleSoftness(ownSim, connectedSim);
         OwnSim = ownSim;
         ConnectedSim = connectedSim;
         ownSim.Joints.Add(this);
@@ -198,6 +199,71 @@ public abstract class Joint : Component
 
         Built = true;
         builtSignature = CurrentSignature(ownSim, connectedSim);
+    }
+
+    /// <summary>
+    /// Jitter2's constraint softness is a compliance that does not depend on mass, tuned for bodies of about a
+    /// kilogram: at vehicle masses it would let joints stretch under load. It is scaled here by the pair's inverse
+    /// mass (linear) or inverse inertia (angular) relative to a 1 kg, 1 m box.
+    /// </summary>
+    private void ScaleSoftness(SimBody ownSim, SimBody connectedSim)
+    {
+        var inverseMass = InverseMass(ownSim) + InverseMass(connectedSim);
+        var inverseInertia = (InverseInertia(ownSim) + InverseInertia(connectedSim)) / 6f;
+        if (inverseMass <= 0f)
+        {
+            return;
+        }
+
+        foreach (var constraint in LinearConstraints)
+        {
+            switch (constraint)
+            {
+                case BallSocket ball:
+                    ball.Softness = Constraint.DefaultLinearSoftness * inverseMass;
+                    break;
+                case PointOnPlane plane:
+                    plane.Softness = Constraint.DefaultLinearSoftness * inverseMass;
+                    break;
+                case DistanceLimit distance:
+                    distance.Softness = Constraint.DefaultLinearSoftness * inverseMass;
+                    break;
+            }
+        }
+
+        foreach (var constraint in AngularConstraints)
+        {
+            switch (constraint)
+            {
+                case FixedAngle fixedAngle:
+                    fixedAngle.Softness = Constraint.DefaultAngularSoftness * inverseInertia;
+                    break;
+                case HingeAngle hinge:
+                    hinge.Softness = Constraint.DefaultAngularSoftness * inverseInertia;
+                    hinge.LimitSoftness = Constraint.DefaultAngularLimitSoftness * inverseInertia;
+                    break;
+                case TwistAngle twist:
+                    twist.Softness = Constraint.DefaultAngularSoftness * inverseInertia;
+                    break;
+                case EllipticalConeLimit cone:
+                    cone.Softness = Constraint.DefaultAngularSoftness * inverseInertia;
+                    break;
+            }
+        }
+    }
+
+    private static float InverseMass(SimBody sim) => sim.IsDynamic ? 1f / sim.Rigid.Mass : 0f;
+
+    private static float InverseInertia(SimBody sim)
+    {
+        if (!sim.IsDynamic)
+        {
+            return 0f;
+        }
+
+        // The stiffest axis: a thin body is not made soft about its heavy axes by its light one.
+        var inverse = sim.InverseInertiaLocal;
+        return MathF.Min(inverse.M11, MathF.Min(inverse.M22, inverse.M33));
     }
 
     private void Skip(string warning)
