@@ -154,8 +154,8 @@ public sealed class PhysicsBody : Component
         World?.RefreshMass(this);
     }
 
-    /// <summary>Puts the body to sleep at the next step.</summary>
-    public void Sleep() => Sim?.Rigid.SetActivationState(false);
+    /// <summary>Puts the body to sleep now, with the bodies it touches or is jointed to; their velocities are cleared.</summary>
+    public void Sleep() => World?.Sleep(this);
 
     /// <summary>Wakes the body at the next step.</summary>
     public void WakeUp() => Sim?.Rigid.SetActivationState(true);

@@ -7,6 +7,14 @@ namespace RigCity.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    internal void Sleep(PhysicsBody body)
+    {
+        if (body.Sim is { } sim && !sim.IsStatic)
+        {
+            jitter.ForceSleepIsland(sim.Rigid.Island);
+        }
+    }
+
     internal void SetVelocity(PhysicsBody body, Vector3 value, bool angular)
     {
         if (body.Sim is not { IsDynamic: true } sim || !IsFinite(value))
