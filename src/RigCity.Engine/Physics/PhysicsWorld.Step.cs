@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld
             {
                 collider.LastLayer = layer;
                 collider.ChangedStamp = stepIndex;
+                RemoveArbiters(arbiter => !ShouldSolve(arbiter));
             }
 
             if (!ReferenceEquals(collider.sharedMaterial, collider.AppliedMaterial) || collider.AppliedMaterialValues != (collider.Friction, collider.Bounciness))

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<long, int> ignoredBodyPairs = new();
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Arbiter> arbiterScratch = new();
+    private readonly HashSet<Arbiter> removedArbiters = new();
     private readonly Action<Arbiter> beginCollide;
     private readonly Action<Arbiter> endCollide;
     private int nextSimId;
@@ -410,6 +411,7 @@ public sealed partial class PhysicsWorld : IDisposable
         jitter.Remove(sim.Rigid);
     }
 
+    /// <summary>Drops the solver contacts of dynamic bodies that fail <paramref name="predicate"/> (after a filter change).</summary>
     private void RemoveArbiters(Func<Arbiter, bool> predicate)
     {
         arbiterScratch.Clear();
@@ -417,7 +419,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             foreach (var arbiter in sim.Rigid.Contacts)
             {
-                if (!arbiterScratch.Contains(arbiter) && predicate(arbiter))
+                if (predicate(arbiter))
                 {
                     arbiterScratch.Add(arbiter);
                 }
@@ -431,10 +433,14 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         foreach (var arbiter in arbiterScratch)
         {
-            jitter.Remove(arbiter);
+            if (removedArbiters.Add(arbiter))
+            {
+                jitter.Remove(arbiter);
+            }
         }
 
         arbiterScratch.Clear();
+        removedArbiters.Clear();
     }
 
     private bool ShouldSolve(Arbiter arbiter)
