@@ -1,10 +1,17 @@
+using RigCity.Bench.Paths;
+using RigCity.Bench.Tweening;
+
 namespace RigCity.Bench;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.WriteLine("RigCity benchmarks: no benchmark is registered yet.");
-        return args.Length == 0 ? 0 : 1;
-    }
+    /// <summary>Every benchmark; run one with <c>dotnet run -c Release --project bench/RigCity.Bench -- name</c> (or "all").</summary>
+    private static readonly Func<Benchmark>[] Registry =
+    [
+        () => new EmptyFrameBenchmark(),
+        () => new RunningTweensBenchmark(),
+        () => new ClosestPointBenchmark(),
+    ];
+
+    private static int Main(string[] args) => BenchmarkRunner.Run(Registry, args);
 }
