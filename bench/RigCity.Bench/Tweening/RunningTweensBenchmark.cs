@@ -1,19 +1,22 @@
 using System.Numerics;
+using RigCity.Bench.Harness;
 using RigCity.Engine;
 
 namespace RigCity.Bench.Tweening;
 
-/// <summary>One headless frame with 1,000 endless tweens running: 500 moves of transforms, 250 float values, 250 local rotations.</summary>
-internal sealed class RunningTweensBenchmark : Benchmark
+/// <summary>Frames with 1,000 endless tweens running: 500 moves of transforms, 250 float values, 250 local rotations.</summary>
+internal sealed class RunningTweensBenchmark : IBenchmark
 {
-    private EngineHost? host;
     private float sink;
 
-    public override string Name => "tweens-1000";
+    public string Name => "tweens";
 
-    public override void Setup()
+    public string Description => "a frame with 1,000 running tweens (target 0 B)";
+
+    public void Run(BenchReport report)
     {
-        host = new EngineHost();
+        using var host = new EngineHost();
+        report.Measure("empty frame (baseline)", 120, 2000, () => host.Step(1f / 60f));
         for (var i = 0; i < 500; i++)
         {
             var mover = new SceneObject($"Mover {i}").Transform;
@@ -30,14 +33,8 @@ internal sealed class RunningTweensBenchmark : Benchmark
             var turner = new SceneObject($"Turner {i}").Transform;
             turner.TweenLocalRotate(new Vector3(0f, 180f, 0f), 0.5f + (i % 3)).SetLoops(-1, LoopType.Restart);
         }
-    }
 
-    public override void Run() => host!.Step(1f / 60f);
-
-    public override void Dispose()
-    {
-        host?.Dispose();
-        host = null;
+        report.Measure("frame with 1,000 running tweens", 120, 2000, () => host.Step(1f / 60f));
         _ = sink;
     }
 }
