@@ -46,6 +46,8 @@ public abstract class TweenHandle
 
     internal Ease Ease { get; set; } = Ease.Unset;
 
+    internal Curve? EaseCurve { get; set; }
+
     internal float Delay { get; set; }
 
     internal LoopType LoopType { get; set; }
@@ -172,6 +174,11 @@ public abstract class TweenHandle
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
         {
             t = 1f - t;
+        }
+
+        if (EaseCurve is not null)
+        {
+            return EvaluateCurve(EaseCurve, t);
         }
 
         return Easing.Evaluate(Ease == Ease.Unset ? unsetMeans : Ease, t);
@@ -331,6 +338,13 @@ public abstract class TweenHandle
         {
             EngineHost.Current.ReportException(exception, Target as EngineObject);
         }
+    }
+
+    /// <summary>The curve's own time runs from 0 to its last key's time over one loop.</summary>
+    private static float EvaluateCurve(Curve curve, float t)
+    {
+        var length = curve.Length > 0 ? curve[curve.Length - 1].time : 0f;
+        return curve.Evaluate(length > 0f ? t * length : t);
     }
 
     private protected void SetDurationAtStartup(float duration) => Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;

@@ -6,11 +6,25 @@ namespace RigCity.Engine;
 /// </summary>
 public static class TweenSettings
 {
-    /// <summary>Sets the ease (Unset: the project default; for sequences, linear). Clears a curve ease.</summary>
+    /// <summary>Sets the ease (Unset: the project default; for sequences, linear). Replaces a curve ease set before.</summary>
     public static T SetEase<T>(this T tween, Ease ease)
         where T : TweenHandle
     {
         tween.Ease = ease;
+        tween.EaseCurve = null;
+        return tween;
+    }
+
+    /// <summary>
+    /// Eases by a curve: over each loop the curve's time runs from 0 to its last key's time and its value is the
+    /// progress (0 the start value, 1 the end value; other values extrapolate). Replaces any ease set before.
+    /// The curve is read while the tween plays, not copied.
+    /// </summary>
+    public static T SetEase<T>(this T tween, Curve curve)
+        where T : TweenHandle
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        tween.EaseCurve = curve;
         return tween;
     }
 

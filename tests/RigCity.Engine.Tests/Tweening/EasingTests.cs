@@ -66,4 +66,21 @@ public sealed class EasingTests : HostedTest
         Assert.Equal(0.5f, Easing.Evaluate(Ease.Unset, 0.5f));
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.DefaultEase = Ease.Unset);
     }
+
+    [Fact]
+    public void ACurveEaseRunsOverTheCurvesOwnTimeAndTheLastEaseSetWins()
+    {
+        var value = 0f;
+        Tween.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.InQuad).SetEase(Curve.Linear(0f, 0f, 2f, 1f));
+        Host.RunFrames(2, 0.125f);
+        Assert.Equal(2.5f, value, 4);
+
+        var sequenced = 0f;
+        Tween.Sequence()
+            .Append(Tween.To(() => sequenced, v => sequenced = v, 1f, 1f).SetEase(Ease.Linear))
+            .SetEase(Curve.Linear(0f, 0f, 1f, 0.5f))
+            .SetEase(Ease.InQuad);
+        Host.RunFrames(4, 0.125f);
+        Assert.Equal(0.25f, sequenced, 4);
+    }
 }
