@@ -5,7 +5,8 @@ namespace RigCity.Engine;
 /// unit quad; the object's scale sizes it), facing along local Z. One byte per texel (0 unpainted, 255 fully
 /// painted); texel (x, y) covers u = x / width along local +X and v = y / height along local +Y. Decals and brushes
 /// paint every enabled paintable texture they reach. <see cref="Version"/> changes with every change of the texels,
-/// so a drawing backend can mirror <see cref="Pixels"/> into a GPU texture when it moves.
+/// so a drawing backend can mirror <see cref="Pixels"/> into a GPU texture when it moves. The texels are run-time
+/// state: a copy made by <c>Instantiate</c> starts unpainted.
 /// </summary>
 public sealed class PaintableTexture : Behaviour
 {

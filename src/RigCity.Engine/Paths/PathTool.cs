@@ -3,7 +3,8 @@ namespace RigCity.Engine;
 /// <summary>
 /// Base of components that build something from a <see cref="SplinePath"/> (meshes along it, followers). While
 /// enabled it listens to <see cref="pathCreator"/> (as set when the tool is enabled or starts) and, with
-/// <see cref="autoUpdate"/>, calls <see cref="TriggerUpdate"/> after every change of the path.
+/// <see cref="autoUpdate"/>, calls <see cref="TriggerUpdate"/> after every change of the path. A derived tool that
+/// overrides <c>OnEnable</c>, <c>Start</c>, <c>OnDisable</c> or <c>OnDestroy</c> calls the base moment.
 /// </summary>
 public abstract class PathTool : Behaviour
 {
