@@ -110,6 +110,24 @@ public sealed class SequenceTests : HostedTest
     }
 
     [Fact]
+    public void YoyoLoopsPlayTheTimelineBackwards()
+    {
+        var calls = new List<double>();
+        var finished = false;
+        Tween.Sequence()
+            .Append(Linear(() => a, v => a = v, 1f))
+            .InsertCallback(0.75f, () => calls.Add(Time.TotalTime))
+            .SetLoops(2, LoopType.Yoyo)
+            .OnComplete(() => finished = true);
+        Host.RunSeconds(1.5f, Step);
+        Assert.Equal(0.5f, a, 5);
+        Host.RunSeconds(0.5f, Step);
+        Assert.Equal(0f, a, 5);
+        Assert.True(finished);
+        Assert.Equal([0.75, 1.25], calls);
+    }
+
+    [Fact]
     public void NestedTweensAreDrivenOnlyByTheirSequence()
     {
         var nested = Linear(() => a, v => a = v, 1f).SetId("nested");
