@@ -6,6 +6,9 @@ namespace RigCity.Engine;
 /// <list type="bullet">
 /// <item>on <see cref="Transform"/>: "localPosition.x|y|z", "localEulerAngles.x|y|z" (degrees), "localScale.x|y|z"
 /// (components of a group the clip leaves alone keep the values they had when the clip was bound);</item>
+/// <item>on <see cref="SkinnedMeshRenderer"/>: "blendShape.name" (or "blendShape.index"), the shape's weight 0..100;</item>
+/// <item>on any <see cref="Renderer"/>: "material.name" (a float) and "material.name.r|g|b|a" (a colour component),
+/// written to the renderer's property block so the shared material stays untouched;</item>
 /// <item>on any component type: a float field or a float property with a setter, by its name.</item>
 /// </list>
 /// <see cref="Length"/> is the time of the last key or event. Animators see curves added after they bound the clip

@@ -293,10 +293,78 @@ internal sealed class PoseTargets
         return target.Slot + component;
     }
 
+    /// <summary>A blend-shape weight by shape name or index: "blendShape.name".</summary>
+    private static Action<object, float>? BlendShapeSetter(Component component, string property)
+    {
+        if (component is not SkinnedMeshRenderer renderer || renderer.SharedMesh is not { } mesh)
+        {
+            return null;
+        }
+
+        var shape = property["blendShape.".Length..];
+        var index = mesh.GetBlendShapeIndex(shape);
+        if (index < 0 && int.TryParse(shape, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            index = number;
+        }
+
+        return (uint)index < (uint)mesh.BlendShapeCount ? (target, value) => ((SkinnedMeshRenderer)target).SetBlendShapeWeight(index, value) : null;
+    }
+
+    /// <summary>A material value written to the renderer's property block: "material.name" (a float) or "material.name.r|g|b|a".</summary>
+    private static Action<object, float>? MaterialSetter(Component component, string property)
+    {
+        if (component is not Renderer)
+        {
+            return null;
+        }
+
+        var name = property["material.".Length..];
+        var channel = name.Length > 2 && name[^2] == '.' ? "rgba".IndexOf(name[^1], StringComparison.Ordinal) : -1;
+        if (channel < 0)
+        {
+            var floatId = Shader.PropertyToID(name);
+            return (target, value) => ((Renderer)target).PropertyBlock.Floats[floatId] = value;
+        }
+
+        var colorId = Shader.PropertyToID(name[..^2]);
+        return (target, value) =>
+        {
+            var renderer = (Renderer)target;
+            var colors = renderer.PropertyBlock.Colors;
+            if (!colors.TryGetValue(colorId, out var color))
+            {
+                color = renderer.SharedMaterial?.GetColor(colorId) ?? Color.white;
+            }
+
+            switch (channel)
+            {
+                case 0:
+                    color.r = value;
+                    break;
+                case 1:
+                    color.g = value;
+                    break;
+                case 2:
+                    color.b = value;
+                    break;
+                default:
+                    color.a = value;
+                    break;
+            }
+
+            colors[colorId] = color;
+        };
+    }
+
     private int ResolveMember(Transform transform, AnimationClipCurve binding)
     {
         var component = transform.SceneObject.GetComponent(binding.componentType);
-        var setter = component is null ? null : MemberSetter(component.GetType(), binding.property);
+        var property = binding.property;
+        var setter = component is null ? null
+            : property.StartsWith("blendShape.", StringComparison.Ordinal) ? BlendShapeSetter(component, property)
+            : property.StartsWith("material.", StringComparison.Ordinal) ? MaterialSetter(component, property)
+            : MemberSetter(component.GetType(), property);
         if (component is null || setter is null)
         {
             return -1;

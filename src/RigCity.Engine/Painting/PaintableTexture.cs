@@ -5,8 +5,8 @@ namespace RigCity.Engine;
 /// unit quad; the object's scale sizes it), facing along local Z. One byte per texel (0 unpainted, 255 fully
 /// painted); texel (x, y) covers u = x / width along local +X and v = y / height along local +Y. Decals and brushes
 /// paint every enabled paintable texture they reach. <see cref="Version"/> changes with every change of the texels,
-/// so a drawing backend can mirror <see cref="Pixels"/> into a GPU texture when it moves. The texels are run-time
-/// state: a copy made by <c>Instantiate</c> starts unpainted.
+/// so a drawing backend can mirror <see cref="Pixels"/> into a GPU texture when it moves; <see cref="Texture"/> is
+/// such a mirror, ready for a material. The texels are run-time state: a copy made by <c>Instantiate</c> starts unpainted.
 /// </summary>
 public sealed class PaintableTexture : Behaviour
 {
@@ -24,6 +24,12 @@ public sealed class PaintableTexture : Behaviour
     [NonSerialized]
     private int version;
 
+    [NonSerialized]
+    private Texture2D? mirror;
+
+    [NonSerialized]
+    private int mirroredVersion = -1;
+
     /// <summary>Texels across in use.</summary>
     public int Width => Texels().Length == 0 ? 0 : width;
 
@@ -35,6 +41,19 @@ public sealed class PaintableTexture : Behaviour
 
     /// <summary>The texels, row by row from v = 0 (valid until the next resolution change).</summary>
     public ReadOnlySpan<byte> Pixels => Texels();
+
+    /// <summary>
+    /// The mask as an image for shaders, made on first use: every channel of a pixel holds its texel's value. It is
+    /// brought up to date when read and after every frame's late moments while the component is enabled.
+    /// </summary>
+    public Texture2D Texture
+    {
+        get
+        {
+            Mirror();
+            return mirror!;
+        }
+    }
 
     internal static List<PaintableTexture> EnabledTextures => EnabledList.Value;
 
@@ -135,7 +154,45 @@ public sealed class PaintableTexture : Behaviour
     protected override void OnEnable() => EnabledList.Value.Add(this);
 
     /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (mirror is not null && mirroredVersion != version)
+        {
+            Mirror();
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnDisable() => EnabledList.Value.Remove(this);
+
+    private void Mirror()
+    {
+        var data = Texels();
+        var (w, h) = data.Length == 0 ? (1, 1) : (width, height);
+        if (mirror is null)
+        {
+            mirror = new Texture2D(w, h) { Name = $"{Name} paint", WrapMode = TextureWrapMode.Clamp };
+        }
+        else if (mirror.Width != w || mirror.Height != h)
+        {
+            mirror.Reinitialize(w, h);
+        }
+
+        if (mirroredVersion == version)
+        {
+            return;
+        }
+
+        var pixels = mirror.WritablePixels();
+        for (var i = 0; i < data.Length; i++)
+        {
+            var value = data[i];
+            pixels[i] = new Color32(value, value, value, value);
+        }
+
+        mirroredVersion = version;
+        mirror.Apply();
+    }
 
     private byte[] Texels()
     {

@@ -154,4 +154,22 @@ public sealed class PaintingTests : HostedTest
         Assert.All(field.Pixels.ToArray(), texel => Assert.Equal(0, texel));
         Assert.Throws<ArgumentOutOfRangeException>(() => field.SetResolution(0, 4));
     }
+
+    [Fact]
+    public void TheTextureMirrorFollowsThePaintAfterEachFrame()
+    {
+        var texture = field.Texture;
+        Assert.Equal((100, 100), (texture.Width, texture.Height));
+        var version = texture.Version;
+        decal.scale = new Vector3(5f, 5f, 1f);
+        decal.Paint(field.Transform.Position, field.Transform.Rotation);
+        Assert.Equal(version, texture.Version);
+        Frame();
+        Assert.NotEqual(version, texture.Version);
+        Assert.Equal(1f, texture.GetPixel(50, 50).r, 4);
+        Assert.Equal(0f, texture.GetPixel(5, 5).a, 4);
+        field.SetResolution(10, 20);
+        Assert.Same(texture, field.Texture);
+        Assert.Equal((10, 20), (texture.Width, texture.Height));
+    }
 }
