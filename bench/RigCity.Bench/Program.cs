@@ -2,37 +2,35 @@ using RigCity.Bench.Harness;
 
 namespace RigCity.Bench;
 
-/// <summary>
-/// Runs the benchmarks of a group: <c>dotnet run -c Release --project bench/RigCity.Bench -- physics</c>.
-/// Without a group it lists the groups. Exit code 1 for an unknown group or a failed check.
-/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        var groups = BenchmarkRunner.Groups();
+        var report = new BenchReport(Console.Out);
         if (args.Length == 0)
         {
-            Console.WriteLine($"RigCity benchmarks. Groups: {string.Join(", ", groups)}. Run with a group name.");
+            Console.WriteLine("Benchmarks (run one or more by name, or 'all'):");
+            foreach (var benchmark in BenchRegistry.All)
+            {
+                Console.WriteLine($"  {benchmark.Name,-20} {benchmark.Description}");
+            }
+
             return 0;
         }
 
-        var exit = 0;
-        foreach (var group in args)
+        var selected = args.Contains("all") ? BenchRegistry.All : BenchRegistry.All.Where(b => args.Contains(b.Name)).ToList();
+        if (selected.Count == 0)
         {
-            if (!groups.Contains(group, StringComparer.OrdinalIgnoreCase))
-            {
-                Console.Error.WriteLine($"Unknown benchmark group '{group}'. Groups: {string.Join(", ", groups)}.");
-                exit = 1;
-                continue;
-            }
-
-            if (BenchmarkRunner.RunGroup(group, Console.Out).Any(r => r.Failure is not null))
-            {
-                exit = 1;
-            }
+            Console.Error.WriteLine($"No benchmark named {string.Join(", ", args)}.");
+            return 1;
         }
 
-        return exit;
+        foreach (var benchmark in selected)
+        {
+            report.Line($"== {benchmark.Name}: {benchmark.Description}");
+            benchmark.Run(report);
+        }
+
+        return 0;
     }
 }

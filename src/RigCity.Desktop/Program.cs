@@ -2,9 +2,5 @@ namespace RigCity.Desktop;
 
 internal static class Program
 {
-    private static int Main()
-    {
-        Console.WriteLine("RigCity: the desktop window arrives with the drawing backend.");
-        return 0;
-    }
+    private static int Main(string[] args) => DesktopRunner.Run(args, DemoScene.Install, DemoScene.Name);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RigCity.Engine;
 
 namespace RigCity.Bench.Physics;

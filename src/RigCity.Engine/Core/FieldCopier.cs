@@ -19,7 +19,7 @@ internal sealed class FieldCopier
 
     private FieldCopier(Type type)
     {
-        fields = StoredFields(type).ToArray();
+        fields = StoredFields.Of(type).Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType)).ToArray();
         copy = type.IsValueType ? static (_, _, _) => { } : Compile(type, fields);
     }
 
@@ -32,28 +32,6 @@ internal sealed class FieldCopier
         }
 
         return copier;
-    }
-
-    /// <summary>The stored fields of a type: public ones and non-public ones marked as serialized, base types first.</summary>
-    public static IEnumerable<FieldInfo> StoredFields(Type type)
-    {
-        var chain = new Stack<Type>();
-        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
-        {
-            chain.Push(t);
-        }
-
-        foreach (var t in chain)
-        {
-            var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            foreach (var field in declared.OrderBy(f => f.MetadataToken))
-            {
-                if (IsStored(field))
-                {
-                    yield return field;
-                }
-            }
-        }
     }
 
     /// <summary>True for types copied by plain assignment: primitives, enums, strings and structs without references.</summary>
@@ -91,21 +69,6 @@ internal sealed class FieldCopier
         }
 
         return copy;
-    }
-
-    private static bool IsStored(FieldInfo field)
-    {
-        if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NonSerializedAttribute), false))
-        {
-            return false;
-        }
-
-        if (typeof(Delegate).IsAssignableFrom(field.FieldType))
-        {
-            return false;
-        }
-
-        return field.IsPublic || field.IsDefined(typeof(SerializedAttribute), false);
     }
 
     private static Action<object, object, CopyContext> Compile(Type type, FieldInfo[] fields)

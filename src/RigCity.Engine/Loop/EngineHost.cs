@@ -33,6 +33,7 @@ public sealed partial class EngineHost : IDisposable
         Time.Reset();
         Application.Reset(Options.Platform);
         AudioListener.Pause = false;
+        EngineRandom.ResetForHost(Options.RandomSeed);
         Preferences.Store = Options.PreferenceStore ?? new MemoryPreferenceStore();
 
         Log.ClearSinks();

@@ -22,8 +22,8 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     /// <summary>Changes with every edit of the geometry.</summary>
     public int Version => version;
 
-    /// <summary>Whether indices need 32 bits (more than 65 535 vertices); set automatically.</summary>
-    public bool Uses32BitIndices => vertices.Length > ushort.MaxValue;
+    /// <summary>Whether indices need 32 bits: asked for with <see cref="IndexFormat"/>, or more than 65 535 vertices.</summary>
+    public bool Uses32BitIndices => indexFormat == IndexFormat.UInt32 || vertices.Length > ushort.MaxValue;
 
     /// <summary>Vertex positions in the mesh's local space. Setting them keeps triangles; call <see cref="RecalculateBounds"/> after.</summary>
     public Vector3[] Vertices
@@ -105,7 +105,11 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     public Bounds Bounds
     {
         get => bounds;
-        set => bounds = value;
+        set
+        {
+            bounds = value;
+            Touch();
+        }
     }
 
     /// <summary>Direct read access for the backend and colliders; do not modify.</summary>
@@ -170,15 +174,17 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
         subMeshes.Clear();
         subMeshes.Add(Array.Empty<int>());
         bounds = default;
+        ClearSkinning();
         Touch();
     }
 
-    /// <summary>Recomputes <see cref="Bounds"/> from the vertices.</summary>
+    /// <summary>Recomputes <see cref="Bounds"/> from the vertices (bumps <see cref="Version"/> like every edit).</summary>
     public void RecalculateBounds()
     {
         if (vertices.Length == 0)
         {
             bounds = default;
+            Touch();
             return;
         }
 
@@ -191,6 +197,7 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
         }
 
         bounds = new Bounds((min + max) * 0.5f, max - min);
+        Touch();
     }
 
     /// <summary>Recomputes smooth normals from the triangles (area weighted, clockwise front faces).</summary>
@@ -240,6 +247,7 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
             copy.uvDimensions[i] = uvDimensions[i];
         }
 
+        CopySkinningTo(copy);
         return copy;
     }
 

@@ -12,8 +12,6 @@ internal sealed class ResourceRegistry
 
     public string AssetRoot { get; set; }
 
-    internal static Action<string, object> SettingsReader { get; set; } = (_, _) => { };
-
     public void Register(string path, EngineObject asset) => registered[Normalize(path)] = asset;
 
     public void RegisterFactory(string path, Func<EngineObject> factory) => factories[Normalize(path)] = factory;
@@ -119,7 +117,7 @@ internal sealed class ResourceRegistry
         asset.Name = key[(key.LastIndexOf('/') + 1)..];
         try
         {
-            SettingsReader(File.ReadAllText(file), asset);
+            EngineJson.FromJsonOverwrite(File.ReadAllText(file), asset);
         }
         catch (Exception exception) when (exception is IOException or FormatException or UnauthorizedAccessException)
         {

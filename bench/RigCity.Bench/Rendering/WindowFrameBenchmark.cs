@@ -1,0 +1,37 @@
+using RigCity.Bench.Harness;
+using RigCity.Desktop;
+using RigCity.Engine;
+using RigCity.Engine.Raylib;
+
+namespace RigCity.Bench.Rendering;
+
+/// <summary>
+/// Frame time of the engine demo scene in a real 540 × 960 window without frame cap or vsync (run it under
+/// xvfb-run where there is no desktop). Compare figures run against run on the same machine.
+/// </summary>
+internal sealed class WindowFrameBenchmark : IBenchmark
+{
+    public string Name => "window-frame";
+
+    public string Description => "demo scene frame in a 540x960 window (needs a display or xvfb-run)";
+
+    public void Run(BenchReport report)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = RaylibBackend.Open(new WindowOptions { FitToDesktop = false, VSync = false, TargetFrameRate = 0 });
+        }
+        catch (WindowUnavailableException exception)
+        {
+            report.Line($"skipped: {exception.Message}");
+            return;
+        }
+
+        using var host = new EngineHost();
+        backend.Install(host);
+        DemoScene.Install(host);
+        SceneManager.LoadScene(DemoScene.Name);
+        report.Measure("demo scene frame, 540x960", 60, 600, () => host.Step(1f / 60f));
+    }
+}

@@ -1,0 +1,107 @@
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace RigCity.Engine.Raylib;
+
+/// <summary>Draws the interface draw list over everything, in screen pixels (engine screen space is bottom-left based).</summary>
+internal sealed class InterfaceRenderer
+{
+    private readonly GpuResources resources;
+
+    public InterfaceRenderer(GpuResources resources) => this.resources = resources;
+
+    public void Draw(InterfaceDrawList list, int width, int height)
+    {
+        if (list.Commands.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -1, 1);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        RenderState.Restore();
+        Rect? clip = null;
+        foreach (var command in list.Commands)
+        {
+            if (command.Clip != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                clip = command.Clip;
+                SetClip(clip);
+            }
+
+            switch (command.Kind)
+            {
+                case InterfaceDrawCommandKind.Rectangle:
+                    Quad(command.Rect, new Rect(0f, 0f, 1f, 1f), command.Color, resources.WhiteTexture);
+                    break;
+                case InterfaceDrawCommandKind.TexturedQuad:
+                    Quad(command.Rect, command.TextureRect, command.Color, resources.TextureId(command.Texture));
+                    break;
+                case InterfaceDrawCommandKind.Text:
+                    DrawText(command, height);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SetClip(null);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void Quad(Rect rect, Rect uv, Color color, uint texture)
+    {
+        Color32 c = color;
+        Rlgl.SetTexture(texture);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(rect.X, rect.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y);
+        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y + uv.Height);
+        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y + rect.Height);
+        Rlgl.TexCoord2f(uv.X, uv.Y + uv.Height);
+        Rlgl.Vertex2f(rect.X, rect.Y + rect.Height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // raylib's text drawing works top-down, so it gets its own flipped projection.
+    private static void DrawText(InterfaceDrawCommand command, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib_cs.Raylib.GetScreenWidth(), height, 0, -1, 1);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Color32 c = command.Color;
+        var size = MathF.Max(1f, command.FontSize);
+        RL.DrawTextEx(RL.GetFontDefault(), command.Text ?? string.Empty, new Vector2(command.Rect.X, height - command.Rect.Y), size, size / 10f, new Raylib_cs.Color(c.r, c.g, c.b, c.a));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+    }
+
+    private static void SetClip(Rect? clip)
+    {
+        if (clip is not { } rect)
+        {
+            GlNative.Disable(GlNative.ScissorTest);
+            return;
+        }
+
+        GlNative.Enable(GlNative.ScissorTest);
+        GlNative.Scissor((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+    }
+}

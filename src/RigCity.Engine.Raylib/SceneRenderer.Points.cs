@@ -1,0 +1,128 @@
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace RigCity.Engine.Raylib;
+
+/// <summary>
+/// Particles, lines and trails, built as camera-facing quads in rlgl's immediate mode. They blend by their colours'
+/// alpha and write depth only in opaque queues.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer
+{
+    private void DrawPointItem(in DrawItem item, Camera camera, Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.SetMatrixProjection(GpuFrame.ToRaylib(projection));
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(GpuFrame.ToRaylib(view));
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        if (item.Queue > DrawList.TransparentThreshold)
+        {
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.EnableDepthMask();
+        }
+
+        RenderState.SetCulling(0);
+        var material = item.Material;
+        var tint = material.HasProperty(ShaderProperties.TintColor) ? material.GetColor(ShaderProperties.TintColor) : material.Color;
+        Rlgl.SetTexture(resources.TextureId(material.MainTexture));
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var eye = camera.Transform.Position;
+        switch (item.Renderer)
+        {
+            case ParticleSystemRenderer particles when particles.System is { } system:
+                DrawParticles(system, tint, right, up);
+                break;
+            case LineRenderer line:
+                DrawLine(line, tint, eye);
+                break;
+            case TrailRenderer trail:
+                DrawTrail(trail, tint, eye);
+                break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles(ParticleSystem system, Color tint, Vector3 right, Vector3 up)
+    {
+        var local = system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local;
+        var transform = system.Transform;
+        var scale = local ? transform.LossyScale : Vector3.One;
+        foreach (var particle in system.LiveParticles)
+        {
+            var centre = local ? transform.TransformPoint(particle.Position) : particle.Position;
+            var halfX = right * particle.StartSize3D.X * scale.X * 0.5f;
+            var halfY = up * particle.StartSize3D.Y * scale.Y * 0.5f;
+            Quad(centre - halfX - halfY, centre - halfX + halfY, centre + halfX + halfY, centre + halfX - halfY, particle.StartColor * tint);
+        }
+    }
+
+    private static void DrawLine(LineRenderer line, Color tint, Vector3 eye)
+    {
+        var count = line.PositionCount;
+        var segments = line.Loop ? count : count - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var t0 = count > 1 ? (float)i / (count - 1) : 0f;
+            var t1 = count > 1 ? (float)Math.Min(i + 1, count - 1) / (count - 1) : 0f;
+            var a = line.WorldPoint(i);
+            var b = line.WorldPoint((i + 1) % count);
+            Strip(a, b, MathX.Lerp(line.StartWidth, line.EndWidth, t0), MathX.Lerp(line.StartWidth, line.EndWidth, t1),
+                Color.Lerp(line.StartColor, line.EndColor, t0) * tint, Color.Lerp(line.StartColor, line.EndColor, t1) * tint, eye);
+        }
+    }
+
+    private static void DrawTrail(TrailRenderer trail, Color tint, Vector3 eye)
+    {
+        var count = trail.PositionCount;
+        for (var i = 0; i + 1 < count; i++)
+        {
+            var t0 = 1f - ((float)i / (count - 1));
+            var t1 = 1f - ((float)(i + 1) / (count - 1));
+            Strip(trail.GetPosition(i), trail.GetPosition(i + 1),
+                MathX.Lerp(trail.StartWidth, trail.EndWidth, t0), MathX.Lerp(trail.StartWidth, trail.EndWidth, t1),
+                Color.Lerp(trail.StartColor, trail.EndColor, t0) * tint, Color.Lerp(trail.StartColor, trail.EndColor, t1) * tint, eye);
+        }
+    }
+
+    private static void Strip(Vector3 a, Vector3 b, float widthA, float widthB, Color colorA, Color colorB, Vector3 eye)
+    {
+        var side = MathX.NormalizeSafe(Vector3.Cross(b - a, eye - ((a + b) * 0.5f)));
+        var sa = side * widthA * 0.5f;
+        var sb = side * widthB * 0.5f;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Vertex(a - sa, new Vector2(0f, 0f), colorA);
+        Vertex(a + sa, new Vector2(0f, 1f), colorA);
+        Vertex(b + sb, new Vector2(1f, 1f), colorB);
+        Vertex(b - sb, new Vector2(1f, 0f), colorB);
+        Rlgl.End();
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Vertex(a, new Vector2(0f, 0f), color);
+        Vertex(b, new Vector2(0f, 1f), color);
+        Vertex(c, new Vector2(1f, 1f), color);
+        Vertex(d, new Vector2(1f, 0f), color);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 position, Vector2 uv, Color color)
+    {
+        Color32 c = color;
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

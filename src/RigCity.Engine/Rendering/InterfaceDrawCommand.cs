@@ -1,0 +1,16 @@
+namespace RigCity.Engine;
+
+/// <summary>
+/// One screen-space draw of the interface layer. Rectangles are in pixels from the bottom-left corner; the texture
+/// part is in 0..1 texture coordinates (bottom-left origin); a text run starts at <see cref="Rect"/>'s top-left corner.
+/// </summary>
+public readonly record struct InterfaceDrawCommand(
+    InterfaceDrawCommandKind Kind,
+    Rect Rect,
+    Color Color,
+    Texture? Texture,
+    Rect TextureRect,
+    string? Text,
+    float FontSize,
+    object? Font,
+    Rect? Clip);

@@ -1,0 +1,8 @@
+namespace ScreenSystem;
+
+/// <summary>A full screen of the game; the screen catalogue knows it by <see cref="Type"/>.</summary>
+public abstract partial class Screen : Behaviour
+{
+    /// <summary>The screen's constant type.</summary>
+    public abstract ScreenType Type { get; }
+}
