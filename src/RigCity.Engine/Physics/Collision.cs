@@ -49,7 +49,7 @@ public sealed class Collision
     /// <summary>Number of contact points (0 for an exit).</summary>
     public int ContactCount => contactCount;
 
-    /// <summary>The contact points, deepest first as found.</summary>
+    /// <summary>The contact points, in the order the solver and our passes found them.</summary>
     public ReadOnlySpan<ContactPoint> Contacts => MemoryMarshal.CreateReadOnlySpan(ref contacts[0], contactCount);
 
     /// <summary>One contact point; throws for an index outside 0..<see cref="ContactCount"/>-1.</summary>

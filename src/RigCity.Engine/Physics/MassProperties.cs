@@ -82,13 +82,6 @@ internal struct MassProperties
         (m.M21 * v.X) + (m.M22 * v.Y) + (m.M23 * v.Z),
         (m.M31 * v.X) + (m.M32 * v.Y) + (m.M33 * v.Z));
 
-    /// <summary>R·M·Rᵀ for the rotation <paramref name="rotation"/>.</summary>
-    public static Matrix4x4 Rotate(in Matrix4x4 m, Quaternion rotation)
-    {
-        var r = RotationMatrix(rotation);
-        return Matrix4x4.Multiply(Matrix4x4.Multiply(r, m), Matrix4x4.Transpose(r));
-    }
-
     private static Matrix4x4 RotationMatrix(Quaternion rotation)
     {
         var x = Vector3.Transform(Vector3.UnitX, rotation);

@@ -26,8 +26,6 @@ public sealed partial class PhysicsWorld
     private readonly List<long> keyScratch = new();
     private readonly List<IDynamicTreeProxy> passCandidates = new();
 
-    internal int CollisionPairCount => collisionPairs.Count;
-
     /// <summary>Ends every contact and trigger pair of a collider now; their exits are raised at the next step's message phase.</summary>
     internal void EndPairsOf(Collider collider)
     {

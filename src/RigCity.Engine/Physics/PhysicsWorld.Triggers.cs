@@ -16,8 +16,6 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, PairState> triggerPairs = new();
     private int layerMatrixChangedStep = -1;
 
-    internal int TriggerPairCount => triggerPairs.Count;
-
     private void RunTriggerPass()
     {
         exitEvents.Clear();
