@@ -9,9 +9,6 @@ internal readonly record struct AreaRect(float MinX, float MinZ, float MaxX, flo
 
     public Vector2 Centre => new((MinX + MaxX) * 0.5f, (MinZ + MaxZ) * 0.5f);
 
-    public static AreaRect Around(float centreX, float centreZ, float width, float depth) =>
-        new(centreX - (width * 0.5f), centreZ - (depth * 0.5f), centreX + (width * 0.5f), centreZ + (depth * 0.5f));
-
     public bool Contains(float x, float z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
 
     public AreaRect Shrink(float margin) => new(MinX + margin, MinZ + margin, MaxX - margin, MaxZ - margin);

@@ -29,7 +29,7 @@ internal static class BuildingBuilder
         }
     }
 
-    internal static Mesh MakeMesh(BuildingPlan plan)
+    private static Mesh MakeMesh(BuildingPlan plan)
     {
         var mesh = new TownMeshBuilder(4);
         switch (plan.Style)

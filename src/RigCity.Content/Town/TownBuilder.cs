@@ -69,7 +69,7 @@ public static class TownBuilder
         sun.Type = LightType.Directional;
         sun.Shadows = LightShadows.Soft;
         sun.ShadowStrength = 0.6f;
-        sun.Intensity = 1f;
+        sun.Intensity = 0.9f;
         sun.Color = new Color(1f, 0.94f, 0.84f);
         sun.Transform.LocalRotation = MathX.Euler(58f, -35f, 0f);
     }

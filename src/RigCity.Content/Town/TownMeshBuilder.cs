@@ -20,8 +20,6 @@ internal sealed class TownMeshBuilder
         }
     }
 
-    public int TriangleCount => subMeshes.Sum(s => s.Count) / 3;
-
     /// <summary>A quad (corners in order around its edge) whose front faces <paramref name="outward"/>.</summary>
     public void Quad(int subMesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
     {

@@ -30,7 +30,7 @@ internal static class TownObjects
         return box;
     }
 
-    /// <summary>Makes <paramref name="owner"/> a dynamic body of <paramref name="mass"/> kilograms.</summary>
+    /// <summary>Makes <paramref name="owner"/> a dynamic body of <paramref name="mass"/> kilograms; some spin damping lets knocked props settle.</summary>
     public static PhysicsBody Body(SceneObject owner, float mass)
     {
         var body = owner.AddComponent<PhysicsBody>();

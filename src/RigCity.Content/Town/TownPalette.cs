@@ -6,19 +6,18 @@ namespace RigCity.Content.Town;
 /// </summary>
 internal static class TownPalette
 {
-    public static readonly TownColor Grass = new("Grass", 0.47f, 0.74f, 0.36f);
-    public static readonly TownColor Lawn = new("Lawn", 0.54f, 0.8f, 0.4f);
+    public static readonly TownColor Grass = new("Grass", 0.42f, 0.67f, 0.33f);
+    public static readonly TownColor Lawn = new("Lawn", 0.49f, 0.74f, 0.36f);
     public static readonly TownColor Asphalt = new("Asphalt", 0.33f, 0.34f, 0.38f);
-    public static readonly TownColor Sidewalk = new("Sidewalk", 0.82f, 0.8f, 0.76f);
-    public static readonly TownColor Kerb = new("Kerb", 0.64f, 0.63f, 0.62f);
-    public static readonly TownColor Paving = new("Paving", 0.92f, 0.84f, 0.7f);
-    public static readonly TownColor PavingDark = new("PavingDark", 0.86f, 0.74f, 0.6f);
-    public static readonly TownColor Marking = new("Marking", 0.97f, 0.97f, 0.94f);
+    public static readonly TownColor Sidewalk = new("Sidewalk", 0.72f, 0.7f, 0.67f);
+    public static readonly TownColor Kerb = new("Kerb", 0.56f, 0.55f, 0.55f);
+    public static readonly TownColor Paving = new("Paving", 0.8f, 0.68f, 0.55f);
+    public static readonly TownColor PavingDark = new("PavingDark", 0.72f, 0.58f, 0.47f);
+    public static readonly TownColor Marking = new("Marking", 0.9f, 0.9f, 0.88f);
 
     public static readonly TownColor Glass = new("Glass", 0.24f, 0.36f, 0.52f);
     public static readonly TownColor Roof = new("Roof", 0.4f, 0.4f, 0.46f);
     public static readonly TownColor Tiles = new("Tiles", 0.82f, 0.36f, 0.27f);
-    public static readonly TownColor Trim = new("Trim", 0.96f, 0.95f, 0.92f);
 
     public static readonly TownColor Coral = new("Coral", 0.96f, 0.5f, 0.44f);
     public static readonly TownColor Mint = new("Mint", 0.5f, 0.86f, 0.72f);

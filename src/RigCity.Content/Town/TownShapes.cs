@@ -90,7 +90,7 @@ internal static class TownShapes
     {
         var mesh = new TownMeshBuilder(5);
         mesh.Append(0, MeshFactory.RoundedBox(new Vector3(1.8f, 0.62f, 4.2f), 0.22f, 2), new Vector3(0f, 0.6f, 0f));
-        mesh.Append(0, MeshFactory.RoundedBox(new Vector3(1.6f, 0.56f, 2.3f), 0.18f, 2), new Vector3(0f, 1.16f, -0.2f));
+        mesh.Append(0, MeshFactory.RoundedBox(new Vector3(1.6f, 0.56f, 2.3f), 0.1f, 2), new Vector3(0f, 1.16f, -0.2f));
         mesh.Box(1, new Vector3(0f, 1.18f, 0.95f), new Vector3(1.3f, 0.36f, 0.06f));
         mesh.Box(1, new Vector3(0f, 1.18f, -1.35f), new Vector3(1.3f, 0.34f, 0.06f));
         foreach (var x in new[] { -0.8f, 0.8f })

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace RigCity.Content.Town;
 
 /// <summary>
@@ -15,5 +17,6 @@ public readonly record struct TownSpot(string Name, Vector3 Position, float Head
     /// <summary>The same place turned round (for reversing into a spot, or driving a route backwards).</summary>
     public TownSpot Reversed => this with { Heading = (Heading + 180f) % 360f };
 
-    public override string ToString() => $"{Name} ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) heading {Heading:0.#}";
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Name} ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) heading {Heading:0.#}");
 }

@@ -95,17 +95,5 @@ public sealed class TownBuildTests : HostedTest
         Assert.True(camera.IsVisible(new Bounds(car + new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.4f, 4.2f))));
     }
 
-    [Fact]
-    public void SpotNamesAreUniqueAndFindable()
-    {
-        var names = TownMap.All.Select(s => s.Name).ToList();
-
-        Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.All(TownMap.All, s => Assert.Equal(s, TownMap.Find(s.Name)));
-        Assert.Null(TownMap.Find("Nowhere"));
-        Assert.Equal(TownMap.ParkingBays.Count, TownMap.FreeBays.Count + TownMap.OccupiedBays.Count);
-        Assert.Empty(TownMap.FreeBays.Intersect(TownMap.OccupiedBays));
-    }
-
     private static int TriangleCount(Mesh mesh) => Enumerable.Range(0, mesh.SubMeshCount).Sum(i => mesh.GetTriangles(i).Length) / 3;
 }

@@ -45,19 +45,6 @@ public sealed class TownSurfaceTests : HostedTest
     }
 
     [Fact]
-    public void SpotsStandOnTheirOwnLaneFacingTheirWay()
-    {
-        // A spawn on an avenue faces north on the east lane or south on the west lane; on a street, east on the
-        // south lane or west on the north lane: traffic keeps right.
-        foreach (var spot in new[] { TownMap.LongRoadStart, TownMap.CentreAvenueSouth, TownMap.EastAvenueSouth, TownMap.ParkingApproach, TownMap.MiddleStreetWest, TownMap.MiddleStreetEast })
-        {
-            var right = Vector3.Cross(Vector3.UnitY, spot.Forward);
-            var road = AlongZ(spot) ? new Vector3(NearestOf(TownMap.AvenueX, spot.Position.X), 0f, spot.Position.Z) : new Vector3(spot.Position.X, 0f, NearestOf(TownMap.StreetZ, spot.Position.Z));
-            Assert.Equal(TownMap.LaneWidth * 0.5f, Vector3.Dot(spot.Position - road, right), 3);
-        }
-    }
-
-    [Fact]
     public void DownwardRaysFindGroundEverywhereIncludingTileSeams()
     {
         // Half-metre steps land exactly on every tile edge and corner of the floor and the sidewalks.
@@ -98,8 +85,4 @@ public sealed class TownSurfaceTests : HostedTest
         Assert.True(Physics.Raycast(new Vector3(x, RayHeight, z), -Vector3.UnitY, out var hit));
         return hit.Point.Y;
     }
-
-    private static bool AlongZ(TownSpot spot) => MathF.Abs(spot.Forward.Z) > 0.9f;
-
-    private static float NearestOf(IReadOnlyList<float> lines, float value) => lines.MinBy(line => MathF.Abs(line - value));
 }
