@@ -1,0 +1,420 @@
+using Jitter2.Dynamics;
+
+namespace RigCity.Engine;
+
+/// <summary>The physics step: sync in, Jitter step, sync out, messages; and interpolation between steps.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<SimBody> interpolated = new();
+
+    /// <summary>Runs one physics step of <paramref name="dt"/> seconds (called by the host inside its physics step).</summary>
+    internal void Step(float dt)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        stepIndex++;
+        PollColliders();
+        SyncBodies(dt);
+        PrepareBodies(dt);
+        PollJoints(dt);
+        BeginContactStep();
+        jitter.Step(dt, multiThread: false);
+        WriteBack();
+        CheckJointBreaks(dt);
+        RunContactMessages();
+        RunTriggerPass();
+    }
+
+    /// <summary>Places the transforms of interpolated bodies between the last two steps (called once per frame, after Update).</summary>
+    internal void Interpolate()
+    {
+        if (disposed || interpolated.Count == 0)
+        {
+            return;
+        }
+
+        var step = Time.FixedDeltaTime;
+        var alpha = (float)Math.Clamp((Time.TotalTime - Time.FixedTime) / step, 0d, 1d);
+        foreach (var sim in interpolated)
+        {
+            var transform = sim.Transform;
+            if (transform.Version != sim.SyncedVersion || sim.Body is not { } body)
+            {
+                continue;
+            }
+
+            var position = sim.OriginPosition;
+            var rotation = sim.Rigid.Orientation.ToNumerics();
+            if (body.interpolation == BodyInterpolation.Interpolate)
+            {
+                position = Vector3.Lerp(sim.PreviousPosition, position, alpha);
+                rotation = Quaternion.Slerp(sim.PreviousRotation, rotation, alpha);
+            }
+            else
+            {
+                var ahead = alpha * step;
+                position += sim.Rigid.Velocity.ToNumerics() * ahead;
+                var spin = sim.Rigid.AngularVelocity.ToNumerics() * ahead;
+                var angle = spin.Length();
+                if (angle > 1e-7f)
+                {
+                    rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(spin / angle, angle) * rotation);
+                }
+            }
+
+            WriteTransform(sim, position, rotation);
+        }
+    }
+
+    private void PollColliders()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.PendingAttach)
+            {
+                Attach(collider);
+                continue;
+            }
+
+            if (collider.Sim is null)
+            {
+                continue;
+            }
+
+            if (collider.isTrigger != collider.SimIsTrigger)
+            {
+                FlipTrigger(collider);
+            }
+
+            var layer = collider.Layer;
+            if (layer != collider.LastLayer)
+            {
+                collider.LastLayer = layer;
+                collider.ChangedStamp = stepIndex;
+                RemoveArbiters(arbiter => !ShouldSolve(arbiter));
+            }
+
+            if (!ReferenceEquals(collider.sharedMaterial, collider.AppliedMaterial) || collider.AppliedMaterialValues != (collider.Friction, collider.Bounciness))
+            {
+                ApplyMaterial(collider);
+            }
+
+            var transform = collider.Transform;
+            var moved = transform.Version != collider.SyncedVersion;
+            var scale = moved ? transform.LossyScale : collider.BuiltSignature.Scale;
+            if (collider.Signature(scale, !collider.Sim.IsStatic) != collider.BuiltSignature)
+            {
+                RebuildShapes(collider);
+                continue;
+            }
+
+            if (moved)
+            {
+                SyncColliderPose(collider);
+                collider.SyncedVersion = transform.Version;
+            }
+        }
+    }
+
+    private void FlipTrigger(Collider collider)
+    {
+        EndPairsOf(collider);
+        collider.SimIsTrigger = collider.isTrigger;
+        collider.ChangedStamp = stepIndex;
+        var sim = collider.Sim!;
+        if (collider.SimIsTrigger)
+        {
+            triggers.Add(collider);
+            arbiterScratch.Clear();
+            foreach (var arbiter in sim.Rigid.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (IsShapeOf(collider, data.Key.Key1) || IsShapeOf(collider, data.Key.Key2))
+                {
+                    arbiterScratch.Add(arbiter);
+                }
+            }
+
+            RemoveCollectedArbiters();
+        }
+        else
+        {
+            triggers.Remove(collider);
+        }
+
+        if (!sim.IsStatic)
+        {
+            sim.MassDirty = true;
+        }
+    }
+
+    private bool IsShapeOf(Collider collider, ulong shapeId) => shapesById.TryGetValue(shapeId, out var shape) && shape.Owner == collider;
+
+    private void SyncColliderPose(Collider collider)
+    {
+        var sim = collider.Sim!;
+        var transform = collider.Transform;
+        if (sim.StaticCollider == collider)
+        {
+            var position = transform.Position.ToJitter();
+            var rotation = transform.Rotation.ToJitter();
+            if (!sim.Rigid.Position.Equals(position) || !sim.Rigid.Orientation.Equals(rotation))
+            {
+                sim.Rigid.Position = position;
+                sim.Rigid.Orientation = rotation;
+                sim.MovedStamp = stepIndex;
+                collider.ChangedStamp = stepIndex;
+                RefreshProxies(collider);
+            }
+
+            return;
+        }
+
+        if (transform == sim.Transform)
+        {
+            return;
+        }
+
+        var offset = collider.BodyOffset;
+        var turn = collider.BodyRotation;
+        ComputePlacement(collider);
+        if (Vector3.DistanceSquared(offset, collider.BodyOffset) < 1e-12f && MathF.Abs(Quaternion.Dot(turn, collider.BodyRotation)) > 1f - 1e-9f)
+        {
+            collider.BodyOffset = offset;
+            collider.BodyRotation = turn;
+            return;
+        }
+
+        PlaceShapes(collider);
+        RefreshProxies(collider);
+        collider.ChangedStamp = stepIndex;
+        if (!collider.SimIsTrigger)
+        {
+            sim.MassDirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Brings colliders and bodies up to date with their components and transforms without stepping: new colliders
+    /// are built, designer fields and transform writes are applied. The step does this first; queries between steps
+    /// see the state of the last sync unless this is called.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        PollColliders();
+        SyncBodies(Time.FixedDeltaTime);
+    }
+
+    private void SyncBodies(float dt)
+    {
+        if (bodyOrderDirty)
+        {
+            SortBodies();
+        }
+
+        foreach (var sim in bodies)
+        {
+            var body = sim.Body!;
+            ApplyBodySettings(sim, dt);
+            var interpolates = body.interpolation != BodyInterpolation.None;
+            if (interpolates != sim.Interpolating)
+            {
+                sim.Interpolating = interpolates;
+                if (interpolates)
+                {
+                    interpolated.Add(sim);
+                }
+                else
+                {
+                    interpolated.Remove(sim);
+                }
+            }
+
+            if (sim.MassDirty)
+            {
+                UpdateMassProperties(sim);
+            }
+
+            if (sim.Transform.Version != sim.SyncedVersion)
+            {
+                TeleportFromTransform(sim);
+            }
+        }
+    }
+
+    private void PrepareBodies(float dt)
+    {
+        foreach (var sim in bodies)
+        {
+            var body = sim.Body!;
+            ApplyMoves(sim, body, dt);
+            ApplyForces(sim, body, dt);
+            sim.PreStepVelocity = sim.Rigid.Velocity.ToNumerics();
+            sim.PreviousPosition = sim.OriginPosition;
+            sim.PreviousRotation = sim.Rigid.Orientation.ToNumerics();
+        }
+    }
+
+    private void SortBodies()
+    {
+        bodyOrderDirty = false;
+        foreach (var sim in bodies)
+        {
+            var depth = 0;
+            for (var parent = sim.Transform.Parent; parent is not null; parent = parent.Parent)
+            {
+                depth++;
+            }
+
+            sim.Depth = depth;
+        }
+
+        bodies.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Id.CompareTo(b.Id));
+    }
+
+    private void TeleportFromTransform(SimBody sim)
+    {
+        var transform = sim.Transform;
+        var rotation = transform.Rotation;
+        sim.Rigid.Orientation = rotation.ToJitter();
+        sim.Rigid.Position = (transform.Position + Vector3.Transform(sim.ComLocal, rotation)).ToJitter();
+        sim.MovedStamp = stepIndex;
+        sim.SyncedVersion = transform.Version;
+        RefreshProxies(sim);
+    }
+
+    /// <summary>Teleports a body to a pose now (the <see cref="PhysicsBody.Position"/>/<see cref="PhysicsBody.Rotation"/> setters).</summary>
+    internal void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        if (body.Sim is not { } sim)
+        {
+            return;
+        }
+
+        WriteTransform(sim, position, rotation);
+        TeleportFromTransform(sim);
+        sim.PreviousPosition = position;
+        sim.PreviousRotation = sim.Transform.Rotation;
+    }
+
+    private void ApplyMoves(SimBody sim, PhysicsBody body, float dt)
+    {
+        var rigid = sim.Rigid;
+        var targetPosition = body.MoveTargetPosition;
+        var targetRotation = body.MoveTargetRotation;
+        body.MoveTargetPosition = null;
+        body.MoveTargetRotation = null;
+        var hasMove = targetPosition.HasValue || targetRotation.HasValue;
+        var rotation = rigid.Orientation.ToNumerics();
+        var newRotation = targetRotation ?? rotation;
+        var newCenter = (targetPosition ?? sim.OriginPosition) + Vector3.Transform(sim.ComLocal, newRotation);
+        if (sim.IsKinematic)
+        {
+            var velocity = hasMove ? (newCenter - rigid.Position.ToNumerics()) / dt : Vector3.Zero;
+            var spin = targetRotation.HasValue ? JitterMath.AngularVelocityBetween(rotation, newRotation, dt) : Vector3.Zero;
+            if (rigid.Velocity.ToNumerics() != velocity)
+            {
+                rigid.Velocity = velocity.ToJitter();
+            }
+
+            if (rigid.AngularVelocity.ToNumerics() != spin)
+            {
+                rigid.AngularVelocity = spin.ToJitter();
+            }
+
+            return;
+        }
+
+        if (hasMove)
+        {
+            rigid.Orientation = newRotation.ToJitter();
+            rigid.Position = newCenter.ToJitter();
+            sim.MovedStamp = stepIndex;
+        }
+    }
+
+    private static void ApplyForces(SimBody sim, PhysicsBody body, float dt)
+    {
+        var rigid = sim.Rigid;
+        var linear = body.PendingAcceleration;
+        var angular = body.PendingAngularAcceleration;
+        body.PendingAcceleration = Vector3.Zero;
+        body.PendingAngularAcceleration = Vector3.Zero;
+        if (!sim.IsDynamic)
+        {
+            return;
+        }
+
+        if (linear != Vector3.Zero || angular != Vector3.Zero)
+        {
+            if (!rigid.IsActive)
+            {
+                rigid.SetActivationState(true);
+            }
+
+            rigid.Velocity = (rigid.Velocity.ToNumerics() + (linear * dt)).ToJitter();
+            rigid.AngularVelocity = (rigid.AngularVelocity.ToNumerics() + (angular * dt)).ToJitter();
+        }
+
+        ClampSpin(rigid, body.maxAngularVelocity);
+    }
+
+    private static void ClampSpin(RigidBody rigid, float maxAngularVelocity)
+    {
+        var spin = rigid.AngularVelocity.ToNumerics();
+        var limit = MathF.Max(0f, maxAngularVelocity);
+        var speedSquared = spin.LengthSquared();
+        if (speedSquared > limit * limit)
+        {
+            rigid.AngularVelocity = (spin * (limit / MathF.Sqrt(speedSquared))).ToJitter();
+        }
+    }
+
+    /// <summary>Writes body poses to transforms, parents before children, and records the versions so they are not read back as teleports.</summary>
+    private void WriteBack()
+    {
+        foreach (var sim in bodies)
+        {
+            if (sim.IsDynamic)
+            {
+                ClampSpin(sim.Rigid, sim.Body!.maxAngularVelocity);
+            }
+
+            if (sim.Rigid.IsActive || sim.Transform.Version != sim.SyncedVersion || sim.MovedStamp == stepIndex)
+            {
+                WriteTransform(sim, sim.OriginPosition, sim.Rigid.Orientation.ToNumerics());
+            }
+        }
+    }
+
+    /// <summary>
+    /// Places a body's transform and marks it (and the colliders that were in sync) as synced, so the world's own
+    /// writes are not taken for teleports.
+    /// </summary>
+    private static void WriteTransform(SimBody sim, Vector3 position, Quaternion rotation)
+    {
+        foreach (var collider in sim.Colliders)
+        {
+            collider.InSync = collider.Transform.Version == collider.SyncedVersion;
+        }
+
+        sim.Transform.SetPositionAndRotation(position, rotation);
+        sim.SyncedVersion = sim.Transform.Version;
+        foreach (var collider in sim.Colliders)
+        {
+            if (collider.InSync)
+            {
+                collider.SyncedVersion = collider.Transform.Version;
+            }
+        }
+    }
+}
