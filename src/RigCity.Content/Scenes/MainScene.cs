@@ -4,7 +4,10 @@ using Timer = Core.TimerSystem.Timer;
 
 namespace RigCity.Content.Scenes;
 
-/// <summary>The main scene: the application shell, the sun, the main camera and the managers placed by design.</summary>
+/// <summary>
+/// The main scene: the application shell, the sun, the main camera, the interface canvas and the managers placed by
+/// design.
+/// </summary>
 internal static class MainScene
 {
     public const string Name = "MainScene";
@@ -43,6 +46,8 @@ internal static class MainScene
         var camera = new SceneObject(Camera.MainCameraName).AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
+
+        InterfaceBuilder.OverlayCanvas("Canvas");
     }
 
     // Designer fields are filled before the creation step runs, as a placed object's would be.

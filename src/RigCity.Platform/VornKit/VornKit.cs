@@ -28,7 +28,10 @@ public static class VornKit
     public static VornKitGameConfig gameConfig => state.Value.IsReady ? state.Value.Config! : state.Value.Defaults;
 
     /// <summary>True while the banner is shown.</summary>
-    public static bool IsBannerShown => state.Value.BannerShown;
+    public static bool IsBannerShown => KitBanner.IsShown;
+
+    /// <summary>True while an ad or the rate-app popup covers the screen.</summary>
+    public static bool IsScreenShown => KitScreen.Shown is not null;
 
     /// <summary>The configuration handed to <see cref="init"/>, or null before it.</summary>
     internal static VornKitConfig? Config => state.Value.StartConfig;
@@ -36,11 +39,56 @@ public static class VornKit
     /// <summary>Starts the initialisation; a second call while it runs or after it is ignored.</summary>
     public static void init(VornKitConfig config) => Initialize(config, InitializationSeconds);
 
-    /// <summary>Shows the banner.</summary>
-    public static void showBanner() => state.Value.BannerShown = true;
+    /// <summary>Shows the banner along the bottom of the screen.</summary>
+    public static void showBanner() => KitBanner.SetShown(true);
 
     /// <summary>Hides the banner.</summary>
-    public static void hideBanner() => state.Value.BannerShown = false;
+    public static void hideBanner() => KitBanner.SetShown(false);
+
+    /// <summary>
+    /// Shows a full-screen interstitial with a close button offered after <paramref name="countdown"/> seconds; it
+    /// closes by itself after a few seconds. False, with the close callback at once, while the kit is not initialised
+    /// or another ad screen is up. The close callback runs exactly once.
+    /// </summary>
+    public static bool showInterstitial(string place, Action? closeCallback, int countdown)
+    {
+        if (!CanShowScreen())
+        {
+            closeCallback?.Invoke();
+            return false;
+        }
+
+        KitAdScreen.ShowInterstitial(place, countdown, closeCallback);
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a rewarded ad; the callback gets true when it was watched to the end, false when it was closed early or
+    /// could not be shown (kit not initialised, another ad screen up). The callback runs exactly once.
+    /// </summary>
+    public static void showRewarded(string place, Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (!CanShowScreen())
+        {
+            callback(false);
+            return;
+        }
+
+        KitAdScreen.ShowRewarded(place, callback);
+    }
+
+    /// <summary>Shows the rate-app popup; false when the kit is not initialised or another screen is up.</summary>
+    public static bool showRateAppPopup()
+    {
+        if (!CanShowScreen())
+        {
+            return false;
+        }
+
+        KitRatePopup.Show();
+        return true;
+    }
 
     public static void trackLevelStarted(string eventTag, int levelNumber) =>
         state.Value.Analytics.Write(EventLevelStarted, ("eventTag", eventTag), ("level", levelNumber));
@@ -58,6 +106,8 @@ public static class VornKit
         state.Value.Analytics.Write(eventName, ("value1", value1), ("value2", value2));
 
     public static void trackAplicationLoaded() => state.Value.Analytics.Write(EventApplicationLoaded);
+
+    private static bool CanShowScreen() => isInitialized && KitScreen.Shown is null;
 
     /// <summary>Like <see cref="init"/> with its own simulated duration (0: ready at once).</summary>
     internal static void Initialize(VornKitConfig config, float seconds)
@@ -84,7 +134,6 @@ public static class VornKit
         public VornKitGameConfig? Config;
         public double StartTime;
         public float Duration;
-        public bool BannerShown;
 
         public bool IsReady => StartConfig is not null && Time.UnscaledTotalTime - StartTime >= Duration;
 

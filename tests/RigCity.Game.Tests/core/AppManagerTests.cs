@@ -41,6 +41,7 @@ public sealed class AppManagerTests : HostedTest, IDisposable
         CreateShell();
 
         Assert.Equal(expected, SceneObject.Find("DebugUi")?.GetComponent<DebugUi>() is not null);
+        Assert.Equal(expected, DebugPanel.Instance is not null);
     }
 
     [Fact]

@@ -22,12 +22,15 @@ public sealed class DebugUiTests : HostedTest
         pointers.PressMouseButton(1);
         Host.RunFrames(10);
         Assert.True(DebugUi.IsActive);
+        Assert.True(DebugPanel.IsOpen);
 
         pointers.ReleaseMouseButton(1);
         Frame();
         pointers.PressMouseButton(1);
         Frame();
         Assert.False(DebugUi.IsActive);
+        Assert.False(DebugPanel.IsOpen);
+        Assert.NotNull(DebugPanel.Instance);
     }
 }
 
@@ -42,6 +45,7 @@ public sealed class DebugUiOnPhoneTests : HostedTest
         Press(0, 1, 2, 3);
         Host.RunFrames(30);
         Assert.True(DebugUi.IsActive);
+        Assert.True(DebugPanel.IsOpen);
 
         Host.Pointers().Release(3);
         Host.RunFrames(2);
@@ -57,6 +61,7 @@ public sealed class DebugUiOnPhoneTests : HostedTest
         Host.RunFrames(5);
 
         Assert.False(DebugUi.IsActive);
+        Assert.False(DebugPanel.IsOpen);
     }
 
     private void Press(params int[] fingers)

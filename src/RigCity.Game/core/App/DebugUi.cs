@@ -48,6 +48,11 @@ public class DebugUi : Behaviour
 
         var hook = new SceneObject(ObjectName);
         current._debugUi = hook.AddComponent<DebugUi>();
+        if (DebugPanel.Instance is null)
+        {
+            // An empty options list until the game's debug options register themselves with the panel.
+            DebugPanel.Create(new object());
+        }
     }
 
     protected override void Update()
@@ -77,13 +82,9 @@ public class DebugUi : Behaviour
         }
     }
 
-    private static void OpenPanel()
-    {
-    }
+    private static void OpenPanel() => DebugPanel.Show(DebugPanelTab.Options, requestEntryCode: true);
 
-    private static void ClosePanel()
-    {
-    }
+    private static void ClosePanel() => DebugPanel.Destroy();
 
     private sealed class State
     {
