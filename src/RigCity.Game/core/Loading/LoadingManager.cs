@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Managers;
 using QelKit.Extensions.Basic;
 
@@ -30,7 +31,13 @@ public class LoadingManager : Behaviour
                 return 0f;
             }
 
-            var mean = _loadingStageToProgress.Values.Sum() / _loadingStageToProgress.Count;
+            var sum = 0f;
+            foreach (var progress in _loadingStageToProgress.Values)
+            {
+                sum += progress;
+            }
+
+            var mean = sum / _loadingStageToProgress.Count;
             return mean < 0f ? 0f : MathF.Min(mean, 1f);
         }
     }
@@ -76,7 +83,7 @@ public class LoadingManager : Behaviour
             }
             catch (Exception exception)
             {
-                Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, StepFailedText, step.Field, exception.Message), this);
+                Log.Error(string.Format(CultureInfo.InvariantCulture, StepFailedText, step.Field, exception.Message), this);
                 if (exception is not FormatException)
                 {
                     Log.Exception(exception, this);
@@ -120,7 +127,7 @@ public class LoadingManager : Behaviour
             if (VornKit.isInitialized)
             {
                 SetProgress(LoadingStage.VornKit, 1f);
-                VornKitManager.Instance?.ShowBanner();
+                ShowBanner();
                 ApplyRemote();
                 _isRemoteConfigApplied = true;
                 yield break;
@@ -135,6 +142,19 @@ public class LoadingManager : Behaviour
     {
         StartRoutine(SceneLoadingRoutine());
         StartRoutine(VornKitRoutine());
+    }
+
+    // A banner that fails must not keep the game on the loading scene.
+    private void ShowBanner()
+    {
+        try
+        {
+            VornKitManager.Instance?.ShowBanner();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, this);
+        }
     }
 
     // The loading scene is gone by now: only the stored flag is touched.
