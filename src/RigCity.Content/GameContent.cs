@@ -1,0 +1,21 @@
+using RigCity.Content.Scenes;
+
+namespace RigCity.Content;
+
+/// <summary>The game's designer data built in code: its scenes and the templates they place.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string LoadingSceneName = LoadingScene.Name;
+
+    /// <summary>The main scene, which the loading scene loads.</summary>
+    public const string MainSceneName = MainScene.Name;
+
+    /// <summary>Registers the game's scenes and templates with the running host.</summary>
+    public static void Install(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        LoadingScene.Register();
+        MainScene.Register();
+    }
+}
