@@ -1,8 +1,8 @@
 namespace RigCity.Desktop;
 
 /// <summary>
-/// A small engine scene shown until the game's own scenes exist: lit ground, a few primitive shapes, a camera
-/// and a directional light with shadows.
+/// A small engine scene shown until the game's own scenes exist: lit ground, a few primitive shapes, a camera,
+/// a directional light with shadows and an interface canvas.
 /// </summary>
 internal static class DemoScene
 {
@@ -42,6 +42,7 @@ internal static class DemoScene
         AddFountain();
         AddTargetDecal();
         AddOverlayView();
+        DemoInterface.Build();
     }
 
     private static void AddFountain()

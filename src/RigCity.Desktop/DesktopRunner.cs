@@ -1,15 +1,23 @@
+using System.Reflection;
 using RigCity.Engine.Raylib;
 
 namespace RigCity.Desktop;
 
 /// <summary>
 /// Runs the game in a desktop window: parses the command line, opens the window (a missing display or GL context
-/// ends with a message and exit code 1), starts the host with the window backend, lets <c>installContent</c>
-/// register scenes and resources, loads <c>firstScene</c> and steps frames until the window closes, the game quits
-/// or the asked number of frames ran. With <c>--frames</c> every frame lasts exactly 1/60 s.
+/// ends with a message and exit code 1), starts the host with the window backend, the preference file and a log file
+/// in the user data folder, lets <c>installContent</c> register scenes and resources, runs the start-up hooks, loads
+/// <c>firstScene</c> and steps frames until the window closes, the game quits or the asked number of frames ran.
+/// With <c>--frames</c> every frame lasts exactly 1/60 s, a summary line is printed at the end, and an exception or a
+/// logged error during the run ends with exit code 3.
 /// </summary>
 internal static class DesktopRunner
 {
+    /// <summary>The log file's name in the user data folder.</summary>
+    public const string LogFileName = "RigCity.log";
+
+    private const string GameAssemblyPrefix = "RigCity.";
+
     public static int Run(string[] args, Action<EngineHost> installContent, string firstScene)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -36,15 +44,45 @@ internal static class DesktopRunner
             return 1;
         }
 
-        using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink() } });
+        using var logFile = new FileLogSink(Path.Combine(AppPaths.UserDataFolder, LogFileName));
+        using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink(), logFile } });
+
+        // Installed once the log sinks are there, so a damaged preference file is reported in the log.
+        Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
         backend.Install(host);
         installContent(host);
+        LoadReferencedAssemblies();
         StartupHooks.RunBeforeFirstSceneLoad();
         SceneManager.LoadScene(firstScene);
         RunLoop(host, backend, options);
         host.SendApplicationQuit();
-        var failed = host.Exceptions.Count > 0 && options.Frames is not null;
-        return failed ? 3 : 0;
+        if (options.Frames is null)
+        {
+            return 0;
+        }
+
+        var errors = host.LogCapture.AtLeast(LogLevel.Error).Count();
+        Console.WriteLine(
+            $"RigCity: {options.Frames} frames, active scene {SceneManager.ActiveScene.Name}, {errors} errors logged, {host.Exceptions.Count} exceptions");
+        return errors > 0 || host.Exceptions.Count > 0 ? 3 : 0;
+    }
+
+    // Start-up hooks are found among loaded assemblies; load every game assembly the program refers to, directly or not.
+    private static void LoadReferencedAssemblies()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<Assembly>();
+        pending.Push(Assembly.GetEntryAssembly() ?? typeof(DesktopRunner).Assembly);
+        while (pending.Count > 0)
+        {
+            foreach (var reference in pending.Pop().GetReferencedAssemblies())
+            {
+                if (reference.Name is { } name && name.StartsWith(GameAssemblyPrefix, StringComparison.Ordinal) && seen.Add(name))
+                {
+                    pending.Push(Assembly.Load(reference));
+                }
+            }
+        }
     }
 
     private static void RunLoop(EngineHost host, RaylibBackend backend, DesktopOptions options)

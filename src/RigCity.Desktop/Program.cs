@@ -1,6 +1,8 @@
+using RigCity.Content;
+
 namespace RigCity.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => DesktopRunner.Run(args, DemoScene.Install, DemoScene.Name);
+    private static int Main(string[] args) => DesktopRunner.Run(args, GameContent.Install, GameContent.LoadingSceneName);
 }

@@ -7,6 +7,7 @@ namespace RigCity.Engine.Raylib;
 internal sealed class InterfaceRenderer
 {
     private readonly GpuResources resources;
+    private readonly InterfaceTextRenderer text = new();
 
     public InterfaceRenderer(GpuResources resources) => this.resources = resources;
 
@@ -46,7 +47,11 @@ internal sealed class InterfaceRenderer
                     Quad(command.Rect, command.TextureRect, command.Color, resources.TextureId(command.Texture));
                     break;
                 case InterfaceDrawCommandKind.Text:
-                    DrawText(command, height);
+                    if (!text.TryDraw(command))
+                    {
+                        DrawText(command, height);
+                    }
+
                     break;
             }
         }

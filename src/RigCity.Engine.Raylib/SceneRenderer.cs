@@ -103,6 +103,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         PrepareLighting(camera);
         BindTarget(framebuffer, viewport);
         Clear(camera, viewport);
+        DrawCameraInterface(camera, framebuffer, viewport);
         Rlgl.EnableDepthTest();
         world.BuildDrawList(camera, drawList);
         var projectorsDrawn = false;

@@ -13,4 +13,8 @@ public readonly record struct InterfaceDrawCommand(
     string? Text,
     float FontSize,
     object? Font,
-    Rect? Clip);
+    Rect? Clip)
+{
+    /// <summary>The material a textured quad is drawn with (null: the plain interface shader).</summary>
+    public Material? Material { get; init; }
+}

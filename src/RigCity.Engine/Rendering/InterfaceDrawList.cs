@@ -29,8 +29,8 @@ public sealed class InterfaceDrawList
         commands.Add(new InterfaceDrawCommand(InterfaceDrawCommandKind.Rectangle, screenRect, color, null, default, null, 0f, null, clip));
 
     /// <summary>Adds a rectangle showing <paramref name="textureRect"/> of a texture, tinted by <paramref name="color"/>.</summary>
-    public void AddTexturedQuad(Rect screenRect, Texture texture, Rect textureRect, Color color) =>
-        commands.Add(new InterfaceDrawCommand(InterfaceDrawCommandKind.TexturedQuad, screenRect, color, texture, textureRect, null, 0f, null, clip));
+    public void AddTexturedQuad(Rect screenRect, Texture texture, Rect textureRect, Color color, Material? material = null) =>
+        commands.Add(new InterfaceDrawCommand(InterfaceDrawCommandKind.TexturedQuad, screenRect, color, texture, textureRect, null, 0f, null, clip) { Material = material });
 
     /// <summary>Adds a text run whose first line's top-left corner is <paramref name="topLeft"/>; <paramref name="font"/> null uses the backend's default font.</summary>
     public void AddText(Vector2 topLeft, string text, float fontSize, Color color, object? font = null) =>

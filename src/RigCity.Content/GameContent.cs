@@ -1,0 +1,23 @@
+using RigCity.Content.Scenes;
+using RigCity.Content.Screens;
+
+namespace RigCity.Content;
+
+/// <summary>The game's designer data built in code: its scenes and the templates they place.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string LoadingSceneName = LoadingScene.Name;
+
+    /// <summary>The main scene, which the loading scene loads.</summary>
+    public const string MainSceneName = MainScene.Name;
+
+    /// <summary>Registers the game's scenes, templates and screen catalogue with the running host.</summary>
+    public static void Install(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ScreenCatalogue.Register();
+        LoadingScene.Register();
+        MainScene.Register();
+    }
+}

@@ -1,0 +1,8 @@
+namespace RigCity.Engine;
+
+/// <summary>An axis of a rectangle.</summary>
+public enum RectTransformAxis
+{
+    Horizontal,
+    Vertical,
+}
