@@ -1,0 +1,4 @@
+/// <summary>A development placeholder with no behaviour.</summary>
+public class TestCompression : Behaviour
+{
+}

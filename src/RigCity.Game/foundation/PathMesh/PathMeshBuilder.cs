@@ -1,0 +1,217 @@
+/// <summary>
+/// Builds a mesh along its path: a flat strip (<see cref="RoadType.Plane"/>) or an open-ended tube
+/// (<see cref="RoadType.Cylinder"/>). The mesh lives on a child holder placed at the world origin, so its vertices
+/// are the path's world positions; the holder, its components and the mesh are made on the first build and reused.
+/// </summary>
+public class PathMeshBuilder : PathTool
+{
+    private const string HolderName = "Path Mesh Holder";
+    private static readonly int[] PlaneQuad = { 0, 2, 1, 1, 2, 3 };
+
+    /// <summary>The shape built when <see cref="CreateMesh"/> is asked for <see cref="RoadType.None"/>.</summary>
+    public RoadType type;
+
+    public Material? material;
+    public bool receiveShadow;
+    public ShadowCastingMode castShadow = ShadowCastingMode.On;
+
+    /// <summary>Rebuild (on a material copy) whenever the path reports a change.</summary>
+    public bool autoRecreateMesh;
+
+    /// <summary>Tube radius in metres.</summary>
+    public float radius = 0.1f;
+
+    /// <summary>Tube sides: vertices per ring.</summary>
+    public int pointCount = 8;
+
+    /// <summary>Strip half-width in metres (the strip is 2 × |width| wide).</summary>
+    public float width;
+
+    public string meshName = "NewMesh";
+
+    /// <summary>The child object carrying the mesh; made on the first build.</summary>
+    public SceneObject? meshHolder;
+
+    private MeshFilter? _meshFilter;
+    private MeshRenderer? _meshRenderer;
+    private Mesh? _mesh;
+
+    /// <summary>The holder's renderer; null before the first build.</summary>
+    public MeshRenderer? MeshRenderer => _meshRenderer;
+
+    /// <summary>
+    /// Builds the mesh of <paramref name="roadType"/>; <see cref="RoadType.None"/> builds <see cref="type"/> on a
+    /// material copy, and nothing when that is <see cref="RoadType.None"/> too.
+    /// </summary>
+    public void CreateMesh(RoadType roadType, bool createMaterialCopy)
+    {
+        if (roadType == RoadType.None)
+        {
+            roadType = type;
+            createMaterialCopy = true;
+        }
+
+        if (roadType is not (RoadType.Plane or RoadType.Cylinder))
+        {
+            return;
+        }
+
+        var path = RequirePath();
+        PrepareHolder();
+        AssignMaterial(createMaterialCopy);
+        if (roadType == RoadType.Plane)
+        {
+            BuildPlane(path);
+        }
+        else
+        {
+            BuildCylinder(path);
+        }
+    }
+
+    public void SetMaterial(Material? value) => material = value;
+
+    public void SetPlaneWidth(float value) => width = value;
+
+    /// <summary>Authoring entry; does nothing at run time.</summary>
+    public void SaveMesh()
+    {
+    }
+
+    /// <inheritdoc />
+    protected override void PathUpdated()
+    {
+        if (!pathCreator.IsAlive() || !autoRecreateMesh)
+        {
+            return;
+        }
+
+        PrepareHolder();
+        AssignMaterial(true);
+        CreateMesh(RoadType.None, true);
+    }
+
+    private VertexPath RequirePath() =>
+        pathCreator.IsAlive() ? pathCreator!.Path : throw new InvalidOperationException($"{nameof(PathMeshBuilder)} on '{Name}' has no path.");
+
+    private void PrepareHolder()
+    {
+        if (!meshHolder.IsAlive())
+        {
+            meshHolder = new SceneObject(HolderName);
+            meshHolder.Transform.SetParent(Transform, true);
+        }
+
+        var holder = meshHolder!.Transform;
+        holder.Rotation = Quaternion.Identity;
+        holder.Position = Vector3.Zero;
+        holder.LocalScale = Vector3.One;
+        _meshFilter = meshHolder.GetComponent<MeshFilter>() ?? meshHolder.AddComponent<MeshFilter>();
+        _meshRenderer = meshHolder.GetComponent<MeshRenderer>() ?? meshHolder.AddComponent<MeshRenderer>();
+        _meshRenderer.ReceiveShadows = receiveShadow;
+        _meshRenderer.ShadowCastingMode = castShadow;
+        _mesh ??= new Mesh(meshName);
+        _meshFilter.SharedMesh = _mesh;
+    }
+
+    private void AssignMaterial(bool createMaterialCopy)
+    {
+        if (material.IsAlive())
+        {
+            _meshRenderer!.SharedMaterial = createMaterialCopy ? new Material(material!) : material;
+        }
+    }
+
+    private void BuildPlane(VertexPath path)
+    {
+        var count = path.Count;
+        var closed = path.IsClosed;
+        var times = path.Times;
+        var halfWidth = MathF.Abs(width);
+        var vertices = new Vector3[2 * count];
+        var uvs = new Vector2[2 * count];
+        var normals = new Vector3[2 * count];
+        var triangles = new int[6 * count];
+        for (var i = 0; i < count; i++)
+        {
+            var point = path.GetPoint(i);
+            var right = path.GetNormal(i);
+            var up = Vector3.Cross(path.GetTangent(i), right);
+            vertices[2 * i] = point - (right * halfWidth);
+            vertices[(2 * i) + 1] = point + (right * halfWidth);
+            uvs[2 * i] = new Vector2(0f, times[i]);
+            uvs[(2 * i) + 1] = new Vector2(1f, times[i]);
+            normals[2 * i] = up;
+            normals[(2 * i) + 1] = up;
+            if (i < count - 1 || closed)
+            {
+                for (var m = 0; m < PlaneQuad.Length; m++)
+                {
+                    triangles[(6 * i) + m] = ((2 * i) + PlaneQuad[m]) % (2 * count);
+                }
+            }
+        }
+
+        Fill(vertices, uvs, normals, triangles);
+    }
+
+    private void BuildCylinder(VertexPath path)
+    {
+        var count = path.Count;
+        var sides = pointCount;
+        var vertices = new Vector3[count * sides];
+        var normals = new Vector3[count * sides];
+        var triangles = new int[6 * count * sides];
+        for (var i = 0; i < count; i++)
+        {
+            var point = path.GetPoint(i);
+            var right = path.GetNormal(i);
+            var up = Vector3.Cross(path.GetTangent(i), right);
+            for (var j = 0; j < sides; j++)
+            {
+                var angle = 360f / sides * j * MathF.PI / 180f;
+                vertices[(sides * i) + j] = point + (up * (radius * MathF.Cos(angle))) + (right * (radius * MathF.Sin(angle)));
+                normals[(sides * i) + j] = right;
+            }
+
+            if (i < count - 1)
+            {
+                AddRingQuads(triangles, i, sides);
+            }
+        }
+
+        Fill(vertices, new Vector2[vertices.Length], normals, triangles);
+    }
+
+    private static void AddRingQuads(int[] triangles, int ring, int sides)
+    {
+        var first = sides * ring;
+        for (var j = 0; j < sides; j++)
+        {
+            var offset = 6 * (first + j);
+            var current = first + j;
+            if (j < sides - 1)
+            {
+                Write(triangles, offset, current, current + sides, current + 1, current + 1, current + sides, current + sides + 1);
+            }
+            else
+            {
+                Write(triangles, offset, current, current + sides, first, first, current + sides, first + sides);
+            }
+        }
+    }
+
+    private static void Write(int[] triangles, int offset, params ReadOnlySpan<int> indices) => indices.CopyTo(triangles.AsSpan(offset));
+
+    private void Fill(Vector3[] vertices, Vector2[] uvs, Vector3[] normals, int[] triangles)
+    {
+        var mesh = _mesh!;
+        mesh.Clear();
+        mesh.Name = meshName;
+        mesh.Vertices = vertices;
+        mesh.Uv = uvs;
+        mesh.Normals = normals;
+        mesh.Triangles = triangles;
+        mesh.RecalculateBounds();
+    }
+}
