@@ -164,8 +164,6 @@ public class DashboardSteering : BaseDashboardItem, IPointerDownHandler, IPointe
         {
             Tween.Kill(steeringWheel);
         }
-
-        _isPressed.Dispose();
     }
 
     private static float TurnShare(float ratio) => MathF.Max(0f, MathF.Min(ratio, 1f));

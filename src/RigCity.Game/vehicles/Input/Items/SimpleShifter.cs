@@ -48,11 +48,7 @@ public class SimpleShifter : Behaviour
         ApplyGear();
     }
 
-    protected override void OnDestroy()
-    {
-        switchButton?.OnClick.RemoveListener(SwitchGear);
-        _power.Dispose();
-    }
+    protected override void OnDestroy() => switchButton?.OnClick.RemoveListener(SwitchGear);
 
     private void ApplyGear()
     {
