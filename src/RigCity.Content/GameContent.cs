@@ -1,3 +1,4 @@
+using RigCity.Content.Dashboards;
 using RigCity.Content.Scenes;
 
 namespace RigCity.Content;
@@ -17,5 +18,6 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(host);
         LoadingScene.Register();
         MainScene.Register();
+        DashboardContent.Register();
     }
 }
