@@ -1,4 +1,3 @@
-using RigCity.Content.Dashboards;
 using RigCity.Content.Scenes;
 
 namespace RigCity.Content;
@@ -18,6 +17,5 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(host);
         LoadingScene.Register();
         MainScene.Register();
-        DashboardContent.Register();
     }
 }
