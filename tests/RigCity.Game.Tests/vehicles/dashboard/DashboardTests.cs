@@ -128,6 +128,25 @@ public sealed class DriveDashboardTests : DashboardTestBase
     }
 
     [Fact]
+    public void ASecondFingerFlipsTheLeverWhileTheFirstKeepsHoldingAndTurningTheWheel()
+    {
+        var dashboard = Create(Drive());
+        dashboard.Initialize(Controller, DriveVehicleDashboard.DriverDashboardVariant.Drive);
+        ShowAndSettle();
+        var camera = DashboardCamera(dashboard);
+        Press(camera, 0f, 0.5f);
+
+        Host.Pointers().Press(1, ScreenPoint(camera, LeverX, 0f));
+        Frame();
+        Host.Pointers().Release(1);
+        Frame();
+        MoveTo(camera, 0.35355f, 0.35355f);
+
+        Assert.Equal(new Vector2(0.5f, -1f), Controller.Last, new VectorTolerance(1e-3f));
+        Assert.True(dashboard.driverSteering!.IsPressed.CurrentValue);
+    }
+
+    [Fact]
     public void ButtonsPassTheirCommandsOnOnlyWhileBoundAndNeverTwice()
     {
         var dashboard = Create(Drive("dumpbody_lift"));
@@ -266,6 +285,26 @@ public sealed class StickDashboardTests : DashboardTestBase
         Assert.Equal(new Vector2(0.5f, 0f), horizontalOnly, new VectorTolerance(1e-4f));
         Assert.Equal(new Vector2(0f, -0.4f), verticalOnly, new VectorTolerance(1e-4f));
         Assert.Equal(Vector2.Zero, locked);
+    }
+
+    [Fact]
+    public void TwoFingersWorkBothSticksAtOnce()
+    {
+        var dashboard = Create(DoubleJoystick());
+        dashboard.Initialize(Controller);
+        ShowAndSettle();
+        var camera = DashboardCamera(dashboard);
+        var left = ScreenPoint(camera, StickX, 0f);
+        var right = ScreenPoint(camera, SecondStickX, 0f);
+
+        Host.Pointers().Press(0, left).Press(1, right);
+        Frame();
+        Host.Pointers().MoveTo(0, left + new Vector2(-30f, 0f)).MoveTo(1, right + new Vector2(0f, 35f));
+        Frame();
+        Host.Pointers().MoveTo(0, left + new Vector2(-60f, 0f)).MoveTo(1, right + new Vector2(0f, 70f));
+        Frame();
+
+        Assert.Equal(new Vector2(-0.6f, 0.7f), Controller.Last, new VectorTolerance(1e-4f));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class DashboardJoystick : BaseJoystick, IPointerDownHandler, IDragHandler
         return AvailableInput;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         Tween.Kill(this);
         uiJoystick?.OnPointerDown(eventData);
@@ -41,7 +41,7 @@ public class DashboardJoystick : BaseJoystick, IPointerDownHandler, IDragHandler
         OnJoystickDown.Invoke();
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (_pressedOnJoystick)
         {
@@ -49,7 +49,7 @@ public class DashboardJoystick : BaseJoystick, IPointerDownHandler, IDragHandler
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (_pressedOnJoystick)
         {

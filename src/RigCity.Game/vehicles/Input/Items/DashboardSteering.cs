@@ -93,7 +93,7 @@ public class DashboardSteering : BaseDashboardItem, IPointerDownHandler, IPointe
         return new Vector2(x, _currentSteeringState == SteeringState.Rotated ? 1f : 0f);
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!AvailableInput)
         {
@@ -108,7 +108,7 @@ public class DashboardSteering : BaseDashboardItem, IPointerDownHandler, IPointe
         InitTouch(eventData.Position);
     }
 
-    public void OnPointerUp(PointerEventData eventData) => ReleaseSteering();
+    public virtual void OnPointerUp(PointerEventData eventData) => ReleaseSteering();
 
     /// <summary>The release of the wheel, also callable without a pointer: ignored unless the wheel is usable.</summary>
     public void ReleaseSteering()

@@ -39,7 +39,7 @@ public class SwipeJoystick : BaseJoystick, IPointerDownHandler, IPointerUpHandle
         return AvailableInput;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         Tween.Kill(this);
         RebuildPlane();
@@ -55,7 +55,7 @@ public class SwipeJoystick : BaseJoystick, IPointerDownHandler, IPointerUpHandle
         _currentInput = Vector2.Zero;
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (!_pressedOnJoystick)
         {
