@@ -1,3 +1,4 @@
+using MTweens;
 using VehiclePhysics;
 
 namespace RigCity.Content.Vehicles;
@@ -107,6 +108,33 @@ internal static class VehicleParts
         light.Intensity = 0.8f;
         light.Enabled = false;
         group.lightSources.Add(light);
+    }
+
+    /// <summary>
+    /// A support stand whose leg slides down to the ground (<paramref name="lowered"/>, the leg's centre) when its
+    /// animation plays forward; its collider carries the trailer's nose while the stand is down.
+    /// </summary>
+    public static TrailerStand Stand(SceneObject parent, Vector3 lowered, Material material)
+    {
+        const float legLength = 0.44f;
+        const float travel = 0.22f;
+        var standObject = parent.CreateChild("Stand");
+        var leg = Box(standObject, "StandLeg", lowered, new Vector3(0.08f, legLength, 0.08f), material);
+        var slide = standObject.AddComponent<MTweenPosition>();
+        slide.target = leg.Transform;
+        slide.startPosition = lowered + new Vector3(0f, travel, 0f);
+        slide.endPosition = lowered;
+        slide.duration = 0.5f;
+        var animation = standObject.AddComponent<MTweenAnimation>();
+        animation.duration = slide.duration;
+        animation.tweensInfos.Add(new TweenInfo { tween = slide });
+        var collider = SolidBox(standObject, "StandCollider", new Vector3(lowered.X, 0.2f, lowered.Z), new Vector3(0.2f, 0.4f, 0.2f));
+
+        // The stand comes after its animation so the animation is ready when the stand takes its first state.
+        var stand = standObject.AddComponent<TrailerStand>();
+        stand.activateAnimation = animation;
+        stand.colliders.Add(collider);
+        return stand;
     }
 
     // The visual is its own unscaled object; the rim collider is built from its frame.

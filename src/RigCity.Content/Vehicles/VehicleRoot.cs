@@ -17,6 +17,7 @@ internal sealed class VehicleRoot
         Body.drag = 0.02f;
         Body.angularDrag = 0.4f;
         Body.CenterOfMass = centerOfMass;
+        Body.interpolation = BodyInterpolation.Interpolate;
         Model = Root.AddComponent<VehicleController>();
         Info = Root.AddComponent<VehicleInfo>();
         Parking = Root.AddComponent<ParkingVehicleController>();

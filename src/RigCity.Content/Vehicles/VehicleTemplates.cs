@@ -96,12 +96,7 @@ internal static class VehicleTemplates
         VehicleParts.Box(root, "Fenders", new Vector3(0f, 0.66f, 0f), new Vector3(1.84f, 0.04f, 0.8f), materials.Trim);
         VehicleParts.Box(root, "Drawbar", new Vector3(0f, 0.52f, 1.6f), new Vector3(0.12f, 0.1f, 1.0f), materials.Trim);
 
-        var standObject = root.CreateChild("Stand");
-        var stand = standObject.AddComponent<TrailerStand>();
-        var standCollider = VehicleParts.SolidBox(standObject, "StandCollider", new Vector3(0f, 0.2f, 1.75f), new Vector3(0.2f, 0.4f, 0.2f));
-        VehicleParts.Box(standObject, "StandLeg", new Vector3(0f, 0.26f, 1.75f), new Vector3(0.08f, 0.44f, 0.08f), materials.Trim);
-        stand.colliders.Add(standCollider);
-        trailer.MakeTrailer(stand);
+        trailer.MakeTrailer(VehicleParts.Stand(root, new Vector3(0f, 0.26f, 1.75f), materials.Trim));
 
         var left = VehicleParts.Wheel(root, "WheelL", new Vector3(-0.8f, 0.31f, -0.1f), TrailerWheel, materials);
         var right = VehicleParts.Wheel(root, "WheelR", new Vector3(0.8f, 0.31f, -0.1f), TrailerWheel, materials);
