@@ -43,9 +43,11 @@ public sealed class CarDashboardTests : HostedTest
     public void TheDashboardTurnsWithTheCarAndStaysFarAlongX()
     {
         car.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
-        Frame();
+        Host.RunSeconds(0.3f);
 
-        Assert.True(MathX.Angle(car.Transform.Rotation, dashboard.Transform.Rotation) < 0.01f);
+        // The copy is taken in the frame update, before the body's interpolated pose is shown.
+        Assert.True(MathX.Angle(car.Transform.Rotation, dashboard.Transform.Rotation) < 0.5f);
+        Assert.True(MathX.Angle(MathX.Euler(0f, 90f, 0f), dashboard.Transform.Rotation) < 5f);
         Assert.Equal(DashboardController.DashboardPosition, dashboard.Transform.Position);
     }
 
