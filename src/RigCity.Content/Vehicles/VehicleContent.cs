@@ -1,8 +1,9 @@
 using Game.DriverSystem;
+using RigCity.Content.Dashboards;
 
 namespace RigCity.Content.Vehicles;
 
-/// <summary>Registers the vehicle templates and their drivers as resources of the running host.</summary>
+/// <summary>Registers the vehicle templates, their drivers and their dashboards as resources of the running host.</summary>
 public static class VehicleContent
 {
     /// <summary>Resource path of the car template.</summary>
@@ -26,6 +27,7 @@ public static class VehicleContent
     /// <summary>Registers the templates (built at their first load) with the running host; call once per host.</summary>
     public static void Register()
     {
+        DashboardContent.Register();
         Resources.RegisterFactory(CarDriverPath, () => DriverTemplates.BuildCarDriver());
         Resources.RegisterFactory(PickupDriverPath, () => DriverTemplates.BuildPickupDriver());
         Resources.RegisterFactory(CarPath, () => VehicleTemplates.BuildCar(Resources.Load<Driver>(CarDriverPath)));

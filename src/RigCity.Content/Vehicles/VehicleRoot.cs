@@ -1,5 +1,6 @@
 using Game.DriverSystem;
 using Game.Input;
+using RigCity.Content.Dashboards;
 using Game.Vehicle;
 using VehiclePhysics;
 
@@ -36,7 +37,7 @@ internal sealed class VehicleRoot
 
     public ParkingBounds Bounds { get; }
 
-    /// <summary>A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard controller.</summary>
+    /// <summary>A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard controller with the drive dashboard.</summary>
     public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque)
     {
         Info.type = type;
@@ -48,6 +49,7 @@ internal sealed class VehicleRoot
         Info.controllerInfos.Add(driving);
         Info.controllerInfos.Add(Parking);
         Info.dashboardController = Root.AddComponent<DashboardController>();
+        Info.dashboardController.dashboardTemplates.Add(DashboardContent.Drive);
     }
 
     /// <summary>A trailer: no drive, only its parking controller, which a towing vehicle borrows.</summary>
