@@ -1,4 +1,5 @@
 using RigCity.Content.Scenes;
+using RigCity.Content.Screens;
 
 namespace RigCity.Content;
 
@@ -11,10 +12,11 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes and templates with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates and screen catalogue with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ScreenCatalogue.Register();
         LoadingScene.Register();
         MainScene.Register();
     }

@@ -1,12 +1,15 @@
 using Core;
 using Core.TimerSystem;
+using Managers;
+using RigCity.Content.Screens;
+using ScreenSystem;
 using Timer = Core.TimerSystem.Timer;
 
 namespace RigCity.Content.Scenes;
 
 /// <summary>
-/// The main scene: the application shell, the sun, the main camera, the interface canvas and the managers placed by
-/// design.
+/// The main scene: the application shell with the transitions, the sun, the main camera, the interface canvas with the
+/// screen manager under it, and the managers placed by design.
 /// </summary>
 internal static class MainScene
 {
@@ -20,16 +23,17 @@ internal static class MainScene
             TimerTemplate(TimerType.EnergyTimer),
             TimerTemplate(TimerType.MissionTimer),
         };
-        SceneManager.Register(Name, _ => Build(timerTemplates));
+        var startTemplates = new List<SceneObject> { TransitionTemplate.Build() };
+        SceneManager.Register(Name, _ => Build(timerTemplates, startTemplates));
     }
 
-    private static void Build(List<Timer?> timerTemplates)
+    private static void Build(List<Timer?> timerTemplates, List<SceneObject> startTemplates)
     {
         RenderSettings.AmbientLight = new Color(0.4f, 0.44f, 0.52f);
         RenderSettings.SkyColor = new Color(0.52f, 0.74f, 0.96f);
 
         var shell = Placed<AppManager>("AppManager");
-        shell.Component.startTemplates = new List<SceneObject>();
+        shell.Component.startTemplates = new List<SceneObject>(startTemplates);
         shell.Object.SetActive(true);
 
         var timers = Placed<TimerManager>("TimerManager");
@@ -47,7 +51,13 @@ internal static class MainScene
         camera.FieldOfView = 55f;
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
 
-        InterfaceBuilder.OverlayCanvas("Canvas");
+        var canvas = InterfaceBuilder.OverlayCanvas("Canvas");
+        var ui = canvas.SceneObject.AddComponent<UiManager>();
+        ui.canvas = canvas;
+        ui.eventSystem = EventSystem.Current;
+
+        // Screens fill the canvas and sort among themselves by their own canvases.
+        InterfaceBuilder.Rect(canvas, "ScreenManager", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<ScreenManager>();
     }
 
     // Designer fields are filled before the creation step runs, as a placed object's would be.

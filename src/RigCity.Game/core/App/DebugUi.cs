@@ -48,11 +48,7 @@ public class DebugUi : Behaviour
 
         var hook = new SceneObject(ObjectName);
         current._debugUi = hook.AddComponent<DebugUi>();
-        if (DebugPanel.Instance is null)
-        {
-            // An empty options list until the game's debug options register themselves with the panel.
-            DebugPanel.Create(new object());
-        }
+        DebugPanel.Create(DebugOptions.Current);
     }
 
     protected override void Update()

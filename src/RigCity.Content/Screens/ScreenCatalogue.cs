@@ -1,0 +1,30 @@
+using Core.Storage;
+using QelKit.AssetSystem;
+using ScreenSystem;
+
+namespace RigCity.Content.Screens;
+
+/// <summary>
+/// The screen templates, each registered under "Templates/Screens/" by its object name, and the screen catalogue
+/// that lists them by type. A new screen adds its template builder to <see cref="Builders"/>.
+/// </summary>
+internal static class ScreenCatalogue
+{
+    public const string Folder = "Templates/Screens/";
+
+    private static readonly Func<Screen>[] Builders = [];
+
+    public static void Register()
+    {
+        var storage = new ScreenStorage { Name = ScreenStorage.FileName, assetInfos = new() };
+        foreach (var build in Builders)
+        {
+            var template = build();
+            var path = Folder + template.SceneObject.Name;
+            Resources.Register(path, template.SceneObject);
+            storage.assetInfos.Add(new ScreenStorage.AssetInfo { key = template.Type, link = new ResourceAsset<Screen>(path) });
+        }
+
+        Resources.Register(ScreenStorage.FileName, storage);
+    }
+}
