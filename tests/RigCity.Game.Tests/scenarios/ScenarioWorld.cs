@@ -89,5 +89,7 @@ internal sealed class ScenarioWorld : IDisposable
 
     public static TestStep Step(Level level, int index) => (TestStep)level.ScenarioController!.scenarioInfos[index].scenarioHandler!;
 
+    public static TestStep Step(SceneObject root, int index) => (TestStep)root.GetComponentInChildren<ScenarioController>(true)!.scenarioInfos[index].scenarioHandler!;
+
     public void Dispose() => files.Dispose();
 }
