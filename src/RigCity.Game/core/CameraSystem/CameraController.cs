@@ -75,11 +75,7 @@ public partial class CameraController : SingletonComponent<CameraController>
     private Vector3 DesiredPosition => LookTarget + _cameraOffset;
 
     /// <summary>Sets the camera root whose up and forward axes orient the offset (world axes when none).</summary>
-    public void SetRootPoint(Transform? point)
-    {
-        _rootPoint = point;
-        CalculateCameraOffset();
-    }
+    public void SetRootPoint(Transform? point) => _rootPoint = point;
 
     /// <summary>
     /// Makes the level's start preset pending until the first step's placement, and takes its flight as

@@ -33,6 +33,7 @@ public partial class Level
     public Transform? cameraRootPoint;
 
     private Screen? _gameScreen;
+    private IDisposable? _stateWatch;
     private bool _canTrackCollision = true;
 
     public ScenarioController? ScenarioController => scenarioController;
@@ -66,7 +67,7 @@ public partial class Level
         }
 
         scenarioController!.Initialize();
-        EngineObservable.EveryValueChanged(scenarioController, static controller => controller.State.Value)
+        _stateWatch = EngineObservable.EveryValueChanged(scenarioController, static controller => controller.State.Value)
             .Subscribe(this, static (state, level) => level.OnScenarioState(state))
             .AddTo(this);
         scenarioController.StartScenario(null);
@@ -153,6 +154,7 @@ public partial class Level
         }
 
         IsFinished = true;
+        _stateWatch?.Dispose();
         VornKitManager.Instance!.TrackLevelCompleted(EventTag ?? string.Empty, 0);
         CameraController.Instance!.StopFollow();
         EngineObservable.Timer(CompleteDelay)
@@ -169,6 +171,7 @@ public partial class Level
         }
 
         IsFinished = true;
+        _stateWatch?.Dispose();
         VornKitManager.Instance!.TrackLevelFailed(EventTag ?? string.Empty, 0);
         CameraController.Instance!.StopFollow();
         scenarioController!.TryShowFailSource(AfterFailSourceShown);

@@ -35,6 +35,7 @@ public sealed class CameraControllerTests : HostedTest
         var root = new SceneObject("Root").Transform;
         root.Rotation = MathX.Euler(0f, 180f, 0f);
         controller.SetRootPoint(root);
+        controller.UpdateOffset(controller.CameraInfo, 0f);
         controller.MoveCameraToFollowPoint(CameraController.TransitionType.Default);
         Frame();
 
