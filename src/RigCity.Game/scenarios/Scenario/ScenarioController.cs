@@ -19,6 +19,7 @@ public partial class ScenarioController : Behaviour
     private const string FailPointName = "FailPoint";
     private const string MissingPresetText = "Camera preset is missing: ";
     private const string NoStepText = "The scenario has no unfinished step";
+    private const string NoVehicleText = " has no vehicle";
 
     public List<ScenarioInfo> scenarioInfos = new();
 
@@ -176,7 +177,7 @@ public partial class ScenarioController : Behaviour
             .Subscribe((Controller: this, Handler: handler, Vehicle: vehicle), static (state, step) => step.Controller.OnHandlerState(state, step.Handler, step.Vehicle));
         if (!vehicle.IsAlive())
         {
-            Log.Error("Scenario step " + handler.Name + " has no vehicle", this);
+            Log.Error(handler.Name + NoVehicleText, this);
             return;
         }
 
