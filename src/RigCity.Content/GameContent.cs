@@ -1,5 +1,6 @@
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
+using RigCity.Content.Vehicles;
 
 namespace RigCity.Content;
 
@@ -17,6 +18,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ScreenCatalogue.Register();
+        VehicleContent.Register();
         LoadingScene.Register();
         MainScene.Register();
     }

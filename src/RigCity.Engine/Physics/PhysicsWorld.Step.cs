@@ -69,6 +69,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Puts interpolated bodies back on their simulated poses (called once per frame, before the physics steps), so
+    /// that FixedUpdate reads where the world has them rather than the blend drawn last frame. Bodies moved by game
+    /// code since the blend are left alone: the next step takes them as teleports.
+    /// </summary>
+    internal void RestoreSimulatedPoses()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        foreach (var sim in interpolated)
+        {
+            if (sim.Transform.Version == sim.SyncedVersion && sim.Body is not null)
+            {
+                WriteTransform(sim, sim.OriginPosition, sim.Rigid.Orientation.ToNumerics());
+            }
+        }
+    }
+
     private void PollColliders()
     {
         for (var i = 0; i < colliders.Count; i++)

@@ -288,4 +288,31 @@ public sealed class BodyTests : HostedTest
         Assert.Equal(0.4f, body.Position.X, 0.001f);
         Assert.Equal(10f, body.Velocity.X, 0.001f);
     }
+
+    [Fact]
+    public void InterpolatedBodyReadsItsSimulatedPoseInFixedUpdate()
+    {
+        var body = PhysicsBuilder.Box("Box", new Vector3(0f, 10f, 0f));
+        body.useGravity = false;
+        body.interpolation = BodyInterpolation.Interpolate;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        var reader = body.SceneObject.AddComponent<PoseReader>();
+        Host.Step(0.02f);
+        Host.Step(0.01f);
+        Assert.Equal(0.1f, body.Transform.Position.X, 0.001f);
+
+        Host.Step(0.01f);
+
+        // The step of this frame starts from the simulated 0.2, not from the 0.1 drawn last frame.
+        Assert.Equal(0.2f, reader.LastRead.X, 0.001f);
+        Assert.Equal(0.4f, body.Position.X, 0.001f);
+        Assert.Equal(10f, body.Velocity.X, 0.001f);
+    }
+
+    private sealed class PoseReader : Behaviour
+    {
+        public Vector3 LastRead { get; private set; }
+
+        protected override void FixedUpdate() => LastRead = Transform.Position;
+    }
 }

@@ -1,0 +1,6 @@
+namespace Game.DamageSystem;
+
+/// <summary>A marker component; nothing in the game looks for it.</summary>
+public class DamageObject : Component
+{
+}
