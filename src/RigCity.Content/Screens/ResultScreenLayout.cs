@@ -27,6 +27,11 @@ internal static class ResultScreenLayout
     private const float CountDelay = 0.25f;
     private const float PanelHideSeconds = 0.25f;
 
+    // The header hangs from the top edge and the button stands on the bottom edge, so taller screens spread them apart.
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
     private static readonly Color Outline = new(0.08f, 0.06f, 0.16f);
     private static readonly Color Gold = new(1f, 0.8f, 0.12f);
 
@@ -58,7 +63,7 @@ internal static class ResultScreenLayout
 
     private static View Header(RectTransform parent, Style style)
     {
-        var header = InterfaceBuilder.Rect(parent, HeaderName, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 500f), new Vector2(1000f, 760f));
+        var header = InterfaceBuilder.Rect(parent, HeaderName, Top, Top, new Vector2(0f, -460f), new Vector2(1000f, 760f));
         var view = header.SceneObject.AddComponent<View>();
         var group = header.SceneObject.AddComponent<CanvasGroup>();
 
@@ -67,8 +72,8 @@ internal static class ResultScreenLayout
         glow.RaycastTarget = false;
         var badge = style.Badge(header);
 
-        var ribbon = Panel(header, "Ribbon", new Vector2(0f, -150f), new Vector2(980f, 200f), style.Ribbon, style.RibbonShade);
-        var title = InterfaceBuilder.Label(ribbon, TitleName, style.Title, 100, new Vector2(0f, 4f), new Vector2(960f, 180f), Color.white);
+        var ribbon = Panel(header, "Ribbon", Middle, new Vector2(0f, -150f), new Vector2(880f, 200f), style.Ribbon, style.RibbonShade);
+        var title = InterfaceBuilder.Label(ribbon, TitleName, style.Title, 96, new Vector2(0f, 4f), new Vector2(860f, 180f), Color.white);
         title.OutlineColor = style.RibbonShade;
         title.OutlineWidth = 6f;
 
@@ -85,7 +90,7 @@ internal static class ResultScreenLayout
 
     private static (View Panel, Text Label) RewardPanel(RectTransform parent, Style style)
     {
-        var panel = Panel(parent, RewardPanelName, new Vector2(0f, -90f), new Vector2(780f, 340f), style.Panel, new Color(0f, 0f, 0f, 0.35f));
+        var panel = Panel(parent, RewardPanelName, Middle, new Vector2(0f, -90f), new Vector2(780f, 340f), style.Panel, new Color(0f, 0f, 0f, 0.35f));
         var view = panel.SceneObject.AddComponent<View>();
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
 
@@ -117,7 +122,7 @@ internal static class ResultScreenLayout
 
     private static AnimatedButton BigButton(RectTransform parent, Style style)
     {
-        var rect = Panel(parent, style.ButtonName, new Vector2(0f, -560f), new Vector2(660f, 220f), style.Button, style.ButtonShade);
+        var rect = Panel(parent, style.ButtonName, Bottom, new Vector2(0f, 400f), new Vector2(660f, 220f), style.Button, style.ButtonShade);
         var image = rect.SceneObject.GetComponent<Image>()!;
         image.RaycastTarget = true;
         var caption = InterfaceBuilder.Label(rect, "Caption", style.ButtonText, 104, new Vector2(0f, 6f), new Vector2(620f, 200f), Color.white);
@@ -146,9 +151,10 @@ internal static class ResultScreenLayout
     }
 
     /// <summary>A sliced rounded panel with a darker edge drawn below it.</summary>
-    public static RectTransform Panel(RectTransform parent, string name, Vector2 position, Vector2 size, Color color, Color shade)
+    public static RectTransform Panel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Color shade)
     {
-        var image = InterfaceBuilder.Image(parent, name, position, size, color);
+        var image = InterfaceBuilder.Rect(parent, name, anchor, anchor, position, size).SceneObject.AddComponent<Image>();
+        image.Color = color;
         image.Sprite = ScreenArt.Current.Panel;
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
