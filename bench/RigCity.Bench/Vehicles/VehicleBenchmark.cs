@@ -45,13 +45,17 @@ internal sealed class VehicleBenchmark : IBenchmark
             drivers.Add(driver);
         }
 
-        var watch = Stopwatch.StartNew();
         report.Measure($"{Vehicles} vehicles, one physics step per frame", Warmup, Steps, () => host.Step(Step));
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Steps; i++)
+        {
+            host.Step(Step);
+        }
+
         watch.Stop();
-        var simulated = (Warmup + Steps) * Step;
-        report.Line($"  {simulated / watch.Elapsed.TotalSeconds:F1} simulated seconds per wall second (warm-up included)");
+        report.Line($"  {Steps * Step / watch.Elapsed.TotalSeconds:F1} simulated seconds per wall second over another {Steps * Step:F0} s");
         var moving = drivers.Count(d => d.Controller!.vehicleController!.Speed > 1f);
-        report.Line($"  {moving} of {Vehicles} vehicles moving after {simulated:F0} s");
+        report.Line($"  {moving} of {Vehicles} vehicles moving after {(Warmup + (2 * Steps)) * Step:F0} s");
         host.AssertNoExceptions();
     }
 

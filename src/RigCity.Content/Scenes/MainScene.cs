@@ -1,4 +1,6 @@
 using Core;
+using Core.LevelSystem;
+using RigCity.Content.Cameras;
 using Core.TimerSystem;
 using Managers;
 using RigCity.Content.Screens;
@@ -47,9 +49,13 @@ internal static class MainScene
         sun.Color = new Color(1f, 0.96f, 0.88f);
         sun.Transform.Rotation = MathX.Euler(new Vector3(50f, -35f, 0f));
 
-        var camera = new SceneObject(Camera.MainCameraName).AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
+        var camera = Placed<Camera>(Camera.MainCameraName);
+        camera.Component.FieldOfView = 55f;
+        camera.Object.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
+        FollowCamera.Configure(camera.Object.AddComponent<CameraController>(), camera.Component);
+        camera.Object.SetActive(true);
+
+        Placed<LevelManager>("LevelManager").Object.SetActive(true);
 
         var canvas = InterfaceBuilder.OverlayCanvas("Canvas");
         var ui = canvas.SceneObject.AddComponent<UiManager>();

@@ -1,5 +1,7 @@
 using Core;
 using Core.Storage;
+using CurrencySystem;
+using Game.CameraSystem;
 using Game.DriverSystem;
 using Game.Input;
 using LoadingSystem;
@@ -53,6 +55,8 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
             gachaponDataJson = "{\"useCurveOpenCount\": 6}",
             driverStorageJson = "{\"driverDatas\": [{\"id\": 1, \"engine\": {\"maxForwardSpeed\": 25}}]}",
             qualityControllerJson = "{\"useQualityData\": false}",
+            failCameraDataJson = "{\"delay\": 1.5}",
+            currencyManagerJson = "{\"startCurrencyInfos\": [{\"type\": 1, \"count\": 40}]}",
         });
 
         Assert.True(settings.generalData.showScenarioPath);
@@ -63,6 +67,8 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
         Assert.Equal(6, settings.gachaponData.useCurveOpenCount);
         Assert.Equal(25f, driver.MaxForwardSpeed);
         Assert.False(quality.useQualityData);
+        Assert.Equal(1.5f, FailCameraSettings.Instance.Data.delay);
+        Assert.Equal(40, Assert.Single(CurrencyManager.Instance.startCurrencyInfos).count);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 
@@ -144,7 +150,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "currencyManagerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

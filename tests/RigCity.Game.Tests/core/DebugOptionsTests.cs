@@ -82,9 +82,16 @@ public sealed class DebugOptionsTests : HostedTest
         var model = DebugPanel.Instance!.Model!;
 
         Assert.Same(Options, model.Target);
-        Assert.Equal(new[] { "Game", "Driver", "Performance" }, model.Categories);
+        Assert.Equal(new[] { "Game", "Camera", "Camera Direction Offset", "Driver", "Performance", "Currency" }, model.Categories);
         Assert.Equal(
-            new[] { "LevelIndex", "LevelName", "UseMission", "DriverName", "ShadowResolution", "ShadowProjection", "ShadowDistance" },
+            new[]
+            {
+                "LevelIndex", "LevelName", "UseMission", "PrevLevel", "CurrentLevel", "NextLevel", "ResetPrefs",
+                "CameraOffsetByX", "CameraOffsetByY", "CameraOffsetByZ", "CameraRotateAngle", "CameraHeight", "CameraRadius", "CameraDebugMode",
+                "CameraDirectionForwardOffset", "CameraDirectionBackwardOffset", "CameraDirectionSideOffset",
+                "CameraDirectionIncreasePower", "CameraDirectionDecreasePower", "CameraDirectionSmoothPower", "CameraDirectionOffset",
+                "DriverName", "ShadowResolution", "ShadowProjection", "ShadowDistance", "SwitchDashboard", "AddMoney1000", "AddCoins1000",
+            },
             model.Options.Select(o => o.Name));
     }
 }

@@ -9,6 +9,8 @@ internal static class DrivingWorld
 {
     public const float Step = 0.015f;
 
+    private static readonly Vector3 RampCentre = new(0f, 2.5f, 200f);
+
     public static void Build(bool withRamp = false, float rampDegrees = 10f)
     {
         Time.FixedDeltaTime = Step;
@@ -21,14 +23,23 @@ internal static class DrivingWorld
             var ramp = new SceneObject("Ramp").AddComponent<BoxCollider>();
             ramp.size = new Vector3(20f, 1f, 60f);
             ramp.Transform.Rotation = MathX.Euler(-rampDegrees, 0f, 0f);
-            ramp.Transform.Position = new Vector3(0f, 2.5f, 200f);
+            ramp.Transform.Position = RampCentre;
         }
     }
 
-    public static VehicleInfo Spawn(string path, Vector3 position, float heading = 0f)
+    /// <summary>A point on the middle of the ramp's top face, <paramref name="lift"/> above it.</summary>
+    public static Vector3 RampPoint(float degrees, float lift)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, MathX.Euler(-degrees, 0f, 0f));
+        return RampCentre + (up * (0.5f + lift));
+    }
+
+    public static VehicleInfo Spawn(string path, Vector3 position, float heading = 0f) => Spawn(path, position, MathX.Euler(0f, heading, 0f));
+
+    public static VehicleInfo Spawn(string path, Vector3 position, Quaternion rotation)
     {
         var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
-        var vehicle = EngineObject.Instantiate(template, position, MathX.Euler(0f, heading, 0f));
+        var vehicle = EngineObject.Instantiate(template, position, rotation);
         return vehicle.GetComponent<VehicleInfo>()!;
     }
 

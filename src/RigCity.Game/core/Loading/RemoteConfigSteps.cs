@@ -1,4 +1,6 @@
 using Core;
+using CurrencySystem;
+using Game.CameraSystem;
 using Core.Storage;
 using Managers;
 
@@ -23,6 +25,8 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.gachaponDataJson), c => c.gachaponDataJson, t => GameSettings.Instance.DeserializeGachaponData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
     };
 
     /// <summary>The scalar overrides in order of application; -1 (and for the factors, 0 or less) keeps the local value.</summary>

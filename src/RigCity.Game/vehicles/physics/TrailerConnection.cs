@@ -233,7 +233,7 @@ public sealed class TrailerConnection
     private void Connect(VehicleController trailer, Vector3 position, bool isRigidHitch)
     {
         var tow = _currentVehicle!;
-        trailer.EnsureInitialized();
+        trailer.Initialize();
         trailer.Transform.Position = position;
         if (!isRigidHitch)
         {

@@ -183,5 +183,10 @@ public sealed class Transmission
         }
     }
 
-    private int ClampGear(int value) => MathX.Clamp(value, -reverseGears.Count, Math.Max(-reverseGears.Count, ForwardGearCount));
+    // Before the gear list is built the designer's forward list gives the count.
+    private int ClampGear(int value)
+    {
+        var forward = gears.Count > 0 ? ForwardGearCount : forwardGears.Count;
+        return MathX.Clamp(value, -reverseGears.Count, Math.Max(-reverseGears.Count, forward));
+    }
 }

@@ -119,7 +119,10 @@ public partial class VehicleController : Behaviour
         }
     }
 
-    /// <summary>Builds the model once: body, collision tracker, steering, axles, wheels, engine, gearbox, effects, brakes, trailer, input.</summary>
+    /// <summary>
+    /// Builds the model once: body, collision tracker, steering, axles, wheels, engine, gearbox, effects, brakes,
+    /// trailer, input. Later calls do nothing, so a towing vehicle may initialise a trailer before the trailer's start.
+    /// </summary>
     public void Initialize()
     {
         if (initialized || initializing)
@@ -176,9 +179,6 @@ public partial class VehicleController : Behaviour
         initialized = true;
         initializing = false;
     }
-
-    /// <summary>Initialises the model now when it has not been yet (a trailer coupled before its own start).</summary>
-    internal void EnsureInitialized() => Initialize();
 
     protected override void Start()
     {

@@ -10,9 +10,7 @@ public partial class WheelController : Behaviour
 {
     private const string NegativeBrakeTorqueText = "Brake torque must be positive and so was set to 0.";
     private const string RimColliderName = "RimCollider";
-    private const string RimMeshFilterName = "Rim Mesh Filter";
     private const string RimMeshName = "Rim Mesh";
-    private const string RimMeshColliderName = "Rim MeshCollider";
 
     public Wheel? wheel;
     public Spring? spring;
@@ -384,15 +382,13 @@ public partial class WheelController : Behaviour
             return;
         }
 
-        var filter = rim.AddComponent<MeshFilter>();
-        filter.Name = RimMeshFilterName;
+        // Components carry their object's name here, so the filter and the collider stay under "RimCollider".
         var mesh = BuildRimMesh(tyre);
-        filter.SharedMesh = mesh;
+        rim.AddComponent<MeshFilter>().SharedMesh = mesh;
         var collider = rim.AddComponent<MeshCollider>();
-        collider.Name = RimMeshColliderName;
         collider.convex = true;
         collider.sharedMesh = mesh;
-        collider.sharedMaterial = new PhysicsMaterial(RimMeshColliderName, 0f, 0f, 0.3f);
+        collider.sharedMaterial = new PhysicsMaterial(RimColliderName, 0f, 0f, 0.3f);
     }
 
     /// <summary>Points of the tyre's lower circumference every 10 degrees (10..170) at both sides of 1/1.5 of the width, in the visual's frame (unscaled).</summary>
