@@ -66,6 +66,19 @@ public sealed class ScenarioPathTests : HostedTest
     }
 
     [Fact]
+    public void RegressionAHideInTheFrameOfTheShowStillDeactivatesThePath()
+    {
+        Frame();
+        path.Show();
+
+        path.Hide();
+        Host.RunSeconds(1f);
+
+        Assert.False(path.SceneObject.ActiveSelf);
+        Assert.Equal(0, path.pathAnimation!.OnSetBeginState.ListenerCount);
+    }
+
+    [Fact]
     public void HideOfAHiddenPathDoesNothingAndShowAfterwardsFadesInAgain()
     {
         path.Hide();

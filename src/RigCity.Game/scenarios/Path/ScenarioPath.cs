@@ -59,10 +59,11 @@ public class ScenarioPath : Behaviour
             return;
         }
 
+        // Listening first: a fade that has barely started reaches its begin within this very call.
         var fade = pathAnimation!;
-        fade.PlayBackward();
         _deactivateOnBegin ??= OnFadedOut;
         fade.OnSetBeginState.AddListener(_deactivateOnBegin);
+        fade.PlayBackward();
     }
 
     /// <summary>Editor aid: builds the strip and shows it at once.</summary>
