@@ -62,7 +62,8 @@ internal static class ZoneTemplates
         var line = root.AddComponent<FinishLine>();
         line.collider = box;
         line.colliderPadding = new Vector3(0.3f, 1f, 0.3f);
-        line.referenceWidth = 1f;
+        // Authored for a two-lane road, so the sparks keep their size on the usual lines.
+        line.referenceWidth = 8f;
         line.zoneVisual = visual;
         return root;
     }

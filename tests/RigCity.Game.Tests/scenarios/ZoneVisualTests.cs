@@ -1,4 +1,5 @@
 using Game.Scenario;
+using QelKit.UiSystem;
 using RigCity.Content.Scenarios;
 
 namespace RigCity.Game.Tests.Scenarios;
@@ -33,6 +34,22 @@ public sealed class ZoneVisualTests : HostedTest
         Assert.Equal(0, visual.MainEffect.ParticleCount);
         Assert.True(visual.CompleteEffect!.IsStopped);
         Assert.Null(visual.Arrow);
+    }
+
+    [Theory]
+    [InlineData(ScenarioContent.CircleAreaPath)]
+    [InlineData(ScenarioContent.ParkingZonePath)]
+    [InlineData(ScenarioContent.FinishLinePath)]
+    public void EveryZoneTemplateComesUpHiddenWithATinyTriggerAndNoWarnings(string path)
+    {
+        var zone = ZoneWorld.Zone<Behaviour>(path, new Vector3(-20f, 0f, 0f));
+        Host.RunFrames(3);
+
+        var zoneVisual = zone.SceneObject.GetComponentInChildren<ZoneVisual>(true)!;
+        Assert.False(zoneVisual.SceneObject.ActiveSelf);
+        Assert.Same(Resources.Load<ViewAnimation>(ScenarioContent.ZoneArrowPath), zoneVisual.arrowTemplate);
+        Assert.True(zone.GetComponent<Collider>()!.Bounds.Size.X < 0.1f);
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
     }
 
     [Fact]
