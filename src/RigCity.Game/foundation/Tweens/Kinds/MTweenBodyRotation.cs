@@ -1,38 +1,6 @@
 namespace MTweens;
 
 /// <summary>Tweens the rotation of a physics body's object like <see cref="MTweenRotation"/> (the transform is written, no physics move).</summary>
-public class MTweenBodyRotation : MTween
+public class MTweenBodyRotation : MTweenRotationBase<PhysicsBody>
 {
-    public Space space = Space.Self;
-    public RotationType rotationType = RotationType.Euler;
-    public PhysicsBody? target;
-    public Vector3 startRotation;
-    public Vector3 endRotation;
-
-    /// <summary>How the angles are blended: as angle vectors (<c>Euler</c>) or as rotations (<c>Default</c>).</summary>
-    public enum RotationType
-    {
-        Euler = 0,
-        Default = 1,
-    }
-
-    public PhysicsBody? Target => target;
-
-    public Vector3 StartRotation
-    {
-        get => startRotation;
-        set => startRotation = value;
-    }
-
-    public Vector3 EndRotation
-    {
-        get => endRotation;
-        set => endRotation = value;
-    }
-
-    protected override void UpdateInternal(float t) =>
-        TweenPlacement.Write(
-            RequireTarget(target).Transform,
-            space,
-            TweenPlacement.Evaluate(rotationType == RotationType.Euler, startRotation, endRotation, t));
 }

@@ -1,32 +1,9 @@
 namespace MTweens;
 
 /// <summary>Tweens a UI graphic's colour (factor clamped).</summary>
-public class MTweenUIColor : MTween
+public class MTweenUIColor : MTweenColorBase<Graphic>
 {
-    public Graphic? target;
-    public Color startColor;
-    public Color endColor;
+    protected override Color ReadColor(Graphic tweened) => tweened.Color;
 
-    public Graphic? Target => target;
-
-    public Color StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
-
-    public Color EndColor
-    {
-        get => endColor;
-        set => endColor = value;
-    }
-
-    /// <summary>The target's current colour, read and written directly.</summary>
-    public Color Color
-    {
-        get => RequireTarget(target).Color;
-        set => RequireTarget(target).Color = value;
-    }
-
-    protected override void UpdateInternal(float t) => RequireTarget(target).Color = Color.Lerp(startColor, endColor, t);
+    protected override void WriteColor(Graphic tweened, Color color) => tweened.Color = color;
 }

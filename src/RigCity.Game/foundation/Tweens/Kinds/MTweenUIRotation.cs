@@ -1,38 +1,6 @@
 namespace MTweens;
 
 /// <summary>Tweens a UI element's rotation like <see cref="MTweenRotation"/>.</summary>
-public class MTweenUIRotation : MTween
+public class MTweenUIRotation : MTweenRotationBase<RectTransform>
 {
-    public Space space = Space.Self;
-    public RotationType rotationType = RotationType.Euler;
-    public RectTransform? target;
-    public Vector3 startRotation;
-    public Vector3 endRotation;
-
-    /// <summary>How the angles are blended: as angle vectors (<c>Euler</c>) or as rotations (<c>Default</c>).</summary>
-    public enum RotationType
-    {
-        Euler = 0,
-        Default = 1,
-    }
-
-    public RectTransform? Target => target;
-
-    public Vector3 StartRotation
-    {
-        get => startRotation;
-        set => startRotation = value;
-    }
-
-    public Vector3 EndRotation
-    {
-        get => endRotation;
-        set => endRotation = value;
-    }
-
-    protected override void UpdateInternal(float t) =>
-        TweenPlacement.Write(
-            RequireTarget(target),
-            space,
-            TweenPlacement.Evaluate(rotationType == RotationType.Euler, startRotation, endRotation, t));
 }

@@ -1,25 +1,6 @@
 namespace MTweens;
 
 /// <summary>Tweens a UI element's local scale (factor unclamped).</summary>
-public class MTweenUIScale : MTween
+public class MTweenUIScale : MTweenScaleBase<RectTransform>
 {
-    public RectTransform? target;
-    public Vector3 startScale;
-    public Vector3 endScale;
-
-    public RectTransform? Target => target;
-
-    public Vector3 StartScale
-    {
-        get => startScale;
-        set => startScale = value;
-    }
-
-    public Vector3 EndScale
-    {
-        get => endScale;
-        set => endScale = value;
-    }
-
-    protected override void UpdateInternal(float t) => RequireTarget(target).LocalScale = MathX.LerpUnclamped(startScale, endScale, t);
 }

@@ -1,32 +1,9 @@
 namespace MTweens;
 
 /// <summary>Tweens a UI shadow effect's colour (factor clamped).</summary>
-public class MTweenUIShadow : MTween
+public class MTweenUIShadow : MTweenColorBase<Shadow>
 {
-    public Shadow? target;
-    public Color startColor;
-    public Color endColor;
+    protected override Color ReadColor(Shadow tweened) => tweened.EffectColor;
 
-    public Shadow? Target => target;
-
-    public Color StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
-
-    public Color EndColor
-    {
-        get => endColor;
-        set => endColor = value;
-    }
-
-    /// <summary>The target's current effect colour, read and written directly.</summary>
-    public Color Color
-    {
-        get => RequireTarget(target).EffectColor;
-        set => RequireTarget(target).EffectColor = value;
-    }
-
-    protected override void UpdateInternal(float t) => RequireTarget(target).EffectColor = Color.Lerp(startColor, endColor, t);
+    protected override void WriteColor(Shadow tweened, Color color) => tweened.EffectColor = color;
 }
