@@ -25,7 +25,7 @@ internal static class MainScene
             TimerTemplate(TimerType.EnergyTimer),
             TimerTemplate(TimerType.MissionTimer),
         };
-        var startTemplates = new List<SceneObject> { TransitionTemplate.Build() };
+        var startTemplates = new List<SceneObject> { TransitionTemplate.Build(), AnnouncerTemplate.Build(ScreenArt.Current) };
         SceneManager.Register(Name, _ => Build(timerTemplates, startTemplates));
     }
 

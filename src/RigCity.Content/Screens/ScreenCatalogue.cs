@@ -12,7 +12,7 @@ internal static class ScreenCatalogue
 {
     public const string Folder = "Templates/Screens/";
 
-    private static readonly Func<Screen>[] Builders = [];
+    private static readonly Func<Screen>[] Builders = [ResultScreenTemplates.Win, ResultScreenTemplates.Lose];
 
     public static void Register()
     {

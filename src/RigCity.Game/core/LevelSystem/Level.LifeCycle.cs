@@ -194,7 +194,7 @@ public partial class Level
     {
         if (this.IsAlive())
         {
-            ScreenManager.Instance!.Show(ScreenType.Win);
+            (ScreenManager.Instance!.Show(ScreenType.Win) as ResultScreen)?.Initialize(this);
         }
     }
 
@@ -202,7 +202,7 @@ public partial class Level
     {
         if (this.IsAlive())
         {
-            ScreenManager.Instance!.Show(ScreenType.Lose);
+            (ScreenManager.Instance!.Show(ScreenType.Lose) as ResultScreen)?.Initialize(this);
         }
     }
 }

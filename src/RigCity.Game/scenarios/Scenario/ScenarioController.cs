@@ -1,3 +1,4 @@
+using AnnouncerSystem;
 using Game.CameraSystem;
 using Game.Vehicle;
 using Managers;
@@ -244,6 +245,7 @@ public partial class ScenarioController : Behaviour
                 break;
             case ScenarioHandlerState.Finished:
                 _state.Value = ScenarioState.FinishHandler;
+                AnnouncerController.Instance!.ShowAnnouncer();
                 _handlerWatch.Disposable = null;
                 EngineObservable.NextFrame().Subscribe(_ => FinishStep(handler, vehicle)).AddTo(this);
                 break;
