@@ -1,3 +1,4 @@
+using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
 using RigCity.Content.Vehicles;
@@ -13,12 +14,13 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates and screen catalogue with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones) and screen catalogue with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         ScreenCatalogue.Register();
         VehicleContent.Register();
+        ScenarioContent.Register();
         LoadingScene.Register();
         MainScene.Register();
     }

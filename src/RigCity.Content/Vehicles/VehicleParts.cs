@@ -1,4 +1,5 @@
 using MTweens;
+using RigCity.Content.Scenarios;
 using VehiclePhysics;
 
 namespace RigCity.Content.Vehicles;
@@ -30,11 +31,11 @@ internal static class VehicleParts
         return box;
     }
 
-    /// <summary>A trigger box the goal zones count; off until a parking step switches it on.</summary>
+    /// <summary>A trigger box the goal zones count, on the parking layer; off until a parking step switches it on.</summary>
     public static Collider ParkingTrigger(SceneObject parent, string name, Vector3 center)
     {
         var part = parent.CreateChild(name);
-        part.Layer = Layers.NoRays;
+        part.Layer = ScenarioContent.ParkingLayer;
         part.Transform.LocalPosition = center;
         var box = part.AddComponent<BoxCollider>();
         box.size = new Vector3(0.3f, 0.3f, 0.3f);

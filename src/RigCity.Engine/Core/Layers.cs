@@ -52,6 +52,9 @@ public static class Layers
         table[10] = "HeightDetector";
         table[11] = "IgnoreProjector";
         table[12] = "CarCollider";
+        table[13] = "Props";
+        table[14] = "Dashboard";
+        table[15] = "ParkingTrigger";
         return table;
     }
 }

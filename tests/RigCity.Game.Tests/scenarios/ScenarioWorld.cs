@@ -1,3 +1,4 @@
+using AnnouncerSystem;
 using Core.LevelSystem;
 using Core.Storage;
 using Game;
@@ -37,7 +38,12 @@ internal sealed class ScenarioWorld : IDisposable
         Camera = CameraKit.CreateController();
         Camera.startTransition = CameraKit.Transition(StartMove);
         Camera.stageTransition = CameraKit.Transition(StageMove);
+        Announcer = new SceneObject("AnnouncerController").AddComponent<AnnouncerController>();
+        Announcer.announcerTemplate = Templates.CreateRoot("Announcer").AddComponent<Announcer>();
     }
+
+    /// <summary>The praise popup every finished step shows; its template has no animations, so it ends at once.</summary>
+    public AnnouncerController Announcer { get; }
 
     public ScreenCatalogueFixture Screens { get; }
 

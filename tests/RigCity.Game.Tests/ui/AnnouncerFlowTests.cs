@@ -19,12 +19,8 @@ public sealed class AnnouncerFlowTests : HostedTest, IDisposable
         world.AddLevel(1, "Tow", Vector3.Zero, new Vector3(30f, 0f, 10f));
         manager = new SceneObject("LevelManager").AddComponent<LevelManager>();
         manager.startLevels.Add(new LevelLink(1));
-        var holder = new SceneObject("AnnouncerController");
-        holder.SetActive(false);
-        announcers = holder.AddComponent<AnnouncerController>();
-        announcers.announcerTemplate = Templates.CreateRoot("Announcer").AddComponent<Announcer>();
+        announcers = world.Announcer;
         announcers.texts.Add("GREAT!");
-        holder.SetActive(true);
     }
 
     private IReadOnlyList<Announcer> Shown => announcers.GetComponentsInChildren<Announcer>(false);

@@ -2,6 +2,7 @@ using CurrencySystem;
 using Game.CameraSystem;
 using Game.DamageSystem;
 using Game.Scenario;
+using Game.Scenario.TimerHandler;
 using Managers;
 using R3;
 using ScreenSystem;
@@ -32,11 +33,16 @@ public partial class Level
     public ScenarioController? scenarioController;
     public Transform? cameraRootPoint;
 
+    /// <summary>The level's timer (timed event levels); optional.</summary>
+    public BaseTimerHandler? timeHandler;
+
     private Screen? _gameScreen;
     private IDisposable? _stateWatch;
     private bool _canTrackCollision = true;
 
     public ScenarioController? ScenarioController => scenarioController;
+
+    public BaseTimerHandler? TimeHandler => timeHandler;
 
     /// <summary>The level HUD opened at the level's creation, or none when the screen catalogue has none.</summary>
     public Screen? GameScreen => _gameScreen;
@@ -55,6 +61,10 @@ public partial class Level
     {
         EventTag = eventTag;
         VornKitManager.Instance!.TrackLevelStarted(EventTag);
+        if (timeHandler.IsAlive())
+        {
+            timeHandler!.InitializeTimer();
+        }
 
         var camera = CameraController.Instance!;
         camera.SetStartCameraPreset(StartCameraPresetStorage.Instance.GetAsset(startCameraOffsetType));
@@ -70,7 +80,7 @@ public partial class Level
         _stateWatch = EngineObservable.EveryValueChanged(scenarioController, static controller => controller.State.Value)
             .Subscribe(this, static (state, level) => level.OnScenarioState(state))
             .AddTo(this);
-        scenarioController.StartScenario(null);
+        scenarioController.StartScenario(OnScenarioStarted);
     }
 
     /// <summary>The level's reward: Default 1000 once the scenario is finished, else Default 0.</summary>
@@ -146,6 +156,24 @@ public partial class Level
         }
     }
 
+    private void OnScenarioStarted()
+    {
+        if (this.IsAlive() && timeHandler.IsAlive())
+        {
+            timeHandler!.StartTimer();
+            timeHandler.OnStoppedTimer += OnFinishTimer;
+        }
+    }
+
+    private void StopTimer()
+    {
+        if (timeHandler.IsAlive())
+        {
+            timeHandler!.OnStoppedTimer -= OnFinishTimer;
+            timeHandler.StopTimer();
+        }
+    }
+
     private void OnScenarioFinished()
     {
         if (IsFinished)
@@ -155,6 +183,7 @@ public partial class Level
 
         IsFinished = true;
         _stateWatch?.Dispose();
+        StopTimer();
         VornKitManager.Instance!.TrackLevelCompleted(EventTag ?? string.Empty, 0);
         CameraController.Instance!.StopFollow();
         EngineObservable.Timer(CompleteDelay)
@@ -172,6 +201,7 @@ public partial class Level
 
         IsFinished = true;
         _stateWatch?.Dispose();
+        StopTimer();
         VornKitManager.Instance!.TrackLevelFailed(EventTag ?? string.Empty, 0);
         CameraController.Instance!.StopFollow();
         scenarioController!.TryShowFailSource(AfterFailSourceShown);

@@ -1,4 +1,5 @@
 using System.Text;
+using Core;
 using Game.Vehicle;
 using R3;
 
@@ -15,6 +16,9 @@ public abstract class BaseScenarioHandler : Behaviour
 
     /// <summary>The task line of the step; missing or empty means the kind's default line.</summary>
     public string? taskText;
+
+    /// <summary>The step's road-strip hint; optional.</summary>
+    public ScenarioPath? scenarioPath;
 
     /// <summary>The step's vehicle, set by <see cref="Initialize"/>.</summary>
     protected VehicleInfo? vehicle;
@@ -66,6 +70,33 @@ public abstract class BaseScenarioHandler : Behaviour
     /// <summary>The step's task line: <see cref="taskText"/> unless it is missing or empty, else the kind's default line.</summary>
     public string GetTaskText() => string.IsNullOrEmpty(taskText) ? GetDefaultTaskText(Type) : taskText;
 
+    /// <summary>Builds the path hint (hidden) when the game settings enable hints and the step has one; once, at the level's creation.</summary>
+    public void CreateScenarioPath()
+    {
+        if (IsScenarioPathUsed)
+        {
+            scenarioPath!.CreateRoad();
+        }
+    }
+
+    /// <summary>Shows or hides the path hint, under the same conditions as <see cref="CreateScenarioPath"/>.</summary>
+    public void SetScenarioPathVisible(bool visible)
+    {
+        if (!IsScenarioPathUsed)
+        {
+            return;
+        }
+
+        if (visible)
+        {
+            scenarioPath!.Show();
+        }
+        else
+        {
+            scenarioPath!.Hide();
+        }
+    }
+
     /// <summary>Stores the step's vehicle; kinds also bind their controllers and create their dashboard here.</summary>
     public virtual void Initialize(VehicleInfo vehicle) => this.vehicle = vehicle;
 
@@ -85,6 +116,8 @@ public abstract class BaseScenarioHandler : Behaviour
 
         EngineObservable.NextFrame().Subscribe(callback, static (_, next) => next()).AddTo(this);
     }
+
+    private bool IsScenarioPathUsed => scenarioPath.IsAlive() && GameSettings.Instance.CurrentGeneralData.showScenarioPath;
 
     /// <summary>Draws the step's zone for a vehicle in the design environment; the base draws nothing.</summary>
     public virtual void DrawDebugShapes(VehicleInfo vehicle)

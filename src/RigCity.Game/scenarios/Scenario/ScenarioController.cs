@@ -71,6 +71,11 @@ public partial class ScenarioController : Behaviour
         }
 
         _state.Value = ScenarioState.Fail;
+        if (_currentHandler.IsAlive())
+        {
+            _currentHandler!.SetScenarioPathVisible(false);
+        }
+
         _handlerWatch.Disposable = null;
     }
 
@@ -112,7 +117,17 @@ public partial class ScenarioController : Behaviour
         EngineObservable.Timer(data.delay).Subscribe(callback, static (_, next) => next?.Invoke()).AddTo(this);
     }
 
-    protected override void Awake() => _handlerWatch.AddTo(this);
+    protected override void Awake()
+    {
+        _handlerWatch.AddTo(this);
+        foreach (var info in scenarioInfos)
+        {
+            if (info.scenarioHandler.IsAlive())
+            {
+                info.scenarioHandler!.CreateScenarioPath();
+            }
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -245,12 +260,14 @@ public partial class ScenarioController : Behaviour
                 break;
             case ScenarioHandlerState.Finished:
                 _state.Value = ScenarioState.FinishHandler;
+                handler.SetScenarioPathVisible(false);
                 AnnouncerController.Instance!.ShowAnnouncer();
                 _handlerWatch.Disposable = null;
                 EngineObservable.NextFrame().Subscribe(_ => FinishStep(handler, vehicle)).AddTo(this);
                 break;
             case ScenarioHandlerState.Started:
                 _state.Value = ScenarioState.StartHandler;
+                handler.SetScenarioPathVisible(true);
                 break;
         }
     }
