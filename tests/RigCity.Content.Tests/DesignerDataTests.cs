@@ -1,4 +1,5 @@
 using Core;
+using Core.MissionSystem;
 using Game.Input;
 using HapticSystem;
 using Managers;
@@ -14,6 +15,7 @@ public sealed class DesignerDataTests : HostedTest
         var settings = GameSettings.Instance;
         var quality = QualityController.Instance;
         var haptics = HapticController.Instance;
+        var rewards = RewardController.Instance;
 
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
         Assert.True(settings.UseMissions);
@@ -25,6 +27,7 @@ public sealed class DesignerDataTests : HostedTest
         Assert.True(quality.useQualityData);
         Assert.Equal(ShadowResolution.High, quality.qualityData!.shadowResolution);
         Assert.Equal(Haptics.HapticPatterns.PresetType.Success, haptics.missionProgressLevelWin.presetType);
+        Assert.Equal((190, 1000), (rewards.GetLevelReward(1), rewards.GetMissionReward(10)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Core;
+using Core.MissionSystem;
 using Core.Storage;
 using CurrencySystem;
 using Game.CameraSystem;
@@ -57,6 +58,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
             qualityControllerJson = "{\"useQualityData\": false}",
             failCameraDataJson = "{\"delay\": 1.5}",
             currencyManagerJson = "{\"startCurrencyInfos\": [{\"type\": 1, \"count\": 40}]}",
+            rewardControllerJson = "{\"levelRewardInfo\": {\"multiplier\": 2}}",
         });
 
         Assert.True(settings.generalData.showScenarioPath);
@@ -69,6 +71,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
         Assert.False(quality.useQualityData);
         Assert.Equal(1.5f, FailCameraSettings.Instance.Data.delay);
         Assert.Equal(40, Assert.Single(CurrencyManager.Instance.startCurrencyInfos).count);
+        Assert.Equal(380, RewardController.Instance.GetLevelReward(1));
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 
@@ -150,7 +153,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "currencyManagerJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "currencyManagerJson", "rewardControllerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

@@ -258,6 +258,13 @@ public sealed class DebugOptions : INotifyPropertyChanged
         CurrentLevel();
     }
 
+    /// <summary>
+    /// Counts the current level as completed and moves on without its result screens or reward: the stored index goes
+    /// up by one and the next level of the chain is created.
+    /// </summary>
+    [DebugCategory(GameCategory)]
+    public void CompleteLevel() => GameManager.InstanceIfExist?.CreateNextLevel();
+
     /// <summary>Switches the scene object of the current vehicle's dashboard off when it is on and on when it is off.</summary>
     [DebugCategory(PerformanceCategory)]
     public void SwitchDashboard()

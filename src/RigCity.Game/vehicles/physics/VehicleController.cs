@@ -11,8 +11,10 @@ public partial class VehicleController : Behaviour
     /// <summary>Throttle values strictly between −0.025 and 0.025 count as zero.</summary>
     public const float zeroDeadzone = 0.025f;
 
+    /// <summary>The physics step the model is tuned for, in seconds; a longer step than 0.017 s is replaced by it.</summary>
+    public const float RecommendedFixedDeltaTime = 0.015f;
+
     private const float MaximumFixedDeltaTime = 0.017f;
-    private const float RecommendedFixedDeltaTime = 0.015f;
     private const string FixedDeltaTimeWarning = "Using fixed delta time setting higher than 0.017 is not recommended. Changing fixed delta time to a recommended setting of 0.015.";
     private const string MissingWheelText = " has an axle wheel without a WheelController; the wheel is skipped.";
     private const float BodyMaxAngularVelocity = 10f;

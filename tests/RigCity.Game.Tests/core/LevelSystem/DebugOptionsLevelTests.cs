@@ -4,6 +4,7 @@ using CurrencySystem;
 using Game.DriverSystem;
 using Game.Scenario;
 using QelKit.AssetSystem;
+using ScreenSystem;
 using RigCity.Game.Tests.Scenarios;
 
 namespace RigCity.Game.Tests.Core.LevelSystem;
@@ -63,6 +64,19 @@ public sealed class DebugOptionsLevelTests : HostedTest, IDisposable
         Options.CurrentLevel();
         Host.RunFrames(2);
         Assert.Equal(("First", 0), (Options.LevelName, Statistics.Instance.LevelIndex.Value));
+    }
+
+    [Fact]
+    public void CompleteLevelCountsTheLevelAsDoneAndCreatesTheNextWithoutResultScreensOrReward()
+    {
+        var money = CurrencyData.Instance.Get(CurrencyType.Default);
+
+        Options.CompleteLevel();
+        Host.RunFrames(2);
+
+        Assert.Equal(("Second", 1), (Options.LevelName, Statistics.Instance.LevelIndex.Value));
+        Assert.Equal(money, CurrencyData.Instance.Get(CurrencyType.Default));
+        Assert.DoesNotContain(ScreenManager.Instance!.ActiveScreens, screen => screen.Type == ScreenType.Win);
     }
 
     [Fact]

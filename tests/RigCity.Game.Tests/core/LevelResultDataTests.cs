@@ -1,0 +1,79 @@
+using Core.MissionSystem;
+using CurrencySystem;
+using ScreenSystem;
+
+namespace RigCity.Game.Tests.Core;
+
+public sealed class LevelResultDataTests : HostedTest
+{
+    private const CurrencyType Money = CurrencyType.Default;
+
+    private readonly CurrencyData wallet;
+    private int temporaryEvents;
+
+    public LevelResultDataTests()
+    {
+        Resources.Register(RewardController.FileName, new RewardController());
+        wallet = CurrencyData.Instance;
+        wallet.Set(Money, 500);
+        wallet.OnTemporaryIncrease += () => temporaryEvents++;
+    }
+
+    [Fact]
+    public void ACompletedMissionPaysTheLevelAndTheMissionMoneyIntoTheStoredAndTheTemporaryCount()
+    {
+        Assert.True(LevelResultData.TryCreateNewInstance(4, 3, true));
+
+        var record = LevelResultData.Instance!;
+        Assert.Equal((370, 1480, true), (record.levelReward, record.missionReward, record.isMissionCompleted));
+        Assert.Equal(2350, wallet.Get(Money));
+        Assert.Equal(1850, wallet.GetTemporary(Money));
+        Assert.Equal(500, wallet.GetWithoutTemporary(Money));
+        Assert.Equal("{\"_currencyToCount\":{\"Default\":2350}}", Preferences.GetString(CurrencyData.PrefsKey));
+        Assert.Equal(0, temporaryEvents);
+    }
+
+    [Fact]
+    public void AnUnfinishedMissionPaysOnlyTheLevelMoneyAndTheRecordStillCarriesTheMissionMoney()
+    {
+        Assert.True(LevelResultData.TryCreateNewInstance(2, 0, false));
+
+        var record = LevelResultData.Instance!;
+        Assert.Equal((100, 200, false), (record.levelReward, record.missionReward, record.isMissionCompleted));
+        Assert.Equal(600, wallet.Get(Money));
+        Assert.Equal(100, wallet.GetTemporary(Money));
+    }
+
+    [Fact]
+    public void ASecondRecordWithoutAResetIsRefusedAndPaysNothing()
+    {
+        LevelResultData.TryCreateNewInstance(1, 0, true);
+        var first = LevelResultData.Instance;
+
+        Assert.False(LevelResultData.TryCreateNewInstance(5, 9, true));
+
+        Assert.Same(first, LevelResultData.Instance);
+        Assert.Equal(700, wallet.Get(Money));
+        Assert.Equal(200, wallet.GetTemporary(Money));
+
+        LevelResultData.ResetInstance();
+        Assert.Null(LevelResultData.Instance);
+        Assert.True(LevelResultData.TryCreateNewInstance(1, 1, false));
+        Assert.Equal((190, 890), (LevelResultData.Instance!.levelReward, wallet.Get(Money)));
+    }
+
+    [Fact]
+    public void EachResultScreenTakesItsShareOutOfTheTemporaryCountSoTheShownMoneyCountsUp()
+    {
+        LevelResultData.TryCreateNewInstance(4, 3, true);
+        var record = LevelResultData.Instance!;
+
+        record.OnLevelResultScreen();
+        Assert.Equal((1480, 870), (wallet.GetTemporary(Money), wallet.GetWithoutTemporary(Money)));
+
+        record.OnMissionResultScreen();
+        Assert.Equal((0, 2350), (wallet.GetTemporary(Money), wallet.GetWithoutTemporary(Money)));
+        Assert.Equal(2350, wallet.Get(Money));
+        Assert.Equal(0, temporaryEvents);
+    }
+}
