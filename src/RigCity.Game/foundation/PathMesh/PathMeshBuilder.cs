@@ -35,6 +35,7 @@ public class PathMeshBuilder : PathTool
     private MeshFilter? _meshFilter;
     private MeshRenderer? _meshRenderer;
     private Mesh? _mesh;
+    private Material? _materialCopy;
 
     /// <summary>The holder's renderer; null before the first build.</summary>
     public MeshRenderer? MeshRenderer => _meshRenderer;
@@ -91,6 +92,17 @@ public class PathMeshBuilder : PathTool
         CreateMesh(RoadType.None, true);
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_materialCopy.IsAlive())
+        {
+            DestroyImmediate(_materialCopy);
+        }
+
+        base.OnDestroy();
+    }
+
     private VertexPath RequirePath() =>
         pathCreator.IsAlive() ? pathCreator!.Path : throw new InvalidOperationException($"{nameof(PathMeshBuilder)} on '{Name}' has no path.");
 
@@ -114,11 +126,20 @@ public class PathMeshBuilder : PathTool
         _meshFilter.SharedMesh = _mesh;
     }
 
+    // Each rebuild may make a fresh copy; the one it replaces is ours alone, so it goes with it.
     private void AssignMaterial(bool createMaterialCopy)
     {
-        if (material.IsAlive())
+        if (!material.IsAlive())
         {
-            _meshRenderer!.SharedMaterial = createMaterialCopy ? new Material(material!) : material;
+            return;
+        }
+
+        var previousCopy = _materialCopy;
+        _materialCopy = createMaterialCopy ? new Material(material!) : null;
+        _meshRenderer!.SharedMaterial = _materialCopy ?? material;
+        if (previousCopy.IsAlive())
+        {
+            DestroyImmediate(previousCopy);
         }
     }
 

@@ -146,6 +146,28 @@ public sealed class PathMeshBuilderTests : HostedTest
     }
 
     [Fact]
+    public void RebuildsReplaceTheirMaterialCopyInsteadOfLeakingIt()
+    {
+        var path = StraightPath(Vector3.Zero);
+        var builder = Builder(path);
+        builder.type = RoadType.Plane;
+        builder.material = new Material(Shader.UnlitName);
+        builder.autoRecreateMesh = true;
+        builder.CreateMesh(RoadType.None, true);
+        var firstCopy = builder.MeshRenderer!.SharedMaterial!;
+        Frame();
+
+        path.SetPoints(new[] { Vector3.Zero, new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 4f) }, false);
+
+        var current = builder.MeshRenderer.SharedMaterial!;
+        Assert.NotSame(builder.material, current);
+        Assert.False(firstCopy.IsAlive());
+        Assert.True(current.IsAlive());
+        EngineObject.DestroyImmediate(builder.SceneObject);
+        Assert.False(current.IsAlive());
+    }
+
+    [Fact]
     public void BuildingWithoutAPathIsAWiringError()
     {
         var builder = new SceneObject("Builder").AddComponent<PathMeshBuilder>();
