@@ -1,21 +1,34 @@
 using Core;
 using Core.LevelSystem;
-using RigCity.Content.Cameras;
 using Core.TimerSystem;
+using Game.FailSystem;
 using Managers;
+using QelKit.AssetSystem;
+using RigCity.Content.Cameras;
+using RigCity.Content.Dashboards;
+using RigCity.Content.Levels;
 using RigCity.Content.Screens;
+using RigCity.Content.Town;
 using ScreenSystem;
 using Timer = Core.TimerSystem.Timer;
 
 namespace RigCity.Content.Scenes;
 
 /// <summary>
-/// The main scene: the application shell with the transitions, the sun, the main camera, the interface canvas with the
-/// screen manager under it, and the managers placed by design.
+/// The main scene: the application shell with the transitions, the town under its sun, the main camera, the interface
+/// canvas with the screen manager under it, and the managers placed by design; the game manager starts the level
+/// chain. The town is built once here, so a level holds only its vehicle, goals and loose props.
 /// </summary>
 internal static class MainScene
 {
     public const string Name = "MainScene";
+
+    /// <summary>The root of the town and of the zone under it that catches a vehicle falling off the world.</summary>
+    public const string WorldName = "World";
+
+    public const string FallZoneName = "FallZone";
+
+    private const float CameraFarPlane = 320f;
 
     public static void Register()
     {
@@ -31,8 +44,7 @@ internal static class MainScene
 
     private static void Build(List<Timer?> timerTemplates, List<SceneObject> startTemplates)
     {
-        RenderSettings.AmbientLight = new Color(0.4f, 0.44f, 0.52f);
-        RenderSettings.SkyColor = new Color(0.52f, 0.74f, 0.96f);
+        TownBuilder.ApplyAtmosphere();
 
         var shell = Placed<AppManager>("AppManager");
         shell.Component.startTemplates = new List<SceneObject>(startTemplates);
@@ -45,17 +57,24 @@ internal static class MainScene
         var sun = new SceneObject("Directional Light").AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Shadows = LightShadows.Soft;
-        sun.Intensity = 1.05f;
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Transform.Rotation = MathX.Euler(new Vector3(50f, -35f, 0f));
+        sun.ShadowStrength = 0.6f;
+        sun.Intensity = 0.9f;
+        sun.Color = new Color(1f, 0.94f, 0.84f);
+        sun.Transform.Rotation = MathX.Euler(new Vector3(58f, -35f, 0f));
+        BuildWorld();
 
         var camera = Placed<Camera>(Camera.MainCameraName);
         camera.Component.FieldOfView = 55f;
+        camera.Component.FarClipPlane = CameraFarPlane;
+        camera.Component.CullingMask = ~(1 << DashboardContent.DashboardLayer);
         camera.Object.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
         FollowCamera.Configure(camera.Object.AddComponent<CameraController>(), camera.Component);
         camera.Object.SetActive(true);
 
-        Placed<LevelManager>("LevelManager").Object.SetActive(true);
+        var levels = Placed<LevelManager>("LevelManager");
+        levels.Component.startLevels = LevelPlans.StartLevels.Select(id => new LevelLink(id)).ToList();
+        levels.Component.cycleLevels = LevelPlans.CycleLevels.Select(id => new LevelLink(id)).ToList();
+        levels.Object.SetActive(true);
 
         var canvas = InterfaceBuilder.OverlayCanvas("Canvas");
         var ui = canvas.SceneObject.AddComponent<UiManager>();
@@ -64,6 +83,24 @@ internal static class MainScene
 
         // Screens fill the canvas and sort among themselves by their own canvases.
         InterfaceBuilder.Rect(canvas, "ScreenManager", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<ScreenManager>();
+
+        // Last, so that everything it starts is in place when its start step creates the first level.
+        new SceneObject("GameManager").AddComponent<GameManager>();
+    }
+
+    // The town without its loose props (each level brings its own) and without a sun of its own (the scene has one),
+    // over a zone that fails a vehicle that drives off the edge of the world.
+    private static void BuildWorld()
+    {
+        var world = new SceneObject(WorldName);
+        TownBuilder.Build(world.Transform, new TownOptions { LooseProps = false, Sun = false });
+        var fall = world.CreateChild(FallZoneName);
+        fall.Layer = Layers.NoRays;
+        fall.Transform.Position = new Vector3(0f, -30f, -40f);
+        var box = fall.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(1000f, 40f, 1000f);
+        fall.AddComponent<FailTrigger>();
     }
 
     // Designer fields are filled before the creation step runs, as a placed object's would be.

@@ -1,0 +1,49 @@
+using Game.CameraSystem;
+using RigCity.Content.Town;
+
+namespace RigCity.Content.Levels;
+
+/// <summary>The kind of goal a level step sets.</summary>
+public enum StepKind
+{
+    /// <summary>Cross a line across the road.</summary>
+    FinishLine,
+
+    /// <summary>Stop inside a ring on the ground.</summary>
+    CircleArea,
+
+    /// <summary>Park the whole vehicle inside a bay-sized box.</summary>
+    Parking,
+}
+
+/// <summary>
+/// One step of a level: its goal on a town spot (for a parking step the spot's heading is the way the vehicle must face
+/// once parked), the task line it shows, its camera and the road-strip route leading to it.
+/// </summary>
+/// <param name="Kind">What the goal is.</param>
+/// <param name="Goal">Where the goal stands and which way it faces.</param>
+/// <param name="TaskText">The task line shown while the step runs.</param>
+/// <param name="Camera">The follow preset while the step runs.</param>
+/// <param name="CameraAngle">The compass turn of the follow view: the direction the vehicle sets off in.</param>
+/// <param name="Route">Points on the road from where the step starts to its goal, for the path hint.</param>
+public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, CameraPresetType Camera, float CameraAngle, IReadOnlyList<Vector3> Route)
+{
+    /// <summary>The line's length across the road, or the ring's radius; unused by parking steps.</summary>
+    public float Size { get; init; }
+
+    /// <summary>Room added to the vehicle's footprint for a parking step (x across, z along).</summary>
+    public Vector3 ParkingMargin { get; init; }
+}
+
+/// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
+public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
+
+/// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view and the steps in order.</summary>
+public sealed record LevelPlan(
+    int Id,
+    string Name,
+    string VehiclePath,
+    TownSpot Spawn,
+    StartCameraPresetType StartCamera,
+    IReadOnlyList<StepPlan> Steps,
+    IReadOnlyList<CameraZonePlan> CameraZones);

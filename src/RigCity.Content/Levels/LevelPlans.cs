@@ -1,0 +1,159 @@
+using Game.CameraSystem;
+using RigCity.Content.Town;
+using RigCity.Content.Vehicles;
+using static RigCity.Content.Town.TownMap;
+
+namespace RigCity.Content.Levels;
+
+// The shipped levels, on the town's named spots (see the map in TownMap). Routes run along lane centres, kept clear
+// of the rings of later steps: a zone counts a vehicle from the level's start and fires only once.
+
+/// <summary>The levels of the first town, in the order the start list plays them.</summary>
+public static class LevelPlans
+{
+    private const float Lane = LaneWidth * 0.5f;
+    private const float CarRingRadius = 2.2f;
+    private const float PickupRingRadius = 2.6f;
+
+    private static readonly Vector3 CarBayMargin = new(1f, 0f, 1.3f);
+
+    /// <summary>A straight drive up the Long Road, past the road works on the other lane, to a finish line.</summary>
+    public static readonly LevelPlan FirstDrive = new(
+        1,
+        "FirstDrive",
+        VehicleContent.CarPath,
+        LongRoadStart,
+        StartCameraPresetType.FromAbove,
+        new[]
+        {
+            new StepPlan(StepKind.FinishLine, FinishLongRoad, "Hold the wheel to drive and cross the finish line", CameraPresetType.Car1, 0f, Points((Lane, -157f), (Lane, -80f)))
+            {
+                Size = RoadWidth,
+            },
+        },
+        Array.Empty<CameraZonePlan>());
+
+    /// <summary>The pickup turns right at the centre crossing and crosses a line on Middle Street.</summary>
+    public static readonly LevelPlan RightTurn = new(
+        2,
+        "RightTurn",
+        VehicleContent.PickupPath,
+        CentreAvenueSouth,
+        StartCameraPresetType.FromLeft,
+        new[]
+        {
+            new StepPlan(StepKind.FinishLine, FinishMiddleStreetEast, "Turn right at the crossing and cross the finish line", CameraPresetType.Car1, 0f, CornerRoute.Select(spot => spot.Position).ToArray())
+            {
+                Size = RoadWidth,
+            },
+        },
+        new[] { new CameraZonePlan(new Vector3(9f, 1f, -Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f) });
+
+    /// <summary>Into the car park through its gap and nose first into a free bay.</summary>
+    public static readonly LevelPlan CarPark = new(
+        3,
+        "CarPark",
+        VehicleContent.CarPath,
+        ParkingApproach,
+        StartCameraPresetType.FromAbove,
+        new[]
+        {
+            new StepPlan(
+                StepKind.Parking,
+                Bay("BayN8"),
+                "Turn into the car park and park in the yellow bay",
+                CameraPresetType.Car2,
+                300f,
+                Points((Lane, 10f), (Lane, 13.5f), (0f, 17.74f), (-4.25f, 19.5f), (-11.5f, 19.5f), (-15.74f, 21.26f), (-17.5f, 25.5f), (-17.5f, 27.75f)))
+            {
+                ParkingMargin = CarBayMargin,
+            },
+        },
+        Array.Empty<CameraZonePlan>());
+
+    /// <summary>A ring after ring round the plaza, entered from its south gap.</summary>
+    public static readonly LevelPlan PlazaRings = new(
+        4,
+        "PlazaRings",
+        VehicleContent.CarPath,
+        PlazaEntranceSouth,
+        StartCameraPresetType.EpicZoom,
+        new[]
+        {
+            Ring(PlazaCircles[1], "Drive into the green ring", 45f, (24f, 5f), (26.5f, 9.5f), (30f, 13f), (33f, 16f)),
+            Ring(PlazaCircles[2], "On to the next ring", 0f, (33f, 16f), (34.8f, 19.5f), (35f, 24f), (34.5f, 28.5f), (34f, 33f)),
+            Ring(PlazaCircles[3], "Swing left to the ring across the plaza", 270f, (34f, 33f), (33.3f, 35.5f), (31.5f, 37.3f), (29f, 38f), (22f, 38f), (17.5f, 36.5f), (15f, 33f)),
+            Ring(PlazaCircles[0], "Head back towards the street", 180f, (15f, 33f), (14f, 28f), (14.5f, 21f), (16f, 15f)),
+            Ring(PlazaCircles[4], "Loop round to the ring in the middle", 0f, (16f, 15f), (17.5f, 11.5f), (21f, 10f), (24.5f, 11.5f), (26f, 15f), (25.5f, 19.5f), (24f, 24f)),
+        },
+        Array.Empty<CameraZonePlan>());
+
+    /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
+    public static readonly LevelPlan ReverseBay = new(
+        5,
+        "ReverseBay",
+        VehicleContent.CarPath,
+        ParkingAisle,
+        StartCameraPresetType.FromRight,
+        new[]
+        {
+            new StepPlan(
+                StepKind.Parking,
+                Bay("BayS8").Reversed,
+                "Drive past the bay, click the lever and reverse into it",
+                CameraPresetType.Car2,
+                0f,
+                Points((-9f, 21f), (-16f, 21.5f), (-26.75f, 21.5f)))
+            {
+                ParkingMargin = CarBayMargin,
+            },
+        },
+        Array.Empty<CameraZonePlan>());
+
+    /// <summary>
+    /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
+    /// between the cones, right onto North Street and over the line, with a ring to stop in on each leg.
+    /// </summary>
+    public static readonly LevelPlan CityTour = new(
+        6,
+        "CityTour",
+        VehicleContent.PickupPath,
+        LongRoadStart,
+        StartCameraPresetType.EpicZoom,
+        new[]
+        {
+            PickupRing(LongRoute[1], "Stop in the ring beside the road works", 0f, LongRoute.Take(2)),
+            PickupRing(LongRoute[8], "Turn left at the crossing and stop in the ring", 0f, LongRoute.Skip(1).Take(8)),
+            PickupRing(LongRoute[12], "Turn right and stop between the cones", 270f, LongRoute.Skip(8).Take(5)),
+            new StepPlan(StepKind.FinishLine, FinishNorthStreetWest, "Turn right and cross the finish line", CameraPresetType.Car1, 0f, LongRoute.Skip(12).Select(spot => spot.Position).ToArray())
+            {
+                Size = RoadWidth,
+            },
+        },
+        new[]
+        {
+            new CameraZonePlan(new Vector3(-10f, 1f, Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 270f),
+            new CameraZonePlan(new Vector3(-48f + Lane, 1f, 11f), new Vector3(4f, 4f, 3f), CameraPresetType.Car1, 0f),
+            new CameraZonePlan(new Vector3(-37f, 1f, 48f - Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f),
+        });
+
+    /// <summary>Every shipped level, by ascending id.</summary>
+    public static readonly IReadOnlyList<LevelPlan> All = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };
+
+    /// <summary>Played once, in order, from a fresh start.</summary>
+    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).ToArray();
+
+    /// <summary>Repeated after the start list: every level but the first drive.</summary>
+    public static readonly IReadOnlyList<int> CycleLevels = All.Skip(1).Select(plan => plan.Id).ToArray();
+
+    private static TownSpot Bay(string name) => ParkingBays.Single(bay => bay.Name == name);
+
+    private static StepPlan Ring(TownSpot spot, string task, float cameraAngle, params (float X, float Z)[] route) =>
+        new(StepKind.CircleArea, spot, task, CameraPresetType.Car2, cameraAngle, Points(route)) { Size = CarRingRadius };
+
+    private static StepPlan PickupRing(TownSpot spot, string task, float cameraAngle, IEnumerable<TownSpot> route) =>
+        new(StepKind.CircleArea, spot, task, CameraPresetType.Car1, cameraAngle, route.Select(point => point.Position).ToArray()) { Size = PickupRingRadius };
+
+    private static Vector3[] Points(params (float X, float Z)[] points) =>
+        points.Select(point => new Vector3(point.X, RoadHeight, point.Z)).ToArray();
+}

@@ -1,0 +1,355 @@
+using System.Globalization;
+using Core.LevelSystem;
+using Game.Input;
+using Game.Scenario;
+using Game.Vehicle;
+
+namespace RigCity.Content.Tests.Driving;
+
+/// <summary>
+/// A scripted player for a running level. It uses only what a player has: a finger on the dashboard's steering
+/// wheel (held to drive, moved round the rim to steer, lifted to coast and brake) and a second finger that clicks the
+/// lever, both as simulated pointer presses through the event system. Each frame it steers the current step's
+/// vehicle along the step's route towards its goal by pure pursuit of the rear axle, and holds or lifts the wheel to
+/// keep to a speed fitted to the bends ahead and the stop at the end.
+/// </summary>
+internal sealed class LevelDriver
+{
+    public const float FrameTime = 1f / 60f;
+
+    private const int WheelFinger = 0;
+    private const int LeverFinger = 1;
+    private const float FingerRadius = 0.5f;
+    private const float LeverCooldown = 0.25f;
+    private const float MaxWheelAngle = 88f;
+    private const float LateralGrip = 2.5f;
+    private const float StopDeceleration = 1.1f;
+    private const float ArrivalSpeed = 1.4f;
+    private const float ReverseSpeed = 2.2f;
+    private const float SpeedBand = 0.3f;
+    private const float SteeringSpeedBand = 1f;
+    private const float SteerReserve = 1.2f;
+    private const float CrawlSpeed = 0.8f;
+    private const float RestSpeed = 0.3f;
+    private const int MaxRetries = 3;
+
+    // A player's finger comes some time after the dashboard appears; its controls take part in picking from the next physics step.
+    private const float ReactionTime = 0.2f;
+
+    private readonly EngineHost host;
+    private readonly Level level;
+    private BaseScenarioHandler? step;
+    private VehicleGeometry? geometry;
+    private DriveVehicleDashboard? dashboard;
+    private Camera? dashboardCamera;
+    private StepRoute? route;
+    private DriveLeg? leg;
+    private bool legDone;
+    private int extraLegs;
+    private bool wheelHeld;
+    private float fingerAngle;
+    private double leverReadyAt;
+    private double dashboardShownAt;
+    private double grippedAt;
+
+    public LevelDriver(EngineHost host, Level level)
+    {
+        this.host = host;
+        this.level = level;
+    }
+
+    /// <summary>The plan's speed limit on straights (m/s).</summary>
+    public float CruiseSpeed { get; init; } = 9f;
+
+    /// <summary>How many legs were driven again after a miss, over the whole level.</summary>
+    public int Retries { get; private set; }
+
+    /// <summary>The step now driven (1-based), for reports.</summary>
+    public int StepNumber { get; private set; }
+
+    public string Debug { get; private set; } = string.Empty;
+
+    private ScenarioController Scenario => level.ScenarioController!;
+
+    /// <summary>
+    /// Plays frame by frame until the level reports FinishScenario and returns the simulated seconds it took. A failed
+    /// scenario or a spent budget throws, naming the level and the step.
+    /// </summary>
+    public float DriveToFinish(float budgetSeconds)
+    {
+        var started = Time.TotalTime;
+        while (Scenario.State.Value != ScenarioState.FinishScenario)
+        {
+            var elapsed = (float)(Time.TotalTime - started);
+            if (Scenario.State.Value == ScenarioState.Fail)
+            {
+                throw new LevelDriveException(Describe($"failed after {elapsed:0.0} s"));
+            }
+
+            if (elapsed > budgetSeconds)
+            {
+                throw new LevelDriveException(Describe($"not finished within {budgetSeconds:0} s"));
+            }
+
+            Update();
+            host.Step(FrameTime);
+        }
+
+        LiftWheel();
+        return (float)(Time.TotalTime - started);
+    }
+
+    /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
+    public void Update()
+    {
+        var current = Scenario.CurrentHandler;
+        var vehicle = Scenario.CurrentVehicle.CurrentValue;
+        if (!current.IsAlive() || !vehicle.IsAlive())
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(current, step))
+        {
+            BeginStep(current!, vehicle!);
+        }
+
+        var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
+        if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
+        {
+            LiftWheel();
+            return;
+        }
+
+        if (!ReferenceEquals(shown, dashboard))
+        {
+            dashboard = shown;
+            dashboardCamera = shown.GetComponentInChildren<Camera>();
+            dashboardShownAt = Time.TotalTime;
+            wheelHeld = false;
+        }
+
+        if (Time.TotalTime - dashboardShownAt < ReactionTime)
+        {
+            return;
+        }
+
+        // A grip the wheel did not take (the press landed elsewhere) is lifted and tried again.
+        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.TotalTime - grippedAt > 2f * FrameTime)
+        {
+            LiftWheel();
+        }
+
+        route ??= new StepRoute(current, geometry!);
+        leg ??= route.First;
+        Drive();
+    }
+
+    private void BeginStep(BaseScenarioHandler current, VehicleInfo vehicle)
+    {
+        step = current;
+        StepNumber = Scenario.ScenarioInfos.ToList().FindIndex(info => ReferenceEquals(info.scenarioHandler, current)) + 1;
+        geometry = new VehicleGeometry(vehicle);
+        route = null;
+        leg = null;
+        legDone = false;
+        extraLegs = 0;
+    }
+
+    private void Drive()
+    {
+        var car = geometry!;
+        var direction = leg!.Reverse ? -1 : 1;
+        if (dashboard!.LevelValue != direction)
+        {
+            ClickLever();
+        }
+
+        var progress = leg.Track(car.RearAxle);
+        legDone |= progress >= leg.Length - 0.3f || Vector3.Dot(leg.End - car.RearAxle, leg.EndDirection) < 0f;
+        if (legDone)
+        {
+            ArriveOrMoveOn(car);
+            return;
+        }
+
+        var speed = MathF.Abs(car.Speed);
+        var lookAhead = Math.Clamp(1.6f + (0.45f * speed), 2.4f, 6f);
+        var target = leg.PointAt(progress + lookAhead);
+        var share = Steer(car, target);
+        KeepSpeed(speed, TargetSpeed(progress, speed, lookAhead), share);
+    }
+
+    // At the end of a leg: on through it, or the wheel lifted until the vehicle has braked to rest, then the next leg.
+    private void ArriveOrMoveOn(VehicleGeometry car)
+    {
+        if (!leg!.StopAtEnd)
+        {
+            TurnWheelTo(0f);
+            KeepSpeed(MathF.Abs(car.Speed), CruiseSpeed, 0f);
+            return;
+        }
+
+        if (MathF.Abs(car.Speed) > RestSpeed)
+        {
+            LiftWheel();
+            return;
+        }
+
+        if (extraLegs >= MaxRetries + route!.PlannedLegs - 1)
+        {
+            throw new LevelDriveException(Describe("gave up after " + MaxRetries + " tries"));
+        }
+
+        var next = route.Next(car, leg);
+        if (next is null)
+        {
+            return;
+        }
+
+        extraLegs++;
+        if (extraLegs >= route.PlannedLegs)
+        {
+            Retries++;
+        }
+
+        leg = next;
+        legDone = false;
+    }
+
+    private float TargetSpeed(float progress, float speed, float lookAhead)
+    {
+        var curve = leg!.MaxCurvature(progress, progress + lookAhead + (speed * 1.5f));
+        var limit = curve > 1e-3f ? MathF.Min(MathF.Sqrt(LateralGrip / curve), SteerableSpeed(curve)) : CruiseSpeed;
+        limit = MathF.Min(limit, CruiseSpeed);
+        if (leg.StopAtEnd)
+        {
+            var remaining = MathF.Max(0f, leg.Length - progress);
+            limit = MathF.Min(limit, ArrivalSpeed + MathF.Sqrt(2f * StopDeceleration * remaining));
+        }
+
+        return leg.Reverse ? MathF.Min(limit, ReverseSpeed) : limit;
+    }
+
+    // The model's largest steer angle shrinks with speed: the speed at which it still covers the bend, with some to spare.
+    private float SteerableSpeed(float curvature)
+    {
+        var steering = geometry!.Model.steering;
+        var needed = MathF.Atan(curvature * geometry.Wheelbase) * MathX.Rad2Deg * SteerReserve;
+        if (needed >= steering.lowSpeedAngle)
+        {
+            return CrawlSpeed;
+        }
+
+        var share = (steering.lowSpeedAngle - needed) / MathF.Max(1e-3f, steering.lowSpeedAngle - steering.highSpeedAngle);
+        return MathF.Max(CrawlSpeed, share * steering.crossoverSpeed);
+    }
+
+    // Pure pursuit of the rear axle: the arc through the target point gives the steer angle, as a share of the
+    // model's largest angle at this speed; backing up mirrors it.
+    private float Steer(VehicleGeometry car, Vector3 target)
+    {
+        var travel = leg!.Reverse ? -car.Forward : car.Forward;
+        var toTarget = target - car.RearAxle;
+        var distance = MathF.Max(toTarget.Length(), 0.5f);
+        var alpha = MathX.DeltaAngle(Heading(travel), Heading(toTarget)) * MathX.Deg2Rad;
+        var curvature = 2f * MathF.Sin(alpha) / distance;
+        var steerDegrees = MathF.Atan(curvature * car.Wheelbase) * MathX.Rad2Deg * (leg.Reverse ? -1f : 1f);
+        var largest = MathF.Max(1f, car.Model.steering.MaxAngle(car.Speed));
+        var share = Math.Clamp(steerDegrees / largest, -1f, 1f);
+        Debug = $"target {target} alpha {alpha * MathX.Rad2Deg:0} want {steerDegrees:0.0} share {share:0.00} finger {fingerAngle:0} wheel {WheelAngle():0} legdone {legDone} rev {leg.Reverse}";
+        TurnWheelTo(share * MaxWheelAngle);
+        return share;
+    }
+
+    // Lifting the wheel lets it spring back, so the harder the turn, the more speed is let through before lifting.
+    private void KeepSpeed(float speed, float target, float steering)
+    {
+        var band = SpeedBand + (leg!.Reverse ? 0f : SteeringSpeedBand * MathF.Abs(steering));
+        var hold = wheelHeld ? speed < target + band : speed < target - SpeedBand;
+        if (!hold)
+        {
+            LiftWheel();
+        }
+        else if (!wheelHeld)
+        {
+            GripWheel();
+        }
+    }
+
+    // The finger goes down on the rim where the wheel now points, so the grip itself turns nothing.
+    private void GripWheel()
+    {
+        fingerAngle = WheelAngle();
+        host.Pointers().Press(WheelFinger, RimPoint(fingerAngle));
+        wheelHeld = true;
+        grippedAt = Time.TotalTime;
+    }
+
+    private void LiftWheel()
+    {
+        if (wheelHeld)
+        {
+            host.Pointers().Release(WheelFinger);
+            wheelHeld = false;
+        }
+    }
+
+    // Moves the held finger round the rim by what the wheel still lacks; the wheel follows the finger's angle.
+    private void TurnWheelTo(float angle)
+    {
+        if (!wheelHeld)
+        {
+            return;
+        }
+
+        fingerAngle += Math.Clamp(angle, -MaxWheelAngle, MaxWheelAngle) - WheelAngle();
+        fingerAngle = Math.Clamp(fingerAngle, -MaxWheelAngle, MaxWheelAngle);
+        host.Pointers().MoveTo(WheelFinger, RimPoint(fingerAngle));
+    }
+
+    private void ClickLever()
+    {
+        if (Time.TotalTime < leverReadyAt)
+        {
+            return;
+        }
+
+        var lever = dashboard!.driverShifter!.Transform.Position + new Vector3(0f, 0.2f, 0f);
+        host.Pointers().Press(LeverFinger, ScreenPoint(lever)).Release(LeverFinger);
+        leverReadyAt = Time.TotalTime + LeverCooldown;
+    }
+
+    // The wheel's turn in degrees, positive clockwise as the player sees it.
+    private float WheelAngle()
+    {
+        var z = MathX.ToEuler(dashboard!.driverSteering!.steeringWheel!.LocalRotation).Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    private Vector2 RimPoint(float angle)
+    {
+        var root = dashboard!.driverSteering!.steeringRoot!;
+        var spoke = Vector3.Transform(root.Up * FingerRadius, MathX.AngleAxis(angle, root.Forward));
+        return ScreenPoint(root.Position + spoke);
+    }
+
+    private Vector2 ScreenPoint(Vector3 world)
+    {
+        var screen = dashboardCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
+
+    private string Describe(string what)
+    {
+        var car = geometry;
+        var where = car is null
+            ? "before the first step"
+            : string.Create(CultureInfo.InvariantCulture, $"vehicle at ({car.Centre.X:0.0}, {car.Centre.Z:0.0}) heading {Heading(car.Forward):0} speed {car.Speed:0.0}");
+        var task = step.IsAlive() ? step!.GetTaskText() : "none";
+        var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}";
+    }
+}

@@ -1,0 +1,52 @@
+using Game.Vehicle;
+using VehiclePhysics;
+
+namespace RigCity.Content.Tests.Driving;
+
+/// <summary>Where a vehicle's rear axle is and how long its wheelbase is, read from its model's wheels.</summary>
+internal sealed class VehicleGeometry
+{
+    private readonly Vector3 rearLocal;
+
+    public VehicleGeometry(VehicleInfo vehicle)
+    {
+        Vehicle = vehicle;
+        Model = vehicle.GetComponent<VehicleController>()!;
+        var fixedAxle = Model.axles.First(axle => axle.geometry.steerCoefficient == 0f);
+        var steeredAxle = Model.axles.First(axle => axle.geometry.steerCoefficient != 0f);
+        rearLocal = AxleCentre(fixedAxle);
+        Wheelbase = Vector3.Distance(rearLocal, AxleCentre(steeredAxle));
+        RearOffset = -rearLocal.Z;
+    }
+
+    public VehicleInfo Vehicle { get; }
+
+    public VehicleController Model { get; }
+
+    public float Wheelbase { get; }
+
+    /// <summary>The radius the rear axle turns on at full lock when crawling, in metres.</summary>
+    public float TurnRadius => Wheelbase / MathF.Tan(Model.steering.MaxAngle(1f) * MathX.Deg2Rad);
+
+    /// <summary>How far the rear axle sits behind the vehicle's centre.</summary>
+    public float RearOffset { get; }
+
+    public Vector3 Centre => Flat(Vehicle.Transform.Position);
+
+    public Vector3 RearAxle => Flat(Vehicle.Transform.TransformPoint(rearLocal));
+
+    /// <summary>The vehicle's forward direction on the ground plane.</summary>
+    public Vector3 Forward => Vector3.Normalize(Flat(Vehicle.Transform.Forward));
+
+    /// <summary>Signed speed along the vehicle's forward axis.</summary>
+    public float Speed => Model.ForwardVelocity;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private Vector3 AxleCentre(Axle axle)
+    {
+        var left = Vehicle.Transform.InverseTransformPoint(axle.leftWheel.ControllerTransform!.Position);
+        var right = Vehicle.Transform.InverseTransformPoint(axle.rightWheel.ControllerTransform!.Position);
+        return new Vector3(0f, 0f, (left.Z + right.Z) * 0.5f);
+    }
+}
