@@ -1,15 +1,13 @@
 using AnnouncerSystem;
-using RigCity.Content;
+using RigCity.Content.Tests.Driving;
 
 namespace RigCity.Content.Tests;
 
-public sealed class AnnouncerContentTests : HostedTest
+public sealed class AnnouncerContentTests : SessionTest
 {
     public AnnouncerContentTests()
     {
-        GameContent.Install(Host);
-        SceneManager.LoadSceneNow(GameContent.MainSceneName);
-        Frame();
+        StartGame();
     }
 
     private static AnnouncerController Controller => AnnouncerController.InstanceIfExist!;

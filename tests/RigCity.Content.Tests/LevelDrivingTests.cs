@@ -3,7 +3,7 @@ using RigCity.Content.Tests.Driving;
 
 namespace RigCity.Content.Tests;
 
-public sealed class LevelDrivingTests : HostedTest
+public sealed class LevelDrivingTests : SessionTest
 {
     private readonly Xunit.Abstractions.ITestOutputHelper output;
 
@@ -25,7 +25,7 @@ public sealed class LevelDrivingTests : HostedTest
     public void TheScriptedPlayerFinishesTheLevelFromTheDashboard(int id)
     {
         var index = LevelPlans.StartLevels.ToList().IndexOf(id);
-        var level = GameSession.Start(Host, index);
+        var level = StartGame(index);
         var driver = new LevelDriver(Host, level);
 
         var seconds = driver.DriveToFinish(120f);

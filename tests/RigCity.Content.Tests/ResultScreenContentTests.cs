@@ -1,17 +1,15 @@
 using Core.LevelSystem;
 using Game.Scenario;
-using RigCity.Content;
+using RigCity.Content.Tests.Driving;
 using ScreenSystem;
 
 namespace RigCity.Content.Tests;
 
-public sealed class ResultScreenContentTests : HostedTest
+public sealed class ResultScreenContentTests : SessionTest
 {
     public ResultScreenContentTests()
     {
-        GameContent.Install(Host);
-        SceneManager.LoadSceneNow(GameContent.MainSceneName);
-        Frame();
+        StartGame();
     }
 
     [Theory]

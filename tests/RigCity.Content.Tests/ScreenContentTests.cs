@@ -1,18 +1,16 @@
 using Core.Storage;
 using Managers;
-using RigCity.Content;
+using RigCity.Content.Tests.Driving;
 using ScreenSystem;
 using TransitionSystem;
 
 namespace RigCity.Content.Tests;
 
-public sealed class ScreenContentTests : HostedTest
+public sealed class ScreenContentTests : SessionTest
 {
     public ScreenContentTests()
     {
-        GameContent.Install(Host);
-        SceneManager.LoadSceneNow(GameContent.MainSceneName);
-        Frame();
+        StartGame();
     }
 
     [Fact]

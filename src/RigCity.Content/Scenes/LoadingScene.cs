@@ -1,8 +1,12 @@
 using LoadingSystem;
+using Managers;
 
 namespace RigCity.Content.Scenes;
 
-/// <summary>The start-up scene: the loading manager and the loading screen with its bar.</summary>
+/// <summary>
+/// The start-up scene: the loading manager, the loading screen with its bar, and the kit facade the loading manager
+/// first calls, kept across loads as the scene singletons are.
+/// </summary>
 internal static class LoadingScene
 {
     public const string Name = "LoadingScene";
@@ -20,6 +24,10 @@ internal static class LoadingScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Background;
         camera.CullingMask = 0;
+
+        var kit = new SceneObject(nameof(VornKitManager));
+        kit.AddComponent<VornKitManager>();
+        SceneManager.KeepAcrossLoads(kit);
 
         var manager = new SceneObject("LoadingManager").AddComponent<LoadingManager>();
         manager.sceneName = MainScene.Name;

@@ -1,24 +1,29 @@
-using Core;
 using Core.LevelSystem;
 using VehiclePhysics;
 
 namespace RigCity.Content.Tests.Driving;
 
-/// <summary>The game installed in a host as the desktop program installs it, in its main scene at a chosen level.</summary>
-internal static class GameSession
+/// <summary>
+/// The game started in a host the way the desktop program starts it: the content installed on the vehicle model's
+/// physics step, the start-up hooks, the loading scene, then the main scene, whose game manager creates the level of
+/// the stored level index. User folders (the kit's files) live in a temporary folder removed on disposal.
+/// </summary>
+internal sealed class GameSession : IDisposable
 {
-    /// <summary>
-    /// Installs the content on the vehicle model's physics step, stores <paramref name="levelIndex"/> as the level
-    /// index, opens the main scene and runs until its game manager has created that level, which it returns.
-    /// </summary>
-    public static Level Start(EngineHost host, int levelIndex)
+    private const float LoadingBudget = 10f;
+
+    private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs.</summary>
+    public GameSession(EngineHost host, int levelIndex = 0)
     {
+        AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
         Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
         GameContent.Install(host);
         Statistics.Instance.LevelIndex.Value = levelIndex;
-        SceneManager.LoadSceneNow(GameContent.MainSceneName);
-        host.RunUntil(() => CurrentLevel is not null, 5f, "the main scene's first level", LevelDriver.FrameTime);
-        return CurrentLevel!;
+        StartupHooks.RunBeforeFirstSceneLoad();
+        SceneManager.LoadScene(GameContent.LoadingSceneName);
+        host.RunUntil(() => CurrentLevel is not null, LoadingBudget, "the main scene's first level", LevelDriver.FrameTime);
     }
 
     /// <summary>The level that runs now, or none.</summary>
@@ -28,6 +33,18 @@ internal static class GameSession
         {
             var manager = LevelManager.InstanceIfExist;
             return manager.IsAlive() ? manager!.CurrentLevel.CurrentValue : null;
+        }
+    }
+
+    /// <summary>The level that runs now; throws between levels.</summary>
+    public Level Level => CurrentLevel ?? throw new InvalidOperationException("No level runs now.");
+
+    public void Dispose()
+    {
+        AppPaths.OverrideRoots(null, null);
+        if (Directory.Exists(userFolders))
+        {
+            Directory.Delete(userFolders, recursive: true);
         }
     }
 }
