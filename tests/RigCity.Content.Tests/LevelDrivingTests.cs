@@ -1,13 +1,19 @@
 using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
+using Xunit.Abstractions;
 
 namespace RigCity.Content.Tests;
 
+/// <summary>Every shipped level played to its end by the scripted player, through the dashboard, within its budget.</summary>
 public sealed class LevelDrivingTests : SessionTest
 {
-    private readonly Xunit.Abstractions.ITestOutputHelper output;
+    // Simulated seconds a level may take: a start allowance plus one per step.
+    private const float BudgetBase = 30f;
+    private const float BudgetPerStep = 25f;
 
-    public LevelDrivingTests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
+    private readonly ITestOutputHelper output;
+
+    public LevelDrivingTests(ITestOutputHelper output) => this.output = output;
 
     public static TheoryData<int> Levels()
     {
@@ -22,15 +28,17 @@ public sealed class LevelDrivingTests : SessionTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void TheScriptedPlayerFinishesTheLevelFromTheDashboard(int id)
+    public void TheScriptedPlayerFinishesTheLevelFromTheDashboardWithinItsBudget(int id)
     {
-        var index = LevelPlans.StartLevels.ToList().IndexOf(id);
-        var level = StartGame(index);
+        var plan = LevelPlans.All.Single(level => level.Id == id);
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(Host, level);
 
-        var seconds = driver.DriveToFinish(120f);
+        var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
 
-        output.WriteLine($"level {id}: {seconds:0.0} s, {driver.Retries} retries");
-        Assert.True(seconds > 0f);
+        output.WriteLine($"level {id} {plan.Name}: {seconds:0.0} simulated seconds, {driver.Retries} retries");
+        Host.RunFrames(2, LevelDriver.FrameTime);
+        Assert.True(level.IsFinished);
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 }

@@ -102,7 +102,7 @@ public static class LevelPlans
                 Bay("BayS8").Reversed,
                 "Drive past the bay, click the lever and reverse into it",
                 CameraPresetType.Car2,
-                0f,
+                180f,
                 Points((-9f, 21f), (-16f, 21.5f), (-26.75f, 21.5f)))
             {
                 ParkingMargin = CarBayMargin,

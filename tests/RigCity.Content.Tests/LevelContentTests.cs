@@ -1,0 +1,120 @@
+using Core.LevelSystem;
+using Core.Storage;
+using Game.CameraSystem;
+using Game.Scenario;
+using Game.Vehicle;
+using QelKit.AssetSystem;
+using RigCity.Content.Dashboards;
+using RigCity.Content.Levels;
+using RigCity.Content.Tests.Driving;
+using ScreenSystem;
+
+namespace RigCity.Content.Tests;
+
+public sealed class LevelContentTests : SessionTest
+{
+    [Fact]
+    public void EveryTemplateOfTheCataloguesInstantiatesWithoutAWarningOrAnError()
+    {
+        StartGame();
+        Host.RunSeconds(1f, LevelDriver.FrameTime);
+        var failures = new List<string>();
+
+        foreach (var info in LevelStorage.Instance.AssetInfos!)
+        {
+            Watch(failures, $"level {info.key}", () =>
+            {
+                LevelManager.Instance!.CreateTargetLevel(new LevelLink(info.key));
+                Host.RunUntil(() => GameSession.CurrentLevel?.Id == info.key, 2f, "level " + info.key, LevelDriver.FrameTime);
+                Host.RunSeconds(2f, LevelDriver.FrameTime);
+            });
+        }
+
+        foreach (var info in ScreenStorage.Instance.AssetInfos!)
+        {
+            Watch(failures, $"screen {info.key}", () =>
+            {
+                Assert.NotNull(ScreenManager.Instance!.Show(info.key));
+                Host.RunSeconds(1f, LevelDriver.FrameTime);
+                ScreenManager.Instance.Hide(info.key);
+                Host.RunSeconds(1f, LevelDriver.FrameTime);
+            });
+        }
+
+        foreach (var info in DriverStorage.Instance.AssetInfos!)
+        {
+            Watch(failures, $"driver {info.key}", () =>
+            {
+                Assert.True(DriverStorage.Instance.TryGetAsset(info.key, out var driver));
+                EngineObject.Destroy(EngineObject.Instantiate(driver).SceneObject);
+                Host.RunFrames(2, LevelDriver.FrameTime);
+            });
+        }
+
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void EveryShippedLevelNamesItsVehicleItsViewsAndATaskForEachStep()
+    {
+        StartGame();
+
+        foreach (var plan in LevelPlans.All)
+        {
+            var level = LevelStorage.Instance.GetAsset(plan.Id)!;
+            Assert.Equal(plan.Name, level.Name);
+            Assert.NotNull(StartCameraPresetStorage.Instance.GetAsset(level.startCameraOffsetType));
+            var vehicles = level.GetComponentsInChildren<VehicleInfo>(true);
+            Assert.Contains(Assert.Single(vehicles).Type, new[] { VehicleType.Car, VehicleType.Pickup });
+            var steps = level.ScenarioController!.ScenarioInfos;
+            Assert.Equal(plan.Steps.Count, steps.Count);
+            foreach (var step in steps)
+            {
+                var handler = step.scenarioHandler!;
+                Assert.False(string.IsNullOrWhiteSpace(handler.taskText), $"{plan.Name}: {handler.Name} has no task text");
+                Assert.NotNull(CameraPresetStorage.Instance.GetAsset(step.cameraPresetType));
+                Assert.NotNull(handler.scenarioPath);
+                Assert.Same(vehicles[0], step.vehicle);
+            }
+        }
+
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheMainSceneChainsTheShippedLevelsAndItsCameraLeavesTheDashboardsOut()
+    {
+        StartGame();
+        var manager = LevelManager.Instance!;
+
+        Assert.True(manager.StartLevels.Count >= 6);
+        Assert.NotEmpty(manager.CycleLevels);
+        Assert.All(manager.StartLevels.Concat(manager.CycleLevels), link => Assert.True(LevelStorage.Instance.IsKeyExist(link.id)));
+        Assert.Equal(manager.StartLevels.Count, manager.StartLevels.Select(link => link.id).Distinct().Count());
+        Assert.Equal(0, Camera.Main!.CullingMask & (1 << DashboardContent.DashboardLayer));
+        Assert.Equal(1, Camera.Main.CullingMask & 1);
+        Assert.Equal(LevelPlans.StartLevels[0], GameSession.CurrentLevel!.Id);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void TheLevelIndexWalksTheStartListOnceThenRepeatsTheCycleList(int index)
+    {
+        var level = StartGame(index);
+
+        var start = LevelPlans.StartLevels;
+        var cycle = LevelPlans.CycleLevels;
+        var expected = index < start.Count ? start[index] : cycle[(index - start.Count) % cycle.Count];
+        Assert.Equal(expected, level.Id);
+    }
+
+    // Runs a piece of the walk and files every warning or error it logged under the template's name.
+    private void Watch(List<string> failures, string template, Action action)
+    {
+        Host.LogCapture.Clear();
+        action();
+        failures.AddRange(Host.LogCapture.AtLeast(LogLevel.Warning).Select(entry => $"{template}: [{entry.Level}] {entry.Text}"));
+    }
+}

@@ -1,0 +1,91 @@
+using CurrencySystem;
+using Game.Scenario;
+using RigCity.Content.Levels;
+using RigCity.Content.Tests.Driving;
+using ScreenSystem;
+using Ui;
+
+namespace RigCity.Content.Tests;
+
+/// <summary>The level chain as a player meets it: a finished level, the win screen and Next; a fall, the lose screen and Retry.</summary>
+public sealed class LevelFlowTests : SessionTest
+{
+    [Fact]
+    public void AFinishedLevelShowsTheWinScreenWhoseNextPaysTheRewardAndOpensTheNextLevel()
+    {
+        var level = StartGame();
+        var before = CurrencyData.Instance.Get(CurrencyType.Default);
+        new LevelDriver(Host, level).DriveToFinish(60f);
+
+        var win = (WinScreen)WaitForScreen(ScreenType.Win);
+        Tap(win.nextButton!);
+        Host.RunUntil(() => GameSession.CurrentLevel is { } next && next != level, 5f, "the next level", LevelDriver.FrameTime);
+
+        Assert.Equal(LevelPlans.StartLevels[1], GameSession.CurrentLevel!.Id);
+        Assert.Equal(1, Statistics.Instance.LevelIndex.Value);
+        Assert.Equal(before + Core.LevelSystem.Level.LevelReward, CurrencyData.Instance.Get(CurrencyType.Default));
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AVehicleFallingOffTheTownFailsTheLevelAndRetryRebuildsItWithItsPropsStandingAgain()
+    {
+        var level = StartGame(LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
+        var cone = FirstProp(level);
+        var coneStart = cone.Position;
+        cone.Position += new Vector3(0f, 0f, 3f);
+        Host.RunUntil(() => level.ScenarioController!.State.Value == ScenarioState.StartHandler, 5f, "the first step", LevelDriver.FrameTime);
+
+        var vehicle = level.ScenarioController!.CurrentVehicle.CurrentValue!;
+        vehicle.Transform.Position = new Vector3(0f, 2f, -250f);
+        Host.RunUntil(() => level.ScenarioController.State.Value == ScenarioState.Fail, 5f, "the fall", LevelDriver.FrameTime);
+        var lose = (LoseScreen)WaitForScreen(ScreenType.Lose);
+        Tap(lose.retryButton!);
+        Host.RunUntil(() => GameSession.CurrentLevel is { } again && again != level, 5f, "the level again", LevelDriver.FrameTime);
+
+        var retried = GameSession.CurrentLevel!;
+        Assert.False(level.IsAlive());
+        Assert.Equal(LevelPlans.CityTour.Id, retried.Id);
+        Assert.Equal(coneStart, FirstProp(retried).Position);
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
+    }
+
+    private static Transform FirstProp(Core.LevelSystem.Level level)
+    {
+        for (var i = 0; i < level.Transform.ChildCount; i++)
+        {
+            var child = level.Transform.GetChild(i);
+            if (child.SceneObject.Name == "Props")
+            {
+                return child.GetChild(0);
+            }
+        }
+
+        throw new InvalidOperationException(level.Name + " has no props");
+    }
+
+    private Screen WaitForScreen(ScreenType type)
+    {
+        Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.Any(screen => screen.Type == type), 5f, type + " screen", LevelDriver.FrameTime);
+        Host.RunSeconds(2.5f, LevelDriver.FrameTime);
+        return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
+    }
+
+    // As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.
+    private void Tap(AnimatedButton button)
+    {
+        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+        var hits = new List<RaycastResult>();
+        Host.RunUntil(
+            () =>
+            {
+                EventSystem.Current!.RaycastAll(centre, hits);
+                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
+            },
+            10f,
+            button.Name + " uncovered",
+            LevelDriver.FrameTime);
+        Host.Pointers().Press(0, centre).Release(0);
+        Host.RunFrames(2, LevelDriver.FrameTime);
+    }
+}
