@@ -53,8 +53,7 @@ public static class ScenarioPaths
         return path;
     }
 
-    // Anchor, control, control, anchor...: each control lies a third of its segment away, along the chord of the
-    // anchor's neighbours, so the curve passes every anchor smoothly and never overshoots a short segment between long ones.
+    // Anchor, control, control, anchor...: controls a sixth of the neighbours' chord away, so the curve passes every anchor smoothly.
     private static List<Vector3> SmoothPoints(IReadOnlyList<Vector3> anchors)
     {
         var points = new List<Vector3> { anchors[0] };
@@ -64,14 +63,11 @@ public static class ScenarioPaths
             var start = anchors[i];
             var end = anchors[i + 1];
             var after = anchors[Math.Min(anchors.Count - 1, i + 2)];
-            var third = Vector3.Distance(start, end) / 3f;
-            points.Add(start + (Direction(end - before) * third));
-            points.Add(end - (Direction(after - start) * third));
+            points.Add(start + ((end - before) / 6f));
+            points.Add(end - ((after - start) / 6f));
             points.Add(end);
         }
 
         return points;
     }
-
-    private static Vector3 Direction(Vector3 chord) => chord.LengthSquared() > 1e-12f ? Vector3.Normalize(chord) : Vector3.Zero;
 }

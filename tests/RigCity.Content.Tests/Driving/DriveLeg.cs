@@ -1,3 +1,5 @@
+using RigCity.Engine;
+
 namespace RigCity.Content.Tests.Driving;
 
 /// <summary>

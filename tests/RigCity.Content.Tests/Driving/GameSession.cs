@@ -1,4 +1,5 @@
 using Core.LevelSystem;
+using RigCity.Engine;
 using VehiclePhysics;
 
 namespace RigCity.Content.Tests.Driving;

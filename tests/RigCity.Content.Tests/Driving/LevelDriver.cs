@@ -3,6 +3,7 @@ using Core.LevelSystem;
 using Game.Input;
 using Game.Scenario;
 using Game.Vehicle;
+using RigCity.Engine;
 
 namespace RigCity.Content.Tests.Driving;
 
@@ -66,8 +67,6 @@ internal sealed class LevelDriver
 
     /// <summary>The step now driven (1-based), for reports.</summary>
     public int StepNumber { get; private set; }
-
-    public string Debug { get; private set; } = string.Empty;
 
     private ScenarioController Scenario => level.ScenarioController!;
 
@@ -257,7 +256,6 @@ internal sealed class LevelDriver
         var steerDegrees = MathF.Atan(curvature * car.Wheelbase) * MathX.Rad2Deg * (leg.Reverse ? -1f : 1f);
         var largest = MathF.Max(1f, car.Model.steering.MaxAngle(car.Speed));
         var share = Math.Clamp(steerDegrees / largest, -1f, 1f);
-        Debug = $"target {target} alpha {alpha * MathX.Rad2Deg:0} want {steerDegrees:0.0} share {share:0.00} finger {fingerAngle:0} wheel {WheelAngle():0} legdone {legDone} rev {leg.Reverse}";
         TurnWheelTo(share * MaxWheelAngle);
         return share;
     }

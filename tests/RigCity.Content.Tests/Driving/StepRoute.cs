@@ -1,4 +1,5 @@
 using Game.Scenario;
+using RigCity.Engine;
 
 namespace RigCity.Content.Tests.Driving;
 

@@ -1,4 +1,5 @@
 using Game.Vehicle;
+using RigCity.Engine;
 using VehiclePhysics;
 
 namespace RigCity.Content.Tests.Driving;

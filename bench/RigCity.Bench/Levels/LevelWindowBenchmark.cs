@@ -1,0 +1,51 @@
+using RigCity.Bench.Harness;
+using RigCity.Content.Levels;
+using RigCity.Content.Tests.Driving;
+using RigCity.Engine;
+using RigCity.Engine.Raylib;
+
+namespace RigCity.Bench.Levels;
+
+/// <summary>
+/// Frame time of the city tour drawn in a real 540 × 960 window without frame cap or vsync while the scripted player
+/// drives it through simulated pointers (run it under xvfb-run where there is no desktop): 15 simulated seconds of
+/// warm-up, then 20 seconds measured. Compare figures run against run on the same machine.
+/// </summary>
+internal sealed class LevelWindowBenchmark : IBenchmark
+{
+    public string Name => "level-window";
+
+    public string Description => $"{LevelPlans.CityTour.Name} frame in a 540x960 window (needs a display or xvfb-run)";
+
+    public void Run(BenchReport report)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = RaylibBackend.Open(new WindowOptions { FitToDesktop = false, VSync = false, TargetFrameRate = 0 });
+        }
+        catch (WindowUnavailableException exception)
+        {
+            report.Line($"skipped: {exception.Message}");
+            return;
+        }
+
+        using var host = new EngineHost();
+        backend.Install(host);
+
+        // The window draws; the scripted player's simulated pointers drive.
+        host.SetInputSource(null);
+        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
+        var driver = new LevelDriver(host, session.Level);
+
+        // The application shell caps the game at 60 frames per second; the measure wants the frame's own cost. The
+        // warm-up covers the first step's end, whose praise builds the font atlases of the sizes it grows through.
+        Application.TargetFrameRate = 0;
+        report.Measure($"{LevelPlans.CityTour.Name} frame, 540x960", 900, 1200, () =>
+        {
+            driver.Update();
+            host.Step(LevelDriver.FrameTime);
+        });
+        host.AssertNoExceptions();
+    }
+}
