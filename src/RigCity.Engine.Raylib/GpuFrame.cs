@@ -20,26 +20,12 @@ internal static class GpuFrame
     /// <summary>The GPU view matrix of an engine world-to-camera matrix.</summary>
     public static Matrix4x4 View(Matrix4x4 worldToCamera) => worldToCamera * MirrorZ;
 
-    /// <summary>OpenGL's projection (right-handed camera space, clip z / w from −1 at near to 1 at far).</summary>
-    public static Matrix4x4 Projection(bool orthographic, float fieldOfView, float orthographicSize, float aspect, float near, float far)
-    {
-        var depth = far - near;
-        if (orthographic)
-        {
-            return new Matrix4x4(
-                1f / (orthographicSize * aspect), 0f, 0f, 0f,
-                0f, 1f / orthographicSize, 0f, 0f,
-                0f, 0f, -2f / depth, 0f,
-                0f, 0f, -(far + near) / depth, 1f);
-        }
-
-        var focal = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
-        return new Matrix4x4(
-            focal / aspect, 0f, 0f, 0f,
-            0f, focal, 0f, 0f,
-            0f, 0f, (far + near) / (near - far), -1f,
-            0f, 0f, 2f * far * near / (near - far), 0f);
-    }
+    /// <summary>
+    /// OpenGL's projection (right-handed camera space, clip z / w from −1 at near to 1 at far): the engine's own
+    /// projection after the same Z mirror, so the two frames can never drift apart.
+    /// </summary>
+    public static Matrix4x4 Projection(bool orthographic, float fieldOfView, float orthographicSize, float aspect, float near, float far) =>
+        MirrorZ * CameraMath.Projection(orthographic, fieldOfView, orthographicSize, aspect, near, far);
 
     /// <summary>The GPU view and projection of an engine camera.</summary>
     public static (Matrix4x4 View, Matrix4x4 Projection) ForCamera(Camera camera) =>

@@ -176,17 +176,9 @@ internal ref struct EngineJsonReader
 
     private double ReadNonFinite()
     {
-        if (reader.TokenType == JsonTokenType.String)
+        if (reader.TokenType == JsonTokenType.String && EngineJsonWriter.TryParseNonFinite(reader.GetString(), out var value))
         {
-            switch (reader.GetString())
-            {
-                case "NaN":
-                    return double.NaN;
-                case "Infinity":
-                    return double.PositiveInfinity;
-                case "-Infinity":
-                    return double.NegativeInfinity;
-            }
+            return value;
         }
 
         throw Mismatch("a number");

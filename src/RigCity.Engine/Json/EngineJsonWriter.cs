@@ -139,6 +139,19 @@ internal static class EngineJsonWriter
     public static string NonFiniteText(double value) =>
         double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
 
+    /// <summary>Reads back a text written by <see cref="NonFiniteText"/>; false for any other text.</summary>
+    public static bool TryParseNonFinite(string? text, out double value)
+    {
+        value = text switch
+        {
+            "NaN" => double.NaN,
+            "Infinity" => double.PositiveInfinity,
+            "-Infinity" => double.NegativeInfinity,
+            _ => 0d,
+        };
+        return text is "NaN" or "Infinity" or "-Infinity";
+    }
+
     /// <summary>Writes a curve as {"keys":[…],"preWrapMode":n,"postWrapMode":n}.</summary>
     public static void WriteCurve(Utf8JsonWriter writer, Curve curve)
     {

@@ -74,17 +74,9 @@ internal static class GeneralJsonNumbers
             return reader.GetDouble();
         }
 
-        if (reader.TokenType == JsonTokenType.String)
+        if (reader.TokenType == JsonTokenType.String && EngineJsonWriter.TryParseNonFinite(reader.GetString(), out var value))
         {
-            switch (reader.GetString())
-            {
-                case "NaN":
-                    return double.NaN;
-                case "Infinity":
-                    return double.PositiveInfinity;
-                case "-Infinity":
-                    return double.NegativeInfinity;
-            }
+            return value;
         }
 
         throw new JsonException();

@@ -8,8 +8,8 @@ namespace RigCity.Engine;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    /// <summary>The gravity particles fall with, times <see cref="ParticleMainModule.GravityModifier"/>.</summary>
-    public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+    /// <summary>The gravity particles fall with, times <see cref="ParticleMainModule.GravityModifier"/>: the physics world's.</summary>
+    public static Vector3 Gravity => EngineHost.Current?.Physics.Gravity ?? new Vector3(0f, -9.81f, 0f);
 
     private readonly List<Particle> particles = new();
     private readonly List<ParticleSystem> childBuffer = new();
