@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using R3;
 
 namespace MTweens;
 
@@ -8,10 +7,8 @@ namespace MTweens;
 /// (<see cref="UpdateInternal"/>). It steps once per frame while playing and while its object is active in the
 /// hierarchy; jumps, pause, stop and destruction end the stepping.
 /// </summary>
-public class MTween : Behaviour, IMTween
+public class MTween : MTweenPlayback
 {
-    public EngineEvent onSetBeginState = new();
-    public EngineEvent onSetEndState = new();
     public List<TweenEvent> tweenEvents = new();
     public EasingMethod easingMethod;
     public EasingType easingType;
@@ -21,33 +18,11 @@ public class MTween : Behaviour, IMTween
 
     public LoopType loopType;
 
-    /// <summary>Length of one pass in seconds.</summary>
-    public float duration = 1f;
-
-    public bool ignoreTimeScale;
-    public bool playOnAwake;
-
-    /// <summary>The authoring scrub position; the jumps set it to 0 or <see cref="duration"/>.</summary>
-    public float currentEditorTime;
-
     private bool _isInitialized;
-    private float _currentTime;
     private int _currentLoop = 1;
-    private float _globalTime;
-    private MTweenState _tweenState;
-    private SerialDisposable? _updateDisposable;
-    private float _stepSign;
 
-    public virtual EngineEvent OnSetBeginState => onSetBeginState;
-
-    public virtual EngineEvent OnSetEndState => onSetEndState;
-
-    public virtual MTweenState CurrentState => _tweenState;
-
-    /// <summary>Time inside the current pass, 0..<see cref="Duration"/>.</summary>
-    public virtual float CurrentTime => _currentTime;
-
-    public virtual float Duration => duration;
+    public MTween()
+        : base(startTime: 0f) => duration = 1f;
 
     public EasingMethod EasingMethod => easingMethod;
 
@@ -60,51 +35,10 @@ public class MTween : Behaviour, IMTween
     public IReadOnlyList<TweenEvent> TweenEvents => tweenEvents;
 
     /// <summary>Steps at once by one frame's time, then once per frame, forward.</summary>
-    public virtual void PlayForward() => Play(1f);
-
-    /// <summary>Ends stepping; the running time stays.</summary>
-    public virtual void Pause()
-    {
-        EndStepping();
-        _tweenState = MTweenState.Pause;
-    }
+    public override void PlayForward() => Play(1f);
 
     /// <summary>Steps at once by one frame's time, then once per frame, backward.</summary>
-    public virtual void PlayBackward() => Play(-1f);
-
-    /// <summary>Ends stepping and jumps to time 0, applying it and raising the begin event unless already there.</summary>
-    public virtual void SetBeginState()
-    {
-        EndStepping();
-        currentEditorTime = 0f;
-        _currentTime = 0f;
-        _currentLoop = 1;
-        if (_tweenState == MTweenState.BeginState)
-        {
-            return;
-        }
-
-        _tweenState = MTweenState.BeginState;
-        Apply(0f);
-        onSetBeginState.Invoke();
-    }
-
-    /// <summary>Ends stepping and jumps to the end, applying it and raising the end event unless already there.</summary>
-    public virtual void SetEndState()
-    {
-        EndStepping();
-        currentEditorTime = duration;
-        _currentTime = duration;
-        _currentLoop = 1;
-        if (_tweenState == MTweenState.EndState)
-        {
-            return;
-        }
-
-        _tweenState = MTweenState.EndState;
-        Apply(duration);
-        onSetEndState.Invoke();
-    }
+    public override void PlayBackward() => Play(-1f);
 
     /// <summary>Runs the kind's one-time set-up once.</summary>
     public void Initialize()
@@ -117,46 +51,6 @@ public class MTween : Behaviour, IMTween
         _isInitialized = true;
         InitializeInternal();
     }
-
-    /// <summary>Ends stepping; the running time stays.</summary>
-    public void Stop()
-    {
-        EndStepping();
-        _tweenState = MTweenState.None;
-    }
-
-    public void PlayForwardFromStart()
-    {
-        SetBeginState();
-        PlayForward();
-    }
-
-    public void PlayBackwardFromEnd()
-    {
-        SetEndState();
-        PlayBackward();
-    }
-
-    /// <summary>
-    /// Moves the running time: a later time plays forward unless the tween is in its end state, an earlier one
-    /// backward unless it is in its begin state; otherwise nothing happens.
-    /// </summary>
-    public void SetTime(float time)
-    {
-        if (time > _globalTime && _tweenState != MTweenState.EndState)
-        {
-            _tweenState = MTweenState.PlayedForward;
-            Apply(time);
-        }
-        else if (time < _globalTime && _tweenState != MTweenState.BeginState)
-        {
-            _tweenState = MTweenState.PlayedBackward;
-            Apply(time);
-        }
-    }
-
-    /// <summary><see cref="SetTime"/> of the relative time (clamped to 0..1) times the duration.</summary>
-    public void SetRelativeTime(float relativeTime) => SetTime(MathX.Clamp01(relativeTime) * duration);
 
     /// <summary>The listeners of the first named event called exactly <paramref name="eventName"/>.</summary>
     public bool TryGetEvent(string eventName, [NotNullWhen(true)] out EngineEvent? tweenEvent)
@@ -177,10 +71,7 @@ public class MTween : Behaviour, IMTween
     protected override void Awake()
     {
         Initialize();
-        if (playOnAwake)
-        {
-            PlayForward();
-        }
+        base.Awake();
     }
 
     protected override void OnDestroy()
@@ -190,9 +81,7 @@ public class MTween : Behaviour, IMTween
             tweenEvent?.currentEvent.RemoveAllListeners();
         }
 
-        onSetBeginState.RemoveAllListeners();
-        onSetEndState.RemoveAllListeners();
-        EndStepping();
+        base.OnDestroy();
     }
 
     /// <summary>A kind's one-time set-up.</summary>
@@ -210,37 +99,13 @@ public class MTween : Behaviour, IMTween
         where T : EngineObject =>
         target.IsAlive() ? target! : throw new InvalidOperationException($"{GetType().Name} on '{Name}' has no {typeof(T).Name} to drive.");
 
-    private float FrameTime => ignoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+    // Both ends start a fresh pass.
+    protected override void OnJump(MTweenState state) => _currentLoop = 1;
 
-    private void Play(float sign)
+    protected override void Apply(float time)
     {
-        EndStepping();
-        SetTime(_globalTime + (sign * FrameTime));
-        _stepSign = sign;
-        _updateDisposable ??= new SerialDisposable().AddTo(this);
-        _updateDisposable.Disposable = EngineObservable.EveryUpdate().Subscribe(this, static (_, tween) => tween.Step());
-    }
-
-    private void Step()
-    {
-        if (SceneObject.ActiveInHierarchy)
-        {
-            SetTime(_globalTime + (_stepSign * FrameTime));
-        }
-    }
-
-    private void EndStepping()
-    {
-        if (_updateDisposable is not null)
-        {
-            _updateDisposable.Disposable = null;
-        }
-    }
-
-    private void Apply(float time)
-    {
-        FireEvents(_globalTime, time);
-        _globalTime = time;
+        FireEvents(GlobalTime, time);
+        GlobalTime = time;
         switch (loopType)
         {
             case LoopType.Loop:
@@ -255,45 +120,52 @@ public class MTween : Behaviour, IMTween
         }
     }
 
+    private void Play(float sign)
+    {
+        EndStepping();
+        SetTime(GlobalTime + FrameStep(sign));
+        StepEveryFrame(sign);
+    }
+
     private void ApplyOnce()
     {
-        if (_tweenState == MTweenState.PlayedBackward && _globalTime <= 0f)
+        if (TweenState == MTweenState.PlayedBackward && GlobalTime <= 0f)
         {
             SetBeginState();
         }
-        else if (_tweenState == MTweenState.PlayedForward && _globalTime >= duration)
+        else if (TweenState == MTweenState.PlayedForward && GlobalTime >= duration)
         {
             SetEndState();
         }
 
-        _currentTime = _globalTime;
-        UpdateInternal(Factor(Relative(_globalTime)));
+        RunningTime = GlobalTime;
+        UpdateInternal(Factor(Relative(GlobalTime)));
     }
 
     private void ApplyLoop()
     {
-        if (_tweenState == MTweenState.PlayedBackward && _globalTime <= duration * (_currentLoop - 1))
+        if (TweenState == MTweenState.PlayedBackward && GlobalTime <= duration * (_currentLoop - 1))
         {
             _currentLoop--;
-            if (_globalTime <= 0f)
+            if (GlobalTime <= 0f)
             {
                 SetBeginState();
             }
         }
 
-        if (_tweenState == MTweenState.PlayedForward && _globalTime >= duration * _currentLoop)
+        if (TweenState == MTweenState.PlayedForward && GlobalTime >= duration * _currentLoop)
         {
             _currentLoop++;
         }
 
-        var local = duration > 0f ? Math.Clamp(_globalTime - (duration * MathF.Floor(_globalTime / duration)), 0f, duration) : 0f;
-        _currentTime = local;
+        var local = duration > 0f ? Math.Clamp(GlobalTime - (duration * MathF.Floor(GlobalTime / duration)), 0f, duration) : 0f;
+        RunningTime = local;
         UpdateInternal(Factor(Relative(local)));
     }
 
     private void ApplyPingPong()
     {
-        if (_tweenState == MTweenState.PlayedBackward && _globalTime <= 0f)
+        if (TweenState == MTweenState.PlayedBackward && GlobalTime <= 0f)
         {
             SetBeginState();
         }
@@ -302,18 +174,18 @@ public class MTween : Behaviour, IMTween
         if (duration > 0f)
         {
             var period = 2f * duration;
-            var phase = Math.Clamp(_globalTime - (period * MathF.Floor(_globalTime / period)), 0f, period);
+            var phase = Math.Clamp(GlobalTime - (period * MathF.Floor(GlobalTime / period)), 0f, period);
             local = duration - MathF.Abs(phase - duration);
-            _currentLoop = (int)MathF.Floor(_globalTime / duration);
+            _currentLoop = (int)MathF.Floor(GlobalTime / duration);
         }
 
-        _currentTime = local;
+        RunningTime = local;
         UpdateInternal(Factor(Relative(local)));
     }
 
     // A zero-length tween jumps: it shows its end values once the time has moved past 0 or it stands at its end.
     private float Relative(float time) =>
-        duration > 0f ? time / duration : (time > 0f || _tweenState == MTweenState.EndState ? 1f : 0f);
+        duration > 0f ? time / duration : (time > 0f || TweenState == MTweenState.EndState ? 1f : 0f);
 
     private float Factor(float relativeTime) => easingMethod switch
     {
@@ -326,8 +198,8 @@ public class MTween : Behaviour, IMTween
 
     private void FireEvents(float previous, float current)
     {
-        var forward = _tweenState == MTweenState.PlayedForward;
-        var backward = _tweenState == MTweenState.PlayedBackward;
+        var forward = TweenState == MTweenState.PlayedForward;
+        var backward = TweenState == MTweenState.PlayedBackward;
         if (!forward && !backward)
         {
             return;
