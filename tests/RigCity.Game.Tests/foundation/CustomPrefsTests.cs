@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RigCity.Game.Tests.Core;
 using QelKit.SaveSystem;
 using static QelKit.SaveSystem.CustomPrefs;
 
@@ -199,7 +200,7 @@ public sealed class CustomPrefsTests : HostedTest
     [Fact]
     public void SaveFlushesTheStore()
     {
-        var store = new CountingStore();
+        var store = new CountingPreferenceStore();
         Preferences.Store = store;
 
         Save();
@@ -227,36 +228,5 @@ public sealed class CustomPrefsTests : HostedTest
         public void Put(Coin coin, int count) => _counts[coin] = count;
 
         public int Count(Coin coin) => _counts.GetValueOrDefault(coin);
-    }
-
-    private sealed class CountingStore : IPreferenceStore
-    {
-        private readonly MemoryPreferenceStore inner = new();
-
-        public int Saves { get; private set; }
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-
-        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
-
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public void SetString(string key, string? value) => inner.SetString(key, value);
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-
-        public void DeleteAll() => inner.DeleteAll();
-
-        public bool Save()
-        {
-            Saves++;
-            return true;
-        }
     }
 }

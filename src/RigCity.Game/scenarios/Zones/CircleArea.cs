@@ -6,14 +6,13 @@ namespace Game.Scenario;
 /// A round goal zone: a sphere trigger that is reached once as many vehicle colliders as the parking controller's
 /// <see cref="ParkingVehicleController.triggerCount"/> are inside it at once. Detection is one-shot.
 /// </summary>
-public class CircleArea : Behaviour
+public class CircleArea : GoalZone
 {
     public SphereCollider? collider;
     public float colliderPadding;
 
     /// <summary>The trigger radius the effects were authored for.</summary>
     public float referenceRadius = 1f;
-    public ZoneVisual? zoneVisual;
 
     private VehicleInfo? _vehicle;
     private int _currentCount;
@@ -50,30 +49,7 @@ public class CircleArea : Behaviour
             collider.center = Vector3.Zero;
         }
 
-        if (zoneVisual.IsAlive())
-        {
-            var factor = new Vector3(triggerRadius / referenceRadius);
-            ZoneEffects.Scale(zoneVisual!.MainEffect, factor);
-            ZoneEffects.Scale(zoneVisual.CompleteEffect, factor);
-        }
-    }
-
-    /// <summary>Shows the zone's visual with its arrow at <paramref name="arrowPoint"/>.</summary>
-    public void ShowZone(Transform? arrowPoint)
-    {
-        if (zoneVisual.IsAlive())
-        {
-            zoneVisual!.Show(arrowPoint);
-        }
-    }
-
-    /// <summary>Hides the zone's visual.</summary>
-    public void HideZone()
-    {
-        if (zoneVisual.IsAlive())
-        {
-            zoneVisual!.Hide();
-        }
+        ScaleEffects(new Vector3(triggerRadius / referenceRadius));
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -7,7 +7,7 @@ namespace Game.Scenario;
 /// vehicle colliders inside it for the whole level and calls <see cref="onFinishDetect"/> the first time the count
 /// reaches the target; it fires at most once.
 /// </summary>
-public class DetectFinishZone : Behaviour
+public class DetectFinishZone : GoalZone
 {
     public BoxCollider? collider;
 
@@ -16,7 +16,6 @@ public class DetectFinishZone : Behaviour
 
     /// <summary>The box size the effects were authored for.</summary>
     public Vector3 referenceSize = Vector3.One;
-    public ZoneVisual? zoneVisual;
 
     /// <summary>Called once, when the zone is reached; set and cleared by the parking step.</summary>
     public Action? onFinishDetect;
@@ -52,24 +51,6 @@ public class DetectFinishZone : Behaviour
         _vehicle = vehicle;
         _targetCount = triggerCount;
         Build(bounds, additionalSize);
-    }
-
-    /// <summary>Shows the zone's visual with its arrow at <paramref name="arrowPoint"/>.</summary>
-    public void ShowZone(Transform? arrowPoint)
-    {
-        if (zoneVisual.IsAlive())
-        {
-            zoneVisual!.Show(arrowPoint);
-        }
-    }
-
-    /// <summary>Hides the zone's visual.</summary>
-    public void HideZone()
-    {
-        if (zoneVisual.IsAlive())
-        {
-            zoneVisual!.Hide();
-        }
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -114,11 +95,6 @@ public class DetectFinishZone : Behaviour
         box.isTrigger = true;
         box.size = boxSize;
         box.center = new Vector3(0f, boxSize.Y * 0.5f, 0f);
-        if (zoneVisual.IsAlive())
-        {
-            var factor = new Vector3(boxSize.X / referenceSize.X, boxSize.Z / referenceSize.Z, 1f);
-            ZoneEffects.Scale(zoneVisual!.MainEffect, factor);
-            ZoneEffects.Scale(zoneVisual.CompleteEffect, factor);
-        }
+        ScaleEffects(new Vector3(boxSize.X / referenceSize.X, boxSize.Z / referenceSize.Z, 1f));
     }
 }

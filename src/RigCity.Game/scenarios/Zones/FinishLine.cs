@@ -6,7 +6,7 @@ namespace Game.Scenario;
 /// A line to cross: a thin box trigger across the road, standing on the zone's origin. The first collider of any
 /// player vehicle that touches it reaches it; detection is one-shot.
 /// </summary>
-public class FinishLine : Behaviour
+public class FinishLine : GoalZone
 {
     public BoxCollider? collider;
 
@@ -15,7 +15,6 @@ public class FinishLine : Behaviour
 
     /// <summary>The trigger width the effects were authored for.</summary>
     public float referenceWidth = 1f;
-    public ZoneVisual? zoneVisual;
 
     private VehicleInfo? _vehicle;
 
@@ -44,30 +43,7 @@ public class FinishLine : Behaviour
         box.isTrigger = true;
         box.size = boxSize;
         box.center = new Vector3(0f, boxSize.Y * 0.5f, 0f);
-        if (zoneVisual.IsAlive())
-        {
-            var factor = new Vector3(boxSize.X / referenceWidth, 1f, 1f);
-            ZoneEffects.Scale(zoneVisual!.MainEffect, factor);
-            ZoneEffects.Scale(zoneVisual.CompleteEffect, factor);
-        }
-    }
-
-    /// <summary>Shows the line's visual with its arrow at <paramref name="arrowPoint"/>.</summary>
-    public void ShowZone(Transform? arrowPoint)
-    {
-        if (zoneVisual.IsAlive())
-        {
-            zoneVisual!.Show(arrowPoint);
-        }
-    }
-
-    /// <summary>Hides the line's visual.</summary>
-    public void HideZone()
-    {
-        if (zoneVisual.IsAlive())
-        {
-            zoneVisual!.Hide();
-        }
+        ScaleEffects(new Vector3(boxSize.X / referenceWidth, 1f, 1f));
     }
 
     protected override void OnTriggerEnter(Collider other)
