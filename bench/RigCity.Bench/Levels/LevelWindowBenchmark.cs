@@ -2,7 +2,6 @@ using RigCity.Bench.Harness;
 using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
 using RigCity.Engine;
-using RigCity.Engine.Raylib;
 
 namespace RigCity.Bench.Levels;
 
@@ -19,14 +18,8 @@ internal sealed class LevelWindowBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        RaylibBackend backend;
-        try
+        if (!BenchWindow.TryOpen(report, out var backend))
         {
-            backend = RaylibBackend.Open(new WindowOptions { FitToDesktop = false, VSync = false, TargetFrameRate = 0 });
-        }
-        catch (WindowUnavailableException exception)
-        {
-            report.Line($"skipped: {exception.Message}");
             return;
         }
 

@@ -1,7 +1,6 @@
 using RigCity.Bench.Harness;
 using RigCity.Desktop;
 using RigCity.Engine;
-using RigCity.Engine.Raylib;
 
 namespace RigCity.Bench.Rendering;
 
@@ -17,14 +16,8 @@ internal sealed class WindowFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        RaylibBackend backend;
-        try
+        if (!BenchWindow.TryOpen(report, out var backend))
         {
-            backend = RaylibBackend.Open(new WindowOptions { FitToDesktop = false, VSync = false, TargetFrameRate = 0 });
-        }
-        catch (WindowUnavailableException exception)
-        {
-            report.Line($"skipped: {exception.Message}");
             return;
         }
 
