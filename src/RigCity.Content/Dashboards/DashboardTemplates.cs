@@ -92,9 +92,7 @@ internal static class DashboardTemplates
     private static (Canvas Canvas, Sprite Ring, Sprite Dot) StickCanvas(SceneObject root)
     {
         var canvasObject = root.CreateChild("StickCanvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 5;
-        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var canvas = canvasObject.AddScreenCanvas(sortingOrder: 5, receivesPointers: false);
         return (canvas, Disc(128, 0.82f), Disc(64));
     }
 

@@ -5,24 +5,11 @@ internal static class InterfaceBuilder
 {
     public static Canvas OverlayCanvas(string name, int sortingOrder = 0)
     {
-        var root = new SceneObject(name);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
-        return canvas;
+        return new SceneObject(name).AddScreenCanvas(sortingOrder);
     }
 
-    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta)
-    {
-        var rect = parent.SceneObject.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = sizeDelta;
-        rect.AnchoredPosition = anchoredPosition;
-        return rect;
-    }
+    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta) =>
+        parent.SceneObject.CreateRect(name, anchorMin, anchorMax, anchoredPosition, sizeDelta);
 
     public static Image Image(Component parent, string name, Vector2 anchoredPosition, Vector2 size, Color color)
     {

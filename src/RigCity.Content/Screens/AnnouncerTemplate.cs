@@ -29,8 +29,7 @@ internal static class AnnouncerTemplate
     public static SceneObject Build(ScreenArt art)
     {
         var root = Templates.CreateRoot(Name);
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root.AddScreenCanvas(SortingOrder, receivesPointers: false);
         var parent = InterfaceBuilder.Rect(root.AddComponent<RectTransform>(), "Announcers", new Vector2(0.5f), new Vector2(0.5f), Placement, Size);
 
         var controller = root.AddComponent<AnnouncerController>();

@@ -22,10 +22,7 @@ internal static class TransitionTemplate
     public static SceneObject Build()
     {
         var root = Templates.CreateRoot(Name);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
+        var canvas = root.AddScreenCanvas(SortingOrder);
         var manager = root.AddComponent<TransitionManager>();
         manager.transitions = new List<Transition> { Fade(canvas) };
         return root;

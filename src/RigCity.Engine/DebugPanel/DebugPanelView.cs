@@ -14,10 +14,7 @@ internal sealed class DebugPanelView : IDisposable
     {
         this.model = model;
         Root = owner.CreateChild("View");
-        var canvas = Root.AddComponent<Canvas>();
-        canvas.SortingOrder = DebugPanel.SortingOrder;
-        Root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        Root.AddComponent<GraphicRaycaster>();
+        Root.AddScreenCanvas(DebugPanel.SortingOrder);
         DebugPanelWidgets.Panel(Root, "Backdrop", DebugPanelWidgets.Backdrop);
         window = DebugPanelWidgets.Panel(Root, "Window", DebugPanelWidgets.Window, inset: 40f).SceneObject;
         BuildTitle();

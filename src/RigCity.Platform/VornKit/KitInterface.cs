@@ -24,25 +24,14 @@ internal static class KitInterface
 
             var rootObject = new SceneObject(RootName);
             SceneManager.KeepAcrossLoads(rootObject);
-            var canvas = rootObject.AddComponent<Canvas>();
-            canvas.SortingOrder = SortingOrder;
-            rootObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-            rootObject.AddComponent<GraphicRaycaster>();
+            var canvas = rootObject.AddScreenCanvas(SortingOrder);
             root.Value = canvas;
             return canvas;
         }
     }
 
-    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta)
-    {
-        var rect = parent.SceneObject.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = sizeDelta;
-        rect.AnchoredPosition = anchoredPosition;
-        return rect;
-    }
+    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta) =>
+        parent.SceneObject.CreateRect(name, anchorMin, anchorMax, anchoredPosition, sizeDelta);
 
     /// <summary>A rectangle covering its parent.</summary>
     public static RectTransform Stretch(Component parent, string name) => Rect(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
