@@ -34,16 +34,7 @@ internal static class DebugPanelWidgets
         label.Alignment = alignment;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.RaycastTarget = false;
-        var element = rect.SceneObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = RowHeight;
-        if (preferredWidth > 0f)
-        {
-            element.PreferredWidth = preferredWidth;
-        }
-        else
-        {
-            element.FlexibleWidth = 1f;
-        }
+        AddRowElement(rect.SceneObject, preferredWidth);
 
         return label;
     }
@@ -55,16 +46,7 @@ internal static class DebugPanelWidgets
         face.Color = ButtonFace;
         var button = rect.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        var element = rect.SceneObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = RowHeight;
-        if (preferredWidth > 0f)
-        {
-            element.PreferredWidth = preferredWidth;
-        }
-        else
-        {
-            element.FlexibleWidth = 1f;
-        }
+        AddRowElement(rect.SceneObject, preferredWidth);
 
         var text = Stretch(rect.SceneObject, "Caption").SceneObject.AddComponent<Text>();
         text.Value = caption;
@@ -84,5 +66,20 @@ internal static class DebugPanelWidgets
         row.ChildForceExpandHeight = false;
         rect.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         return rect.SceneObject;
+    }
+
+    // A row's height; the given width, or a share of what is left when none is given.
+    private static void AddRowElement(SceneObject row, float preferredWidth)
+    {
+        var element = row.AddComponent<LayoutElement>();
+        element.PreferredHeight = RowHeight;
+        if (preferredWidth > 0f)
+        {
+            element.PreferredWidth = preferredWidth;
+        }
+        else
+        {
+            element.FlexibleWidth = 1f;
+        }
     }
 }
