@@ -42,11 +42,13 @@ public static class Input
     /// <summary>True with the touch of that pointer id when it is reported this frame.</summary>
     public static bool TryGetTouchById(int fingerId, out Touch touch)
     {
-        foreach (var candidate in State.Touches)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame a control follows a finger.
+        var touches = State.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (candidate.FingerId == fingerId)
+            if (touches[i].FingerId == fingerId)
             {
-                touch = candidate;
+                touch = touches[i];
                 return true;
             }
         }

@@ -34,7 +34,7 @@ public sealed class PointerSimulator : IInputSource
     /// <summary>Moves pointer <paramref name="id"/> (held or not) to a screen point.</summary>
     public PointerSimulator MoveTo(int id, Vector2 screenPoint) => Enqueue(id, () =>
     {
-        var index = down.FindIndex(p => p.Id == id);
+        var index = IndexOfDown(id);
         if (index >= 0)
         {
             down[index] = new RawPointer(id, screenPoint);
@@ -125,7 +125,7 @@ public sealed class PointerSimulator : IInputSource
 
     private void SetPointer(int id, Vector2 point)
     {
-        var index = down.FindIndex(p => p.Id == id);
+        var index = IndexOfDown(id);
         if (index >= 0)
         {
             down[index] = new RawPointer(id, point);
@@ -134,5 +134,19 @@ public sealed class PointerSimulator : IInputSource
         {
             down.Add(new RawPointer(id, point));
         }
+    }
+
+    // A plain loop: a lambda over the id would allocate on every simulated move.
+    private int IndexOfDown(int id)
+    {
+        for (var i = 0; i < down.Count; i++)
+        {
+            if (down[i].Id == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }
