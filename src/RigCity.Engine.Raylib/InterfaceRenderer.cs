@@ -29,8 +29,12 @@ internal sealed class InterfaceRenderer
         Rlgl.DisableDepthTest();
         RenderState.Restore();
         Rect? clip = null;
-        foreach (var command in list.Commands)
+
+        // Indexed: a foreach over the read-only list would box an enumerator holding a whole command every frame.
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             if (command.Clip != clip)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -152,7 +152,6 @@ public sealed class RaylibBackend : EngineSystem
         {
             resources.Sweep();
         }
-
     }
 
     /// <inheritdoc />
