@@ -45,10 +45,10 @@ internal sealed class InterfaceRenderer
             switch (command.Kind)
             {
                 case InterfaceDrawCommandKind.Rectangle:
-                    Quad(command.Rect, new Rect(0f, 0f, 1f, 1f), command.Color, resources.WhiteTexture);
+                    Quad(command.Rect, new Rect(0f, 0f, 1f, 1f), command.Color, resources.WhiteTexture, command.Transform);
                     break;
                 case InterfaceDrawCommandKind.TexturedQuad:
-                    Quad(command.Rect, command.TextureRect, command.Color, resources.TextureId(command.Texture));
+                    Quad(command.Rect, command.TextureRect, command.Color, resources.TextureId(command.Texture), command.Transform);
                     break;
                 case InterfaceDrawCommandKind.Text:
                     if (!text.TryDraw(command))
@@ -65,23 +65,36 @@ internal sealed class InterfaceRenderer
         Rlgl.EnableDepthTest();
     }
 
-    private static void Quad(Rect rect, Rect uv, Color color, uint texture)
+    private static void Quad(Rect rect, Rect uv, Color color, uint texture, in Matrix3x2 transform)
     {
         Color32 c = color;
         Rlgl.SetTexture(texture);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(rect.X, rect.Y);
-        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y);
-        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y);
-        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y + uv.Height);
-        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y + rect.Height);
-        Rlgl.TexCoord2f(uv.X, uv.Y + uv.Height);
-        Rlgl.Vertex2f(rect.X, rect.Y + rect.Height);
+        QuadVertices(rect, new Vector2(uv.X, uv.Y), new Vector2(uv.X + uv.Width, uv.Y + uv.Height), transform);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The four corners of <paramref name="rect"/>, anticlockwise from the bottom-left, through
+    /// <paramref name="transform"/>, with texture coordinates from <paramref name="uvBottomLeft"/> to
+    /// <paramref name="uvTopRight"/>. Called between a quads begin and end.
+    /// </summary>
+    public static void QuadVertices(Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 transform)
+    {
+        Vertex(new Vector2(rect.X, rect.Y), uvBottomLeft, transform);
+        Vertex(new Vector2(rect.X + rect.Width, rect.Y), new Vector2(uvTopRight.X, uvBottomLeft.Y), transform);
+        Vertex(new Vector2(rect.X + rect.Width, rect.Y + rect.Height), uvTopRight, transform);
+        Vertex(new Vector2(rect.X, rect.Y + rect.Height), new Vector2(uvBottomLeft.X, uvTopRight.Y), transform);
+    }
+
+    private static void Vertex(Vector2 point, Vector2 uv, in Matrix3x2 transform)
+    {
+        var placed = Vector2.Transform(point, transform);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(placed.X, placed.Y);
     }
 
     // raylib's text drawing works top-down, so it gets its own flipped projection.

@@ -46,7 +46,7 @@ internal sealed class InterfaceTextRenderer : IDisposable
                 var glyphTop = top - (offset.Y * scale);
                 var width = source.Width * scale;
                 var height = source.Height * scale;
-                Glyph(left, glyphTop - height, width, height, source, textureSize, color);
+                Glyph(new Rect(left, glyphTop - height, width, height), source, textureSize, color, command.Transform);
             }
 
             penX += font.Advance(codepoint, command.FontSize);
@@ -79,23 +79,14 @@ internal sealed class InterfaceTextRenderer : IDisposable
     }
 
     // Atlas rows run top-down, so the glyph's top edge takes the smaller v.
-    private static void Glyph(float x, float y, float width, float height, Rect source, Vector2 textureSize, Color32 color)
+    private static void Glyph(Rect placement, Rect source, Vector2 textureSize, Color32 color, in Matrix3x2 transform)
     {
-        var u0 = source.X / textureSize.X;
-        var u1 = (source.X + source.Width) / textureSize.X;
-        var vTop = source.Y / textureSize.Y;
-        var vBottom = (source.Y + source.Height) / textureSize.Y;
+        var uvBottomLeft = new Vector2(source.X / textureSize.X, (source.Y + source.Height) / textureSize.Y);
+        var uvTopRight = new Vector2((source.X + source.Width) / textureSize.X, source.Y / textureSize.Y);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Rlgl.Color4ub(color.r, color.g, color.b, color.a);
-        Rlgl.TexCoord2f(u0, vBottom);
-        Rlgl.Vertex2f(x, y);
-        Rlgl.TexCoord2f(u1, vBottom);
-        Rlgl.Vertex2f(x + width, y);
-        Rlgl.TexCoord2f(u1, vTop);
-        Rlgl.Vertex2f(x + width, y + height);
-        Rlgl.TexCoord2f(u0, vTop);
-        Rlgl.Vertex2f(x, y + height);
+        InterfaceRenderer.QuadVertices(placement, uvBottomLeft, uvTopRight, transform);
         Rlgl.End();
     }
 }

@@ -102,6 +102,41 @@ public static class RectTransformUtility
         return new Rect(min, max - min);
     }
 
+    /// <summary>
+    /// The rectangle as drawn: an upright frame at its bottom-left corner's screen point with the screen lengths of its
+    /// edges, and the map from that frame onto the screen that turns, mirrors or shears it into place (identity for
+    /// an upright, unmirrored rectangle, whose frame is its screen box).
+    /// </summary>
+    internal static Rect ScreenFrameOfSynced(RectTransform rect, Camera? camera, out Matrix3x2 frameToScreen)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCornersOfSynced(corners);
+        var origin = WorldToScreenPoint(camera, corners[0]);
+        var right = WorldToScreenPoint(camera, corners[3]) - origin;
+        var up = WorldToScreenPoint(camera, corners[1]) - origin;
+        var size = new Vector2(right.Length(), up.Length());
+        frameToScreen = Matrix3x2.Identity;
+        if (size.X > 0f && size.Y > 0f)
+        {
+            var xAxis = right / size.X;
+            var yAxis = up / size.Y;
+            if (!IsUpright(xAxis, yAxis))
+            {
+                frameToScreen = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, 0f, 0f);
+                frameToScreen.Translation = origin - Vector2.Transform(origin, frameToScreen);
+            }
+        }
+
+        return new Rect(origin, size);
+    }
+
+    private static bool IsUpright(Vector2 xAxis, Vector2 yAxis)
+    {
+        const float tolerance = 1e-5f;
+        return MathF.Abs(xAxis.X - 1f) < tolerance && MathF.Abs(xAxis.Y) < tolerance
+            && MathF.Abs(yAxis.X) < tolerance && MathF.Abs(yAxis.Y - 1f) < tolerance;
+    }
+
     /// <summary>Inclusive on every edge, so a point on a shared border hits both neighbours' tests the same way.</summary>
     private static bool Contains(Rect rect, Vector2 point) =>
         point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;

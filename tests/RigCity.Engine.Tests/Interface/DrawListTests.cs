@@ -56,4 +56,71 @@ public sealed class DrawListTests : HostedTest
         InterfaceBuilder.AssertRect(new Rect(345f, 915f, 390f, 90f), commands[5].Rect);
         InterfaceBuilder.AssertRect(new Rect(340f, 860f, 400f, 200f), commands[10].Rect);
     }
+
+    public static TheoryData<float, float> Placements => new()
+    {
+        { 90f, 1f },
+        { 30f, 1f },
+        { 0f, -1f },
+        { 200f, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void TurnedOrMirroredGraphicsDrawTheirUprightFrameOntoTheirOwnCorners(float turnDegrees, float mirror)
+    {
+        var canvas = InterfaceBuilder.OverlayCanvas();
+        var upright = LabelledImage(canvas, "Upright");
+        var turned = LabelledImage(canvas, "Turned");
+        turned.Transform.LocalRotation = MathX.Euler(0f, 0f, turnDegrees);
+        turned.Transform.LocalScale = new Vector3(mirror, 1f, 1f);
+        Frame();
+
+        var corners = new Vector3[4];
+        turned.RectTransform.GetWorldCorners(corners);
+        var commands = Host.InterfaceDrawList.Commands;
+        var quad = commands[2];
+        var frame = quad.Rect;
+        Assert.Equal(200f, frame.Width, 0.01f);
+        Assert.Equal(100f, frame.Height, 0.01f);
+        AssertPoint(corners[0], Vector2.Transform(frame.Position, quad.Transform));
+        AssertPoint(corners[1], Vector2.Transform(frame.Position + new Vector2(0f, frame.Height), quad.Transform));
+        AssertPoint(corners[3], Vector2.Transform(frame.Position + new Vector2(frame.Width, 0f), quad.Transform));
+
+        // The label keeps its place inside the frame, and the frame's top-left corner lands on the rectangle's.
+        var uprightText = commands[1].Rect.Position - TopLeft(commands[0].Rect);
+        var turnedText = commands[3];
+        var expected = Vector2.Transform(TopLeft(frame) + uprightText, turnedText.Transform);
+        AssertPoint(new Vector3(expected, 0f), Vector2.Transform(turnedText.Rect.Position, turnedText.Transform));
+        AssertPoint(corners[1], Vector2.Transform(TopLeft(frame), quad.Transform));
+    }
+
+    [Fact]
+    public void UprightGraphicsDrawAsTheirScreenBox()
+    {
+        var canvas = InterfaceBuilder.OverlayCanvas();
+        var image = InterfaceBuilder.Image(canvas, "Upright", Vector2.Zero, new Vector2(200f, 100f));
+        image.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        Frame();
+
+        var quad = Host.InterfaceDrawList.Commands[0];
+        Assert.True(quad.Transform.IsIdentity);
+        InterfaceBuilder.AssertRect(InterfaceBuilder.ScreenBox(image.RectTransform), quad.Rect);
+    }
+
+    private static Image LabelledImage(Canvas canvas, string name)
+    {
+        var image = InterfaceBuilder.Image(canvas, name, new Vector2(100f, -50f), new Vector2(200f, 100f));
+        var label = image.SceneObject.CreateChild("Label").AddComponent<RectTransform>();
+        label.AnchorMin = Vector2.Zero;
+        label.AnchorMax = Vector2.One;
+        label.SizeDelta = Vector2.Zero;
+        label.SceneObject.AddComponent<Text>().Value = "Go";
+        return image;
+    }
+
+    private static Vector2 TopLeft(Rect rect) => new(rect.X, rect.Y + rect.Height);
+
+    private static void AssertPoint(Vector3 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), actual) < 0.05f, $"expected {expected}, got {actual}");
 }

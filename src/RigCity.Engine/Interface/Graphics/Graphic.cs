@@ -53,10 +53,11 @@ public abstract class Graphic : Behaviour
     internal void Populate(InterfaceDrawList list, in GraphicDrawContext context)
     {
         var rect = RectTransform;
-        var screen = RectTransformUtility.ScreenRectOfSynced(rect, context.Camera);
+        var screen = RectTransformUtility.ScreenFrameOfSynced(rect, context.Camera, out var frameToScreen);
         var local = rect.Rect;
         var pixelsPerUnit = local.Height > 0f ? screen.Height / local.Height : local.Width > 0f ? screen.Width / local.Width : 1f;
         var geometry = new GraphicGeometry(screen, pixelsPerUnit, context.Camera, rect);
+        list.SetTransform(frameToScreen);
         foreach (var component in SceneObject.ComponentList)
         {
             if (component is Shadow { Enabled: true, IsDestroyed: false } shadow)
@@ -71,6 +72,7 @@ public abstract class Graphic : Behaviour
         var color = Color * TransitionTint;
         color.a *= context.Alpha;
         Draw(list, geometry, color, false);
+        list.SetTransform(Matrix3x2.Identity);
     }
 
     /// <summary>Adds the shape at <paramref name="geometry"/> in <paramref name="tint"/>; effects pass <paramref name="isEffect"/>.</summary>

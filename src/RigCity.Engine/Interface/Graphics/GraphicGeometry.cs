@@ -1,11 +1,11 @@
 namespace RigCity.Engine;
 
-/// <summary>Where a graphic lands this frame: its screen box, pixels per canvas unit, the canvas camera and its rectangle.</summary>
+/// <summary>
+/// Where a graphic lands this frame: its upright screen frame (drawn through the draw list's transform), pixels per
+/// canvas unit, the canvas camera and its rectangle.
+/// </summary>
 internal readonly record struct GraphicGeometry(Rect Screen, float PixelsPerUnit, Camera? Camera, RectTransform Rect)
 {
     /// <summary>The same geometry moved by a pixel offset (for shadow copies).</summary>
-    public GraphicGeometry Offset(Vector2 pixels) => this with { Screen = new Rect(Screen.Position + pixels, Screen.Size), Shift = Shift + pixels };
-
-    /// <summary>Pixel offset applied to drawing that is placed from the rectangle itself (text).</summary>
-    public Vector2 Shift { get; init; }
+    public GraphicGeometry Offset(Vector2 pixels) => this with { Screen = new Rect(Screen.Position + pixels, Screen.Size) };
 }

@@ -204,8 +204,7 @@ public sealed class Text : Graphic, ILayoutElement
 
         var rect = geometry.Rect.Rect;
         EnsureLayout(rect.Size);
-        var world = geometry.Rect.TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f));
-        var origin = RectTransformUtility.WorldToScreenPoint(geometry.Camera, world) + geometry.Shift;
+        var origin = new Vector2(geometry.Screen.X, geometry.Screen.Y + geometry.Screen.Height);
         var scale = geometry.PixelsPerUnit;
         var outline = OutlineWidth * scale;
         if (!isEffect && outline > 0f && OutlineColor.a > 0)
