@@ -56,7 +56,7 @@ public abstract class Graphic : Behaviour
         var screen = RectTransformUtility.ScreenFrameOfSynced(rect, context.Camera, out var frameToScreen);
         var local = rect.Rect;
         var pixelsPerUnit = local.Height > 0f ? screen.Height / local.Height : local.Width > 0f ? screen.Width / local.Width : 1f;
-        var geometry = new GraphicGeometry(screen, pixelsPerUnit, context.Camera, rect);
+        var geometry = new GraphicGeometry(screen, pixelsPerUnit, rect);
         list.SetTransform(frameToScreen);
         foreach (var component in SceneObject.ComponentList)
         {
