@@ -4,7 +4,9 @@ namespace RigCity.Engine.Raylib;
 
 /// <summary>
 /// Particles, lines and trails, built as camera-facing quads in rlgl's immediate mode. They blend by their colours'
-/// alpha and write depth only in opaque queues.
+/// alpha and write depth only in opaque queues. With a built-in shader rlgl's own program draws them tinted by the
+/// material's "_TintColor" (else "_Color"); a game shader draws them with the material's values as uniforms and the
+/// untinted colours as vertex colours.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer
 {
@@ -28,7 +30,14 @@ internal sealed unsafe partial class SceneRenderer
 
         RenderState.SetCulling(0);
         var material = item.Material;
-        var tint = material.HasProperty(ShaderProperties.TintColor) ? material.GetColor(ShaderProperties.TintColor) : material.Color;
+        var program = programs.ForBatch(material.Variant);
+        var tint = program is not null ? Color.white
+            : material.HasProperty(ShaderProperties.TintColor) ? material.GetColor(ShaderProperties.TintColor) : material.Color;
+        if (program is not null)
+        {
+            BeginBatchProgram(program, material, item.Renderer);
+        }
+
         Rlgl.SetTexture(resources.TextureId(material.MainTexture));
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
@@ -48,7 +57,26 @@ internal sealed unsafe partial class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        if (program is not null)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+        }
+
         Rlgl.EnableDepthMask();
+    }
+
+    private void BeginBatchProgram(GpuProgram program, Material material, Renderer renderer)
+    {
+        Raylib_cs.Raylib.BeginShaderMode(program.Shader);
+        Rlgl.EnableShader(program.Shader.Id);
+        uniforms.SetDefaults(program);
+        UniformWriter.Vec4(program.Time, new Vector4(Time.TimeSinceSceneLoad / 20f, Time.TimeSinceSceneLoad, Time.TimeSinceSceneLoad * 2f, Time.TimeSinceSceneLoad * 3f));
+        var unit = 2;
+        uniforms.Apply(program, material.Properties, ref unit);
+        if (!renderer.PropertyBlock.IsEmpty)
+        {
+            uniforms.Apply(program, renderer.PropertyBlock, ref unit);
+        }
     }
 
     private void DrawParticles(ParticleSystem system, Color tint, Vector3 right, Vector3 up)
