@@ -103,6 +103,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         PrepareLighting(camera);
         BindTarget(framebuffer, viewport);
         Clear(camera, viewport);
+        DrawSky(camera, view, projection);
         DrawCameraInterface(camera, framebuffer, viewport);
         Rlgl.EnableDepthTest();
         world.BuildDrawList(camera, drawList);

@@ -4,8 +4,9 @@ using RL = Raylib_cs.Raylib;
 namespace RigCity.Engine.Tests.Rendering.Window;
 
 /// <summary>
-/// Draws cubes and interface images in a real window and reads the picture back: a game shader with and without a
-/// keyword, a shader that does not exist, and a greyscale interface material, each against the default drawing.
+/// Draws cubes and interface images under a gradient sky in a real window and reads the picture back: a game shader
+/// with and without a keyword, a shader that does not exist, and a greyscale interface material, each against the
+/// default drawing.
 /// </summary>
 public sealed class ShaderWindowTests
 {
@@ -36,6 +37,10 @@ public sealed class ShaderWindowTests
 
             AssertNear((255, 51, 51), picture.AtScreen(scene.PlainImage), "a plain image shows its colour");
             AssertNear((112, 112, 112), picture.AtScreen(scene.GreyImage), "the greyscale material greys it");
+
+            AssertNear((255, 255, 255), picture.AtScreen(new Vector2(270f, 480f)), "the sky at the horizon");
+            AssertNear((128, 128, 255), picture.AtScreen(new Vector2(270f, 959f)), "the sky half way up to its top colour");
+            AssertNear((128, 255, 128), picture.AtScreen(new Vector2(270f, 0f)), "the sky half way down to its bottom colour");
         }
         finally
         {
@@ -48,8 +53,12 @@ public sealed class ShaderWindowTests
     {
         RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.5f, 1f);
         var camera = RenderFixtures.CameraAt(Camera.MainCameraName, new Vector3(0f, 0f, -10f), Vector3.Zero);
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.black;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        var sky = new Material("Skybox");
+        sky.SetColor("_TopColor", Color.blue);
+        sky.SetColor("_HorizonColor", Color.white);
+        sky.SetColor("_BottomColor", Color.green);
+        RenderSettings.Skybox = sky;
         var channels = new Material("Tests/Channels") { Color = Red };
         var inverted = new Material(channels);
         inverted.EnableKeyword("INVERT");
