@@ -4,9 +4,9 @@ using RL = Raylib_cs.Raylib;
 namespace RigCity.Engine.Tests.Rendering.Window;
 
 /// <summary>
-/// Draws cubes and interface images under a gradient sky in a real window and reads the picture back: a game shader
-/// with and without a keyword, a shader that does not exist, and a greyscale interface material, each against the
-/// default drawing.
+/// Draws cubes, interface images and a particle under a gradient sky in a real window and reads the picture back: a
+/// game shader with and without a keyword, a shader that does not exist, and a greyscale interface material, each
+/// against the default drawing, and a particle's texture-sheet frame.
 /// </summary>
 public sealed class ShaderWindowTests
 {
@@ -37,6 +37,8 @@ public sealed class ShaderWindowTests
 
             AssertNear((255, 51, 51), picture.AtScreen(scene.PlainImage), "a plain image shows its colour");
             AssertNear((112, 112, 112), picture.AtScreen(scene.GreyImage), "the greyscale material greys it");
+
+            AssertNear((0, 0, 255), picture.At(scene.Camera, scene.Sheet), "a particle shows the sheet frame it starts on");
 
             AssertNear((255, 255, 255), picture.AtScreen(new Vector2(270f, 480f)), "the sky at the horizon");
             AssertNear((128, 128, 255), picture.AtScreen(new Vector2(270f, 959f)), "the sky half way up to its top colour");
@@ -69,7 +71,8 @@ public sealed class ShaderWindowTests
             RenderFixtures.Cube("Inverted", new Vector3(1f, 2f, 0f), inverted).Transform.Position,
             RenderFixtures.Cube("Missing", new Vector3(3f, 2f, 0f), new Material("Tests/Nowhere") { Color = Red }).Transform.Position,
             new Vector2(135f, 150f),
-            new Vector2(405f, 150f));
+            new Vector2(405f, 150f),
+            SheetParticle(new Vector3(0f, -1.5f, 0f)));
 
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         Image(canvas.SceneObject, "Plain", scene.PlainImage, null);
@@ -77,6 +80,32 @@ public sealed class ShaderWindowTests
         grey.SetFloat("_GrayscaleFactor", 1f);
         Image(canvas.SceneObject, "Grey", scene.GreyImage, grey);
         return scene;
+    }
+
+    // A 2 × 2 sheet (red, green over blue, white); the particle starts on frame 2, the bottom-left tile.
+    private static Vector3 SheetParticle(Vector3 position)
+    {
+        var sheet = new Texture2D(2, 2) { FilterMode = FilterMode.Point };
+        sheet.SetPixel(0, 1, Color.red);
+        sheet.SetPixel(1, 1, Color.green);
+        sheet.SetPixel(0, 0, Color.blue);
+        sheet.SetPixel(1, 0, Color.white);
+        sheet.Apply();
+        var system = new SceneObject("Sheet").AddComponent<ParticleSystem>();
+        system.Transform.Position = position;
+        system.Main.StartSpeed = 0f;
+        system.Main.StartSize = 1.2f;
+        system.Main.StartLifetime = 100f;
+        system.Emission.RateOverTime = 0f;
+        system.Shape.Radius = 0f;
+        system.TextureSheet.Enabled = true;
+        system.TextureSheet.TilesX = 2;
+        system.TextureSheet.TilesY = 2;
+        system.TextureSheet.FrameOverTime = Curve.Constant(0f, 1f, 0f);
+        system.TextureSheet.StartFrame = 2f;
+        system.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = new Material(Shader.ParticlesName) { MainTexture = sheet };
+        system.Emit(1);
+        return position;
     }
 
     private static void Image(SceneObject canvas, string name, Vector2 screenCentre, Material? material)
@@ -95,7 +124,7 @@ public sealed class ShaderWindowTests
             $"{what}: expected about {expected}, read {actual}");
     }
 
-    private sealed record TestScene(Camera Camera, Vector3 Reference, Vector3 Turned, Vector3 Inverted, Vector3 Missing, Vector2 PlainImage, Vector2 GreyImage);
+    private sealed record TestScene(Camera Camera, Vector3 Reference, Vector3 Turned, Vector3 Inverted, Vector3 Missing, Vector2 PlainImage, Vector2 GreyImage, Vector3 Sheet);
 
     /// <summary>A captured PNG read back with raylib (rows top-down; engine screen points are bottom-up).</summary>
     private sealed class Picture
