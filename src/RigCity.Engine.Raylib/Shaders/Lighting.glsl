@@ -1,6 +1,7 @@
 // The engine's lighting for fragment stages: `#include "Lighting.glsl"` after the #version line, then
-// engineLight(albedo, normal, position) gives the lit colour with shadows, point and spot lights, and
-// engineFog(color, position) mixes in the fog. The backend sets every uniform below on every program that has it.
+// engineLight(albedo, normal, position) gives the lit colour with the sun's shadow map and up to four point and spot
+// lights (which cast no shadows), and engineFog(color, position) mixes in the fog. The backend sets every uniform
+// below on every program that declares it.
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
@@ -16,9 +17,6 @@ uniform int pointCount;
 uniform vec4 pointPositions[4];
 uniform vec4 pointColors[4];
 uniform vec4 spotDirections[4];
-uniform vec4 spotShadowRects[4];
-uniform mat4 spotShadowMatrices[4];
-uniform sampler2D spotShadowMap;
 uniform vec3 cameraPosition;
 uniform int fogMode;
 uniform vec4 fogColor;
@@ -42,19 +40,6 @@ float engineShadowAt(sampler2D map, vec3 coords, float bias, float texel, bool s
     }
 
     return sum / 9.0;
-}
-
-// Share of light a point or spot light's shadow map takes away (0 when that light casts none).
-float engineSpotShadow(int i, vec3 position, vec3 normal)
-{
-    vec4 rect = spotShadowRects[i];
-    if (rect.z <= 0.0) return 0.0;
-    vec4 clip = spotShadowMatrices[i] * vec4(position + normal * shadowNormalOffset, 1.0);
-    if (clip.w <= 0.0) return 0.0;
-    vec3 coords = clip.xyz / clip.w * 0.5 + 0.5;
-    if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0) return 0.0;
-    coords.xy = rect.xy + coords.xy * rect.z;
-    return engineShadowAt(spotShadowMap, coords, rect.w, shadowTexel * rect.z, false);
 }
 
 vec3 engineLight(vec3 albedo, vec3 normal, vec3 position)
@@ -85,13 +70,7 @@ vec3 engineLight(vec3 albedo, vec3 normal, vec3 position)
             fade *= smoothstep(spotDirections[i].w, spotDirections[i].w + 0.05, cone);
         }
 
-        float lit = max(dot(normal, direction), 0.0) * fade * fade;
-        if (lit > 0.0)
-        {
-            lit *= 1.0 - engineSpotShadow(i, position, normal) * pointColors[i].w;
-        }
-
-        light += pointColors[i].rgb * lit;
+        light += pointColors[i].rgb * max(dot(normal, direction), 0.0) * fade * fade;
     }
 
     return albedo * light;

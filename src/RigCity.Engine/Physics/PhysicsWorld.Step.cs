@@ -456,17 +456,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // The solver has already moved the body (and its broad-phase boxes, which have room to spare) almost there at its
+    // carrier's velocity: a small correction is set without refreshing them.
     private void FollowTransform(SimBody sim)
     {
         var transform = sim.Transform;
         var rotation = transform.Rotation;
         var centre = transform.Position + Vector3.Transform(sim.ComLocal, rotation);
-        if (transform.Version == sim.SyncedVersion && sim.Rigid.Position.ToNumerics() == centre && sim.Rigid.Orientation.ToNumerics() == rotation)
+        var rigid = sim.Rigid;
+        if (transform.Version == sim.SyncedVersion && rigid.Position.ToNumerics() == centre && rigid.Orientation.ToNumerics() == rotation)
         {
             return;
         }
 
-        TeleportFromTransform(sim);
+        if (Vector3.DistanceSquared(rigid.Position.ToNumerics(), centre) > 1e-4f || MathF.Abs(Quaternion.Dot(rigid.Orientation.ToNumerics(), rotation)) < 0.99999f)
+        {
+            TeleportFromTransform(sim);
+            return;
+        }
+
+        rigid.Orientation = rotation.ToJitter();
+        rigid.Position = centre.ToJitter();
+        sim.MovedStamp = stepIndex;
+        sim.SyncedVersion = transform.Version;
     }
 
     /// <summary>
