@@ -17,7 +17,7 @@ public sealed class ShaderWindowTests
     public void GameShadersKeywordsAndInterfaceMaterialsDrawWhatTheyDescribe()
     {
         var backend = RaylibBackend.Open(new WindowOptions { FitToDesktop = false, VSync = false, TargetFrameRate = 0 });
-        using var host = new EngineHost();
+        var host = new EngineHost();
         backend.Install(host);
         var shot = Path.Combine(Path.GetTempPath(), $"rigcity-shader-window-{Environment.ProcessId}.png");
         try
@@ -43,6 +43,7 @@ public sealed class ShaderWindowTests
             AssertNear((255, 255, 255), picture.AtScreen(new Vector2(270f, 480f)), "the sky at the horizon");
             AssertNear((128, 128, 255), picture.AtScreen(new Vector2(270f, 959f)), "the sky half way up to its top colour");
             AssertNear((128, 255, 128), picture.AtScreen(new Vector2(270f, 0f)), "the sky half way down to its bottom colour");
+            host.AssertNoExceptions();
         }
         finally
         {
