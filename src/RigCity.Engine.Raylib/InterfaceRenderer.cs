@@ -113,6 +113,7 @@ internal sealed class InterfaceRenderer
         Raylib_cs.Raylib.BeginShaderMode(program.Shader);
         Rlgl.EnableShader(program.Shader.Id);
         uniforms.SetDefaults(program);
+        MaterialUniforms.SetTime(program);
         var unit = 2;
         uniforms.Apply(program, material!.Properties, ref unit);
     }

@@ -21,6 +21,13 @@ internal sealed class MaterialUniforms
         UniformWriter.Texture(program.MainTex, 0, resources.WhiteTexture);
     }
 
+    /// <summary>"_Time" = (t/20, t, 2t, 3t) with t the time since the scene loaded.</summary>
+    public static void SetTime(GpuProgram program)
+    {
+        var time = Time.TimeSinceSceneLoad;
+        UniformWriter.Vec4(program.Time, new Vector4(time / 20f, time, time * 2f, time * 3f));
+    }
+
     /// <summary>Writes every value of <paramref name="properties"/> the program uses; textures take units from <paramref name="unit"/> on ("_MainTex" keeps unit 0).</summary>
     public void Apply(GpuProgram program, ShaderPropertySet properties, ref int unit)
     {

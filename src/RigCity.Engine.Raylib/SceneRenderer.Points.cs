@@ -68,7 +68,7 @@ internal sealed unsafe partial class SceneRenderer
         Raylib_cs.Raylib.BeginShaderMode(program.Shader);
         Rlgl.EnableShader(program.Shader.Id);
         uniforms.SetDefaults(program);
-        UniformWriter.Vec4(program.Time, new Vector4(Time.TimeSinceSceneLoad / 20f, Time.TimeSinceSceneLoad, Time.TimeSinceSceneLoad * 2f, Time.TimeSinceSceneLoad * 3f));
+        MaterialUniforms.SetTime(program);
         var unit = 2;
         uniforms.Apply(program, material.Properties, ref unit);
         if (!renderer.PropertyBlock.IsEmpty)
