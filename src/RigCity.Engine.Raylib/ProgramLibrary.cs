@@ -37,14 +37,12 @@ internal sealed class ProgramLibrary : IDisposable
 
     public ProgramLibrary()
     {
-        Lit = RequireBuiltIn(Engine.Shader.LitName);
+        RequireBuiltIn(Engine.Shader.LitName);
         Unlit = RequireBuiltIn(Engine.Shader.UnlitName);
         Depth = RequireBuiltIn("Depth");
         Sky = RequireBuiltIn(SkyName);
         RequireBuiltIn(Engine.Shader.ProjectorName);
     }
-
-    public GpuProgram Lit { get; }
 
     public GpuProgram Unlit { get; }
 
