@@ -37,6 +37,7 @@ public static class ScenarioContent
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));
         Resources.RegisterFactory(FinishLinePath, () => ZoneTemplates.BuildFinishLine(Arrow()));
+        HitchZoneContent.Register();
     }
 
     private static ViewAnimation? Arrow() => Resources.Load<ViewAnimation>(ZoneArrowPath);

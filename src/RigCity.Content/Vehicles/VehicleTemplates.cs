@@ -43,9 +43,20 @@ internal static class VehicleTemplates
 
     public static SceneObject BuildPickup(Driver? driver)
     {
-        var materials = new VehicleMaterials("Pickup", new Color(0.95f, 0.55f, 0.12f));
-        var pickup = new VehicleRoot("Pickup", 1800f, new Vector3(0f, 0.55f, 0.25f));
-        pickup.MakeDrivable(VehicleType.Pickup, driver, power: 16f, brakeTorque: 6000f);
+        var pickup = PickupBody("Pickup", VehicleType.Pickup, driver, new Color(0.95f, 0.55f, 0.12f));
+        TowingParts.AddCoupling(pickup);
+        return pickup.Root;
+    }
+
+    /// <summary>
+    /// The pickup: cab, bed and bumpers on two axles (front steered, rear driven), a coupling point behind the tow
+    /// hitch, and its footprint and camera points.
+    /// </summary>
+    public static VehicleRoot PickupBody(string name, VehicleType type, Driver? driver, Color paint)
+    {
+        var materials = new VehicleMaterials(name, paint);
+        var pickup = new VehicleRoot(name, 1800f, new Vector3(0f, 0.55f, 0.25f));
+        pickup.MakeDrivable(type, driver, power: 16f, brakeTorque: 6000f);
         var root = pickup.Root;
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.85f, 0f), new Vector3(2.02f, 0.65f, 4.9f));
@@ -77,7 +88,7 @@ internal static class VehicleTemplates
 
         pickup.AddFootprint(2.02f, 5f, 0.7f);
         pickup.AddPoints(1.8f);
-        return root;
+        return pickup;
     }
 
     public static SceneObject BuildTrailer()
@@ -109,7 +120,7 @@ internal static class VehicleTemplates
         return root;
     }
 
-    private static void AddLamps(VehicleRoot vehicle, VehicleMaterials materials, float front, float back, float height, float halfWidth)
+    internal static void AddLamps(VehicleRoot vehicle, VehicleMaterials materials, float front, float back, float height, float halfWidth)
     {
         var lights = vehicle.Model.effects.lights;
         var root = vehicle.Root;
