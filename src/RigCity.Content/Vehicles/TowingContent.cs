@@ -30,6 +30,9 @@ public static class TowingContent
     /// <summary>The American truck with the car carrier, hooked up as the level starts, and the carrier's loader.</summary>
     public const string CarCarrierRigPath = "Templates/Vehicles/CarCarrierRig";
 
+    /// <summary>The flash drawn over a trailer when it is coupled or uncoupled (a game shader reading "_TimeOffset").</summary>
+    public const string FlashShaderName = "Effects/TrailerFlash";
+
     private const string DriverFolder = "Assets/Drivers/Driver_";
 
     /// <summary>Registers the templates (each built at its first load) and their drivers; call once per host, with the vehicle content.</summary>
@@ -61,6 +64,12 @@ public static class TowingContent
         Resources.RegisterFactory(EuroTruckWithTrailerPath, () => RigTemplates.BuildEuroTruckWithTrailer(EuroTruckPath, SemiBoxPath));
         Resources.RegisterFactory(CarCarrierRigPath, () => RigTemplates.BuildCarCarrierRig(AmericanTruckPath, CarCarrierPath, HitchZoneContent.ParkStepPath));
     }
+
+    /// <summary>The truck of a hooked rig made from one of the rig templates.</summary>
+    public static Game.Vehicle.VehicleInfo RigTruck(SceneObject rig) => RigTemplates.Truck(rig);
+
+    /// <summary>The trailer of a hooked rig made from one of the rig templates.</summary>
+    public static Game.Vehicle.VehicleInfo RigTrailer(SceneObject rig) => RigTemplates.Trailer(rig);
 
     private static void Drivable(string path, int driverId, Func<Driver?, SceneObject> build) =>
         Resources.RegisterFactory(path, () => build(Resources.Load<Driver>(DriverFolder + driverId)));

@@ -10,9 +10,6 @@ namespace RigCity.Content.Vehicles;
 /// </summary>
 internal static class TowingParts
 {
-    /// <summary>The flash drawn over a trailer when it is coupled or uncoupled (a game shader reading "_TimeOffset").</summary>
-    public const string FlashShaderName = "Effects/TrailerFlash";
-
     private const float RestCompression = 0.125f;
     private const float StandTravel = 0.3f;
 
@@ -115,7 +112,7 @@ internal static class TowingParts
             handler.trailerRenderer.Add(part.GetComponent<MeshRenderer>());
         }
 
-        handler.outlineMaterial = new Material(FlashShaderName) { Name = "TrailerFlash", Color = FlashColour, RenderQueue = 3100 };
+        handler.outlineMaterial = new Material(TowingContent.FlashShaderName) { Name = "TrailerFlash", Color = FlashColour, RenderQueue = 3100 };
         return handler;
     }
 

@@ -99,11 +99,11 @@ internal static class VehicleTemplates
 
         // Narrower than the bed so the wheels' rays, which start beside it, never meet it.
         VehicleParts.SolidBox(root, "BedCollider", new Vector3(0f, 0.72f, 0f), new Vector3(1.2f, 0.5f, 2.2f));
-        VehicleParts.Box(root, "Bed", new Vector3(0f, 0.52f, 0f), new Vector3(1.4f, 0.1f, 2.2f), materials.Trim);
-        VehicleParts.Box(root, "SideLeft", new Vector3(-0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
-        VehicleParts.Box(root, "SideRight", new Vector3(0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
-        VehicleParts.Box(root, "Front", new Vector3(0f, 0.77f, 1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
-        VehicleParts.Box(root, "Back", new Vector3(0f, 0.77f, -1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
+        var bed = VehicleParts.Box(root, "Bed", new Vector3(0f, 0.52f, 0f), new Vector3(1.4f, 0.1f, 2.2f), materials.Trim);
+        var sideLeft = VehicleParts.Box(root, "SideLeft", new Vector3(-0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
+        var sideRight = VehicleParts.Box(root, "SideRight", new Vector3(0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
+        var front = VehicleParts.Box(root, "Front", new Vector3(0f, 0.77f, 1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
+        var back = VehicleParts.Box(root, "Back", new Vector3(0f, 0.77f, -1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
         VehicleParts.Box(root, "Fenders", new Vector3(0f, 0.66f, 0f), new Vector3(1.84f, 0.04f, 0.8f), materials.Trim);
         VehicleParts.Box(root, "Drawbar", new Vector3(0f, 0.52f, 1.6f), new Vector3(0.12f, 0.1f, 1.0f), materials.Trim);
 
@@ -115,6 +115,7 @@ internal static class VehicleTemplates
         trailer.Model.trailer.attachmentPointMode = TrailerConnection.AttachmentMode.Forward;
         trailer.Model.trailer.attachmentPoint = VehicleParts.Point(root, "HitchPoint", new Vector3(0f, 0.56f, 2.12f));
 
+        TowingParts.AddTrailerHandler(trailer, new Vector3(0f, 0.56f, 2.12f), new[] { bed, sideLeft, sideRight, front, back });
         trailer.AddFootprint(1.6f, 2.4f, 0.6f);
         trailer.AddPoints(1f);
         return root;
