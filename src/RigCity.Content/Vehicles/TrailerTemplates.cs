@@ -146,7 +146,7 @@ internal static class TrailerTemplates
     private static SceneObject BuildSemi(string name, float mass, Color paint, Func<VehicleRoot, VehicleMaterials, IEnumerable<SceneObject>> buildLoad)
     {
         var materials = new VehicleMaterials(name, paint);
-        var trailer = new VehicleRoot(name, mass, new Vector3(0f, 2.0f, -1.0f));
+        var trailer = new VehicleRoot(name, mass, new Vector3(0f, 1.1f, -1.0f));
         var root = trailer.Root;
         VehicleParts.SolidBox(root, "DeckCollider", new Vector3(0f, SemiDeckBottom + 0.15f, Middle), new Vector3(SemiWidth, 0.3f, Length));
         var deck = VehicleParts.Box(root, "Deck", new Vector3(0f, SemiDeckBottom + 0.15f, Middle), new Vector3(SemiWidth, 0.3f, Length), materials.Trim);
@@ -155,6 +155,7 @@ internal static class TrailerTemplates
         VehicleParts.Box(root, "Underrun", new Vector3(0f, 0.75f, SemiRear + 0.1f), new Vector3(2.3f, 0.15f, 0.12f), materials.Trim);
 
         trailer.MakeTrailer(TowingParts.Stand(root, 2.0f, SemiDeckBottom, 0.85f, materials.Trim));
+        // Stiff in roll: the kingpin lets the trailer turn freely, so only its own axles keep it upright in a bend.
         var axle = new AxleTuning(Power: 0f, Steer: 0f, AntiRoll: 12000f);
         TowingParts.WheelPair(trailer, "Wheel1", 1.0f, -3.6f, SemiWheel, axle, materials);
         TowingParts.WheelPair(trailer, "Wheel2", 1.0f, -4.8f, SemiWheel, axle, materials);

@@ -18,12 +18,12 @@ internal static class TruckTemplates
     public static SceneObject BuildEuroTruck(Driver? driver)
     {
         var materials = new VehicleMaterials("EuroTruck", new Color(0.12f, 0.42f, 0.85f));
-        var truck = new VehicleRoot("EuroTruck", 5000f, new Vector3(0f, 0.9f, 0.4f));
+        var truck = new VehicleRoot("EuroTruck", 5000f, new Vector3(0f, 0.55f, 0.4f));
         truck.MakeDrivable(VehicleType.EuroTruck, driver, power: 55f, brakeTorque: 14000f);
         truck.Model.steering.lowSpeedAngle = 36f;
         var root = truck.Root;
 
-        VehicleParts.SolidBox(root, "ChassisCollider", new Vector3(0f, 0.95f, -0.2f), new Vector3(2.3f, 0.5f, 5.4f));
+        VehicleParts.SolidBox(root, "ChassisCollider", new Vector3(0f, 0.95f, -0.2f), new Vector3(1.4f, 0.5f, 5.4f));
         VehicleParts.SolidBox(root, "CabCollider", new Vector3(0f, 2.1f, 2.0f), new Vector3(2.45f, 2.3f, 2.0f));
         BuildChassis(root, materials, rearEnd: -2.9f, frontEnd: 2.5f);
         VehicleParts.Box(root, "Cab", new Vector3(0f, 2.15f, 2.0f), new Vector3(2.45f, 2.2f, 2.0f), materials.Paint);
@@ -46,12 +46,12 @@ internal static class TruckTemplates
     public static SceneObject BuildAmericanTruck(Driver? driver)
     {
         var materials = new VehicleMaterials("AmericanTruck", new Color(0.85f, 0.16f, 0.14f));
-        var truck = new VehicleRoot("AmericanTruck", 5500f, new Vector3(0f, 0.9f, 0.8f));
+        var truck = new VehicleRoot("AmericanTruck", 5500f, new Vector3(0f, 0.55f, 0.8f));
         truck.MakeDrivable(VehicleType.AmericanTruck, driver, power: 60f, brakeTorque: 15000f);
         truck.Model.steering.lowSpeedAngle = 36f;
         var root = truck.Root;
 
-        VehicleParts.SolidBox(root, "ChassisCollider", new Vector3(0f, 0.95f, 0f), new Vector3(2.3f, 0.5f, 6.6f));
+        VehicleParts.SolidBox(root, "ChassisCollider", new Vector3(0f, 0.95f, 0f), new Vector3(1.4f, 0.5f, 6.6f));
         VehicleParts.SolidBox(root, "HoodCollider", new Vector3(0f, 1.55f, 2.55f), new Vector3(1.9f, 1.1f, 1.9f));
         VehicleParts.SolidBox(root, "CabCollider", new Vector3(0f, 2.2f, 0.65f), new Vector3(2.4f, 2.3f, 1.9f));
         BuildChassis(root, materials, rearEnd: -3.3f, frontEnd: 3.3f);

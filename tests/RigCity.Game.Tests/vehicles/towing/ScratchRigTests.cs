@@ -79,6 +79,7 @@ public sealed class ScratchDriveTests : HostedTest
                 Frame();
                 worst = MathF.Max(worst, Gap());
                 tilt = MathF.Max(tilt, MathF.Max(MathX.Angle(trailer.Transform.Up, Vector3.UnitY), MathX.Angle(truck.Transform.Up, Vector3.UnitY)));
+                if (i % 15 == 0 && label == "turn") { output.WriteLine($"   t {i / 60f:F2} truckTilt {MathX.Angle(truck.Transform.Up, Vector3.UnitY):F1} trailerTilt {MathX.Angle(trailer.Transform.Up, Vector3.UnitY):F1} speed {tow.ForwardVelocity:F2} yaw {MathX.SignedAngle(truck.Transform.Forward with { Y = 0f }, trailer.Transform.Forward with { Y = 0f }, Vector3.UnitY):F1} steer {tow.steering.angle:F1}"); }
             }
 
             var yaw = MathX.SignedAngle(truck.Transform.Forward with { Y = 0f }, trailer.Transform.Forward with { Y = 0f }, Vector3.UnitY);
@@ -172,5 +173,31 @@ public sealed class ScratchHitchTests : HostedTest
         Host.RunUntil(() => done, 6f, "put down");
         output.WriteLine($"put down: joints {hitch.FrontJoint} {hitch.BackJoint} kinematic {hitch.Body!.isKinematic}");
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
+    }
+}
+
+public sealed class ScratchSoloTests : HostedTest
+{
+    private readonly ITestOutputHelper output;
+
+    public ScratchSoloTests(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("Templates/Vehicles/EuroTruck")]
+    [InlineData("Templates/Vehicles/AmericanTruck")]
+    public void Turns(string path)
+    {
+        DrivingWorld.Build();
+        var truck = DrivingWorld.Spawn(path, new Vector3(0f, 0.05f, 0f));
+        Host.RunSeconds(1f);
+        truck.Driving().Started(null);
+        truck.Feed(new Vector2(0f, 1f));
+        Host.RunSeconds(5f);
+        truck.Feed(new Vector2(1f, 1f));
+        for (var i = 0; i < 16; i++)
+        {
+            Host.RunSeconds(0.25f);
+            output.WriteLine($"t {i * 0.25f:F2} tilt {MathX.Angle(truck.Transform.Up, Vector3.UnitY):F1} speed {truck.Model().ForwardVelocity:F2} steer {truck.Model().steering.angle:F1} spin {truck.PhysicsBody!.AngularVelocity} inertia {truck.PhysicsBody.InertiaTensor} com {truck.PhysicsBody.CenterOfMass}");
+        }
     }
 }
