@@ -30,6 +30,10 @@ internal sealed unsafe class GpuProgram : IDisposable
         ShadowTexel = Location("shadowTexel");
         ShadowNormalOffset = Location("shadowNormalOffset");
         SoftShadows = Location("softShadows");
+        MovingShadowsOn = Location("movingShadowsOn");
+        MovingLightViewProjection = Location("movingLightVP");
+        MovingShadowArea = Location("movingShadowArea");
+        MovingShadowMap = Location("movingShadowMap");
         PointCount = Location("pointCount");
         PointPositions = Location("pointPositions");
         PointColors = Location("pointColors");
@@ -85,6 +89,14 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int ShadowNormalOffset { get; }
 
     public int SoftShadows { get; }
+
+    public int MovingShadowsOn { get; }
+
+    public int MovingLightViewProjection { get; }
+
+    public int MovingShadowArea { get; }
+
+    public int MovingShadowMap { get; }
 
     public int PointCount { get; }
 

@@ -9,14 +9,17 @@ namespace RigCity.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    // Texture units: 0 the main texture, 1 and 2 the shadow maps, then the materials' other textures.
+    private const int FirstMaterialUnit = 3;
+
     private static readonly Dictionary<int, int> scaleOffsetIds = new();
 
     private readonly GpuResources resources;
     private readonly ProgramLibrary programs;
     private readonly RenderWorld world;
-    private readonly ShadowMap shadowMap = new();
     private readonly DrawList drawList = new();
     private readonly List<Renderer> receivers = new();
+    private readonly List<Renderer> movingCasters = new();
     private readonly List<IRenderImageHandler> imageHandlers = new();
     private readonly Vector4[] pointPositions = new Vector4[4];
     private readonly Vector4[] pointColors = new Vector4[4];
@@ -76,7 +79,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         UniformWriter.Matrix(program.Mvp, Matrix4x4.Identity);
         UniformWriter.Matrix(program.Model, Matrix4x4.Identity);
         UniformWriter.Matrix(program.NormalMatrix, Matrix4x4.Identity);
-        var unit = 2;
+        var unit = FirstMaterialUnit;
         if (material is not null)
         {
             ApplyProperties(program, material.Properties, ref unit);
@@ -94,7 +97,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RenderState.Restore();
     }
 
-    public void Dispose() => shadowMap.Dispose();
+    public void Dispose() => DisposeShadows();
 
     private void Draw(Camera camera, uint framebuffer, (int X, int Y, int W, int H) viewport)
     {
@@ -194,7 +197,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         SetFrameUniforms(program, camera, renderer.ReceiveShadows);
         SetPointLights(program, renderer);
         SetMaterialDefaults(program);
-        var unit = 2;
+        var unit = FirstMaterialUnit;
         ApplyProperties(program, material.Properties, ref unit);
         if (!renderer.PropertyBlock.IsEmpty)
         {
@@ -310,7 +313,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Rlgl.EnableShader(program.Shader.Id);
             SetFrameUniforms(program, camera, false);
             SetMaterialDefaults(program);
-            var unit = 2;
+            var unit = FirstMaterialUnit;
             ApplyProperties(program, material.Properties, ref unit);
             UniformWriter.Matrix(program.ProjectorClip, projector.WorldToProjectorClip);
             UniformWriter.Vec3(program.ProjectorForward, projector.Transform.Forward);

@@ -17,6 +17,10 @@ uniform float shadowTexel;
 uniform float shadowNormalOffset;
 uniform mat4 lightVP;
 uniform int softShadows;
+uniform sampler2D movingShadowMap;
+uniform int movingShadowsOn;
+uniform mat4 movingLightVP;
+uniform vec4 movingShadowArea;
 uniform int pointCount;
 uniform vec4 pointPositions[4];
 uniform vec4 pointColors[4];
@@ -28,12 +32,22 @@ uniform vec3 fogParams;
 
 out vec4 finalColor;
 
-float shadowAt(vec3 coords)
+// Darkness of one map at a light-space point; area is the drawn part of the texture (xy its share, z its offset)
+// and w one texel.
+float shadowIn(sampler2D map, mat4 viewProjection, vec4 area, vec3 position)
 {
+    vec4 shadowPosition = viewProjection * vec4(position, 1.0);
+    vec3 coords = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
+    if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0)
+    {
+        return 0.0;
+    }
+
+    vec2 uv = coords.xy * area.xy + area.z;
     float current = coords.z - shadowBias;
     if (softShadows == 0)
     {
-        return current > texture(shadowMap, coords.xy).r ? 1.0 : 0.0;
+        return current > texture(map, uv).r ? 1.0 : 0.0;
     }
 
     float sum = 0.0;
@@ -41,7 +55,7 @@ float shadowAt(vec3 coords)
     {
         for (int y = -1; y <= 1; y++)
         {
-            sum += current > texture(shadowMap, coords.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
+            sum += current > texture(map, uv + vec2(x, y) * area.w).r ? 1.0 : 0.0;
         }
     }
 
@@ -66,13 +80,15 @@ void main()
     float shadow = 0.0;
     if (shadowsOn == 1 && diffuse > 0.0)
     {
-        // Looking the map up a little off the surface, along its normal, keeps lit faces from shadowing themselves.
-        vec4 shadowPosition = lightVP * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
-        vec3 coords = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
-        if (coords.x > 0.0 && coords.x < 1.0 && coords.y > 0.0 && coords.y < 1.0 && coords.z < 1.0)
+        // Looking the maps up a little off the surface, along its normal, keeps lit faces from shadowing themselves.
+        vec3 position = fragPosition + normal * shadowNormalOffset;
+        shadow = shadowIn(shadowMap, lightVP, vec4(1.0, 1.0, 0.0, shadowTexel), position);
+        if (movingShadowsOn == 1 && shadow < 1.0)
         {
-            shadow = shadowAt(coords) * shadowStrength;
+            shadow = max(shadow, shadowIn(movingShadowMap, movingLightVP, movingShadowArea, position));
         }
+
+        shadow *= shadowStrength;
     }
 
     vec3 light = ambientColor + lightColor * diffuse * (1.0 - shadow);
