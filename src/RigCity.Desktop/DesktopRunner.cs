@@ -30,7 +30,7 @@ internal static class DesktopRunner
     public static int Run(string[] args, Action<EngineHost> installContent, string firstScene, Action<StartupTimeline>? watchStartup = null)
     {
         var timeline = new StartupTimeline();
-        JitWarmup.Start(EntryAssembly, WarmupThreads);
+        using var warmup = JitWarmup.Start(EntryAssembly, WarmupThreads);
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {

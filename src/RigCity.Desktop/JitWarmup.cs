@@ -6,9 +6,10 @@ namespace RigCity.Desktop;
 /// <summary>
 /// Compiles the game's own methods on background threads while the window opens and the loading scene runs, so the
 /// first build of the main scene does not wait for the JIT method by method (most of a cold start's cost). Methods
-/// that cannot be compiled ahead (open generics, special signatures) are left to the JIT as usual.
+/// that cannot be compiled ahead (open generics, special signatures) are left to the JIT as usual. Disposing stops
+/// the threads between two methods and waits for them, so the program never exits in the middle of a compilation.
 /// </summary>
-internal static class JitWarmup
+internal sealed class JitWarmup : IDisposable
 {
     private const string GameAssemblyPrefix = "RigCity.";
 
@@ -19,15 +20,35 @@ internal static class JitWarmup
     /// Starts compiling the methods of every game assembly that <paramref name="entry"/> refers to, in reference
     /// order, then those of the physics library.
     /// </summary>
-    public static void Start(Assembly entry, int threads)
+    private readonly List<Thread> threads = new();
+    private volatile bool stopping;
+
+    private JitWarmup()
     {
+    }
+
+    public static JitWarmup Start(Assembly entry, int threadCount)
+    {
+        var warmup = new JitWarmup();
         var assemblies = GameAssemblies(entry);
         assemblies.Add(Assembly.Load(PhysicsAssembly));
-        for (var i = 0; i < threads; i++)
+        for (var i = 0; i < threadCount; i++)
         {
             var share = i;
-            var thread = new Thread(() => Compile(assemblies, share, threads)) { IsBackground = true, Name = "JIT warm-up", Priority = ThreadPriority.BelowNormal };
+            var thread = new Thread(() => warmup.Compile(assemblies, share, threadCount)) { IsBackground = true, Name = "JIT warm-up", Priority = ThreadPriority.BelowNormal };
+            warmup.threads.Add(thread);
             thread.Start();
+        }
+
+        return warmup;
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        foreach (var thread in threads)
+        {
+            thread.Join();
         }
     }
 
@@ -55,7 +76,7 @@ internal static class JitWarmup
     }
 
     // Each thread takes every n-th type, so the threads share each assembly's work.
-    private static void Compile(List<Assembly> assemblies, int share, int threads)
+    private void Compile(List<Assembly> assemblies, int share, int threadCount)
     {
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var index = 0;
@@ -63,9 +84,14 @@ internal static class JitWarmup
         {
             foreach (var type in LoadableTypes(assembly))
             {
-                if (index++ % threads != share || type.ContainsGenericParameters)
+                if (index++ % threadCount != share || type.ContainsGenericParameters)
                 {
                     continue;
+                }
+
+                if (stopping)
+                {
+                    return;
                 }
 
                 foreach (var method in type.GetMethods(declared))

@@ -39,6 +39,11 @@ internal sealed class CameraShadows : IDisposable
     /// <summary>The still map's side in texels.</summary>
     public int StillMapSize { get; private set; }
 
+    /// <summary>The lookups of the maps as drawn in <see cref="SamplingFrame"/>.</summary>
+    public SceneRenderer.ShadowSampling Sampling { get; set; }
+
+    public long SamplingFrame { get; set; } = -1;
+
     private bool fitted;
     private Vector3 centre;
     private float radius;

@@ -30,6 +30,7 @@ internal sealed unsafe class GpuProgram : IDisposable
         ShadowTexel = Location("shadowTexel");
         ShadowNormalOffset = Location("shadowNormalOffset");
         SoftShadows = Location("softShadows");
+        StillShadowsOn = Location("stillShadowsOn");
         MovingShadowsOn = Location("movingShadowsOn");
         MovingLightViewProjection = Location("movingLightVP");
         MovingShadowArea = Location("movingShadowArea");
@@ -89,6 +90,8 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int ShadowNormalOffset { get; }
 
     public int SoftShadows { get; }
+
+    public int StillShadowsOn { get; }
 
     public int MovingShadowsOn { get; }
 

@@ -123,6 +123,7 @@ public sealed class RaylibBackend : EngineSystem
 
         RL.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
+        scene.PrepareShadows(host.Rendering.CamerasInDepthOrder());
         screenCameras.Clear();
         foreach (var camera in host.Rendering.CamerasInDepthOrder())
         {

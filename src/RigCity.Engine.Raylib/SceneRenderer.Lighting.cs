@@ -15,13 +15,7 @@ internal sealed unsafe partial class SceneRenderer
             Ambient = ToVector(RenderSettings.AmbientLight),
         };
 
-        var wantShadows = light is not null && light.Shadows != LightShadows.None && QualitySettings.Shadows != ShadowQuality.Disable
-            && QualitySettings.ShadowDistance > 0f;
-        shadowSampling = default;
-        if (wantShadows)
-        {
-            RenderShadows(camera, light!);
-        }
+        shadowSampling = ShadowsFor(camera, light);
     }
 
     private void SetFrameUniforms(GpuProgram program, Camera camera, bool receiveShadows)

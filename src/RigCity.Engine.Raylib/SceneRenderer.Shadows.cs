@@ -22,9 +22,47 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Dictionary<Camera, CameraShadows> cameraShadows = new();
     private readonly List<CameraShadows> spareShadows = new();
     private readonly List<Camera> goneCameras = new();
-    private ShadowSampling shadowSampling;
 
-    private void RenderShadows(Camera camera, Light light)
+    /// <summary>
+    /// Draws this frame's shadow maps of every camera before any camera draws, so the GPU switches targets once for
+    /// all of them rather than between one camera's picture and the next one's maps.
+    /// </summary>
+    public void PrepareShadows(List<Camera> cameras)
+    {
+        var light = world.MainDirectionalLight();
+        if (!WantsShadows(light))
+        {
+            return;
+        }
+
+        foreach (var camera in cameras)
+        {
+            ShadowsOf(camera).Sampling = RenderShadows(camera, light!);
+        }
+    }
+
+    private static bool WantsShadows(Light? light) =>
+        light is not null && light.Shadows != LightShadows.None && QualitySettings.Shadows != ShadowQuality.Disable
+        && QualitySettings.ShadowDistance > 0f;
+
+    // This frame's shadow lookups of a camera: those its maps were prepared with, else drawn now.
+    private ShadowSampling ShadowsFor(Camera camera, Light? light)
+    {
+        if (!WantsShadows(light))
+        {
+            return default;
+        }
+
+        var shadows = ShadowsOf(camera);
+        if (shadows.SamplingFrame != Time.FrameCount)
+        {
+            shadows.Sampling = RenderShadows(camera, light!);
+        }
+
+        return shadows.Sampling;
+    }
+
+    private ShadowSampling RenderShadows(Camera camera, Light light)
     {
         var size = QualitySettings.ShadowMapSize;
         var distance = MathF.Min(QualitySettings.ShadowDistance, camera.FarClipPlane);
@@ -34,11 +72,12 @@ internal sealed unsafe partial class SceneRenderer
         var rotation = MathX.LookRotation(forward, MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         var centre = camera.Transform.Position + (camera.Transform.Forward * distance * 0.5f);
         var shadows = ShadowsOf(camera);
+        shadows.SamplingFrame = Time.FrameCount;
         shadows.Fit(centre, radius, rotation, light.CullingMask, size, QualitySettings.ShadowNearPlaneOffset, 2f * radius / size);
         shadows.StillMap.Ensure(shadows.StillMapSize);
         if (shadows.StillMap.Framebuffer == 0)
         {
-            return;
+            return default;
         }
 
         var stillFrustum = Frustum.FromMatrix(shadows.WorldToLight * CameraMath.Projection(true, 0f, shadows.Reach, 1f, shadows.Near, shadows.Far));
@@ -50,9 +89,10 @@ internal sealed unsafe partial class SceneRenderer
 
         var far = shadows.Far;
         var near = shadows.Near;
-        shadowSampling = new ShadowSampling
+        var sampling = new ShadowSampling
         {
             On = true,
+            StillOn = shadows.StillCasters.Count > 0,
             StillViewProjection = ShadowView(shadows, Vector2.Zero) * ShadowProjection(shadows, new Vector2(shadows.Reach)),
             StillTexture = shadows.StillMap.DepthTexture,
             StillTexel = 1f / shadows.StillMap.Size,
@@ -64,8 +104,10 @@ internal sealed unsafe partial class SceneRenderer
 
         if (moving.Count > 0)
         {
-            DrawMovingMap(shadows, light, moving);
+            DrawMovingMap(shadows, light, moving, ref sampling);
         }
+
+        return sampling;
     }
 
     private CameraShadows ShadowsOf(Camera camera)
@@ -157,7 +199,7 @@ internal sealed unsafe partial class SceneRenderer
         shadows.StillMapDrawn = true;
     }
 
-    private void DrawMovingMap(CameraShadows shadows, Light light, List<Renderer> moving)
+    private void DrawMovingMap(CameraShadows shadows, Light light, List<Renderer> moving, ref ShadowSampling sampling)
     {
         // The light-space box round the moving casters, on the texel grid and inside the still map's area.
         var min = new Vector2(float.MaxValue);
@@ -203,10 +245,10 @@ internal sealed unsafe partial class SceneRenderer
         }
 
         RenderState.Restore();
-        shadowSampling.MovingOn = true;
-        shadowSampling.MovingViewProjection = viewProjection;
-        shadowSampling.MovingTexture = shadows.MovingMap.DepthTexture;
-        shadowSampling.MovingArea = new Vector4((float)width / size, (float)height / size, 1f / size, 1f / size);
+        sampling.MovingOn = true;
+        sampling.MovingViewProjection = viewProjection;
+        sampling.MovingTexture = shadows.MovingMap.DepthTexture;
+        sampling.MovingArea = new Vector4((float)width / size, (float)height / size, 1f / size, 1f / size);
     }
 
     private static Vector2 Floor(Vector2 value) => new(MathF.Floor(value.X), MathF.Floor(value.Y));
@@ -262,6 +304,7 @@ internal sealed unsafe partial class SceneRenderer
         UniformWriter.Float(program.ShadowStrength, shadowSampling.Strength);
         UniformWriter.Int(program.SoftShadows, shadowSampling.Soft ? 1 : 0);
         UniformWriter.Texture(program.ShadowMap, 1, shadowSampling.StillTexture);
+        UniformWriter.Int(program.StillShadowsOn, shadowSampling.StillOn ? 1 : 0);
         UniformWriter.Int(program.MovingShadowsOn, shadowSampling.MovingOn ? 1 : 0);
         if (shadowSampling.MovingOn)
         {
@@ -287,9 +330,11 @@ internal sealed unsafe partial class SceneRenderer
         spareShadows.Clear();
     }
 
-    private struct ShadowSampling
+    /// <summary>What the lit shader needs to look a camera's shadow maps up.</summary>
+    internal struct ShadowSampling
     {
         public bool On;
+        public bool StillOn;
         public Matrix4x4 StillViewProjection;
         public uint StillTexture;
         public float StillTexel;

@@ -25,6 +25,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly Vector4[] pointColors = new Vector4[4];
     private readonly Vector4[] spotDirections = new Vector4[4];
     private FrameLighting lighting;
+    private ShadowSampling shadowSampling;
 
     public SceneRenderer(GpuResources resources, ProgramLibrary programs, RenderWorld world)
     {

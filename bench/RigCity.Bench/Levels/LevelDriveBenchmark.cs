@@ -149,9 +149,28 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var simulated = (WarmupFrames + Frames) * LevelDriver.FrameTime;
         report.Line($"  {simulated / wall:F1} simulated seconds per wall second; step {driver.StepNumber} of {LevelPlans.CityTour.Steps.Count} reached");
+        CountAllocatingFrames(report, frame);
         host.Pointers().Release(0);
         report.Measure($"{LevelPlans.CityTour.Name} frame, wheel let go", 120, 600, () => host.Step(LevelDriver.FrameTime));
         host.AssertNoExceptions();
+    }
+
+    // Which frames allocate at all: those where a finger goes down or up, or a step ends and the next begins.
+    private static void CountAllocatingFrames(BenchReport report, Action frame)
+    {
+        const int frames = 1200;
+        var allocating = 0;
+        var largest = 0L;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocating += bytes > 0 ? 1 : 0;
+            largest = Math.Max(largest, bytes);
+        }
+
+        report.Line($"  {allocating} of the next {frames} frames allocated; the largest {largest / 1024.0:F1} KB");
     }
 
     private readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);

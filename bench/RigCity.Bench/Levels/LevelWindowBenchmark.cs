@@ -8,8 +8,9 @@ namespace RigCity.Bench.Levels;
 /// <summary>
 /// Frame time of the city tour drawn in a real 540 × 960 window without frame cap or vsync while the scripted player
 /// drives it through simulated pointers (run it under xvfb-run where there is no desktop): 15 simulated seconds of
-/// warm-up, then 20 seconds measured; then the same drive on with shadows and without them in turns of half a simulated
-/// second, for the shadows' share of the frame. Compare figures run against run on the same machine.
+/// warm-up, then 20 seconds measured; then the same drive on with shadows, with hard shadows only (the cheaper quality
+/// setting) and without them, in turns of half a simulated second, for the shadows' share of the frame. Compare
+/// figures run against run on the same machine.
 /// </summary>
 internal sealed class LevelWindowBenchmark : IBenchmark
 {
@@ -45,6 +46,7 @@ internal sealed class LevelWindowBenchmark : IBenchmark
         report.Interleave($"{LevelPlans.CityTour.Name} frame", 21, 30, new BenchVariant[]
         {
             new("shadows on", () => QualitySettings.Shadows = shadows),
+            new("hard shadows only", () => QualitySettings.Shadows = ShadowQuality.HardOnly),
             new("shadows off", () => QualitySettings.Shadows = ShadowQuality.Disable),
         }, frame);
         QualitySettings.Shadows = shadows;

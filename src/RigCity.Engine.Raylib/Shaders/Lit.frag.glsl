@@ -17,6 +17,7 @@ uniform float shadowTexel;
 uniform float shadowNormalOffset;
 uniform mat4 lightVP;
 uniform int softShadows;
+uniform int stillShadowsOn;
 uniform sampler2D movingShadowMap;
 uniform int movingShadowsOn;
 uniform mat4 movingLightVP;
@@ -82,7 +83,11 @@ void main()
     {
         // Looking the maps up a little off the surface, along its normal, keeps lit faces from shadowing themselves.
         vec3 position = fragPosition + normal * shadowNormalOffset;
-        shadow = shadowIn(shadowMap, lightVP, vec4(1.0, 1.0, 0.0, shadowTexel), position);
+        if (stillShadowsOn == 1)
+        {
+            shadow = shadowIn(shadowMap, lightVP, vec4(1.0, 1.0, 0.0, shadowTexel), position);
+        }
+
         if (movingShadowsOn == 1 && shadow < 1.0)
         {
             shadow = max(shadow, shadowIn(movingShadowMap, movingLightVP, movingShadowArea, position));
