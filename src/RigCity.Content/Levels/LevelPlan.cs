@@ -1,5 +1,6 @@
 using Game.CameraSystem;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 
 namespace RigCity.Content.Levels;
 
@@ -46,4 +47,8 @@ public sealed record LevelPlan(
     TownSpot Spawn,
     StartCameraPresetType StartCamera,
     IReadOnlyList<StepPlan> Steps,
-    IReadOnlyList<CameraZonePlan> CameraZones);
+    IReadOnlyList<CameraZonePlan> CameraZones)
+{
+    /// <summary>The level's traffic: none unless given.</summary>
+    public TrafficPlan Traffic { get; init; } = TrafficPlan.None;
+}

@@ -53,7 +53,7 @@ public class InteractionObject : Behaviour
 
     protected override void Awake()
     {
-        if (initialState != _currentState)
+        if (initialState != InteractionObjectState.None && initialState != _currentState)
         {
             _currentState = initialState;
             OnStateChange(initialState, true);
