@@ -90,13 +90,9 @@ internal sealed class DriveLeg
         var flat = new Vector3(point.X, 0f, point.Z);
         var best = -1;
         var bestDistance = float.MaxValue;
-        for (var i = 0; i < points.Count; i++)
+        var first = distances.BinarySearch(Math.Max(0f, from));
+        for (var i = first >= 0 ? first : ~first; i < points.Count && distances[i] <= to; i++)
         {
-            if (distances[i] < from || distances[i] > to)
-            {
-                continue;
-            }
-
             var distance = Vector3.DistanceSquared(points[i], flat);
             if (distance < bestDistance)
             {

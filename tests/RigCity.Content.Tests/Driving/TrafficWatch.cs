@@ -77,8 +77,10 @@ internal sealed class TrafficWatch
 
         foreach (var spawner in spawners)
         {
-            foreach (var vehicle in spawner.SpawnedTraffic)
+            var traffic = spawner.SpawnedTraffic;
+            for (var i = 0; i < traffic.Count; i++)
             {
+                var vehicle = traffic[i];
                 var moving = vehicle.CurrentSpeed > Stopped;
                 foreach (var frame in vehicle.frames)
                 {
@@ -93,8 +95,10 @@ internal sealed class TrafficWatch
 
         foreach (var lane in lanes)
         {
-            foreach (var car in lane.TrafficCars)
+            var cars = lane.TrafficCars;
+            for (var i = 0; i < cars.Count; i++)
             {
+                var car = cars[i];
                 stopAt = MathF.Min(stopAt, RoomBehind(leg, nose, car.Transform.Position, car.Transform.Forward, !car.IsPhysicsEnabled));
                 stopAt = MathF.Min(stopAt, RoomBeforeNose(driven, car.Transform.Position, car.Transform.Forward, !car.IsPhysicsEnabled));
             }
