@@ -6,8 +6,7 @@ public partial class MissionManager
 {
     /// <summary>
     /// Replaces the main packs with those of the text (engine JSON kind), each a new pack built from its record in
-    /// order. A blank text, or one without a pack list, changes nothing; an unreadable one throws before anything
-    /// changes. Timed packs and preview pictures are not part of the text.
+    /// order. A blank text, or one without packs, changes nothing; an unreadable one throws before anything changes. Timed packs and preview pictures are not part of the text.
     /// </summary>
     public void Deserialize(string? json)
     {
@@ -16,8 +15,9 @@ public partial class MissionManager
             return;
         }
 
+        // A catalogue without packs would leave nothing to play: it changes nothing, like a text without a pack list.
         var data = EngineJson.FromJson<MissionManagerSerializationData>(json!);
-        if (data?.missionPackInfos is null)
+        if (data.missionPackInfos is not { Count: > 0 })
         {
             return;
         }
@@ -51,6 +51,6 @@ public partial class MissionManager
     [Serializable]
     public sealed class MissionManagerSerializationData
     {
-        public List<MissionPack.MissionPackSerializeData?>? missionPackInfos = new();
+        public List<MissionPack.MissionPackSerializeData?>? missionPackInfos;
     }
 }
