@@ -28,14 +28,19 @@ internal sealed class ScenarioWorld : IDisposable
     private readonly KitFiles files = new();
     private readonly LevelStorage levels = new() { Name = LevelStorage.FileName, assetInfos = new() };
 
-    public ScenarioWorld()
+    /// <summary>With <paramref name="levelScreens"/>, test templates of the game, win and lose screens are listed.</summary>
+    public ScenarioWorld(bool levelScreens = true)
     {
         files.StartKit(new VornKitGameConfig { interstitialLevelIndex = 1000 });
         Resources.Register(GameSettings.FileName, new GameSettings { useMissions = false });
         Screens = new ScreenCatalogueFixture();
-        Screens.Add(ScreenType.Game);
-        Screens.Add(ScreenType.Win);
-        Screens.Add(ScreenType.Lose);
+        if (levelScreens)
+        {
+            Screens.Add(ScreenType.Game);
+            Screens.Add(ScreenType.Win);
+            Screens.Add(ScreenType.Lose);
+        }
+
         Resources.Register(LevelStorage.FileName, levels);
         CameraKit.EmptyCatalogues();
         Camera = CameraKit.CreateController();

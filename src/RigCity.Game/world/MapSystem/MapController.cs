@@ -60,21 +60,34 @@ public class MapController : SingletonComponent<MapController>
         _state = MapState.Create();
         callback?.Invoke();
         Log.Warning(NoMapText, this);
+        StartRoutine(PlayWhenUncovered());
+    }
+
+    /// <summary>Destroys the map; with none, calls back at once.</summary>
+    public void DestroyMap(Action? callback) => callback?.Invoke();
+
+    // The map screen would wait for the player; the level that stands in for it waits until no transition covers the
+    // screen, so its own transition starts afresh.
+    private System.Collections.IEnumerator PlayWhenUncovered()
+    {
+        var transitions = TransitionSystem.TransitionManager.Instance!;
+        while (transitions.ActiveTransitions.Count > 0)
+        {
+            yield return null;
+        }
+
         var missions = MissionManager.Instance!;
         var playable = FindPlayableMission(missions);
         if (playable is null)
         {
             Log.Warning(NoPlayableMissionText, this);
             GameManager.Instance!.CreateCurrentLevel();
-            return;
+            yield break;
         }
 
         missions.SelectMission(playable);
         GameManager.Instance!.CreateCurrentMissionLevel();
     }
-
-    /// <summary>Destroys the map; with none, calls back at once.</summary>
-    public void DestroyMap(Action? callback) => callback?.Invoke();
 
     // The first Time mission offered, else a random one; none when nothing is offered.
     private static BaseMission? PickMission(IReadOnlyList<BaseMission> available) =>
