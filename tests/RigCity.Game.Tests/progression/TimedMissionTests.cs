@@ -1,5 +1,6 @@
 using Core.MissionSystem;
 using R3;
+using RigCity.Game.Tests.Core;
 
 namespace RigCity.Game.Tests.Progression;
 
@@ -8,7 +9,7 @@ public sealed class TimedMissionTests : IDisposable
 {
     private const long Start = 1_000_000;
 
-    private readonly MemoryPreferenceStore store = new();
+    private readonly CountingPreferenceStore store = new();
     private EngineHost? host;
     private MissionWorld? world;
 
@@ -113,6 +114,27 @@ public sealed class TimedMissionTests : IDisposable
         manager = Launch(Start + 100);
         Assert.Equal(200, manager.CurrentTimeMissions[0].MissionLeftTime.Value);
         Assert.Equal(200, Data.TimeMissionInfos[0].missionLeftTime);
+    }
+
+    [Fact]
+    public void TicksStayInTheRecordUntilTheStoreIsFlushedAndARunEndingWithoutAFlushLosesNoTime()
+    {
+        Launch(Start);
+        Data.TryAddTimeMission(1, 0, 300);
+        var writes = store.Writes(MissionData.PrefsKey);
+
+        host!.RunSeconds(10.5f);
+        Assert.Equal(writes, store.Writes(MissionData.PrefsKey));
+        Assert.Equal(290, Data.TimeMissionInfos[0].missionLeftTime);
+
+        Preferences.Save();
+        Assert.Equal(writes + 1, store.Writes(MissionData.PrefsKey));
+        Assert.Contains("\"missionLeftTime\":290", store.GetString(MissionData.PrefsKey), StringComparison.Ordinal);
+        host.RunSeconds(5f);
+        Quit();
+
+        var manager = Launch(Start + 40);
+        Assert.Equal(260, manager.CurrentTimeMissions.Single().MissionLeftTime.Value);
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public sealed partial class MissionData
     [Serialized]
     private TimeMissionsInfo _timeMissionsInfo = new();
 
+    private bool _clockPending;
+
     /// <summary>Raised after a statistics reset dropped the loaded record.</summary>
     public static event Action? OnReset
     {
@@ -53,6 +55,7 @@ public sealed partial class MissionData
 
             var data = Load();
             Statistics.OnReset += data.OnStatisticsReset;
+            Preferences.Saving += data.WritePendingClock;
             instance.Value = data;
             return data;
         }
@@ -183,11 +186,7 @@ public sealed partial class MissionData
     /// <summary>Takes the seconds off every timed record (it may go below zero, never round past the smallest integer) and saves.</summary>
     public void UpdateTimeMissions(int updatedValue)
     {
-        foreach (var record in _timeMissionsInfo.missionInfos)
-        {
-            record.missionLeftTime = SubtractSaturated(record.missionLeftTime, updatedValue);
-        }
-
+        TakeSeconds(updatedValue);
         Save();
     }
 
@@ -210,8 +209,29 @@ public sealed partial class MissionData
     /// </summary>
     public void UpdateGameTime(int countedSeconds)
     {
-        _timeMissionsInfo.lastGameTime = Math.Max(_timeMissionsInfo.lastGameTime + Math.Max(0, countedSeconds), WallClock.UnixSeconds);
+        Stamp(countedSeconds);
         Save();
+    }
+
+    /// <summary>
+    /// One tick of the timed-mission clock: the seconds come off every timed record and the clock is stamped as
+    /// <see cref="UpdateGameTime"/> does. Kept in memory and written with the next write of the record or, at the
+    /// latest, when the preference store is flushed, so a tick every second allocates nothing; what reaches the disk is
+    /// the same, and a run that ends without a flush loses the stamp and the records' seconds alike, so the next start
+    /// counts that time again as time away.
+    /// </summary>
+    public void CountClockTick(int countedSeconds)
+    {
+        TakeSeconds(countedSeconds);
+        Stamp(countedSeconds);
+        _clockPending = true;
+    }
+
+    /// <summary>The seconds left until the next spawn attempt, kept like <see cref="CountClockTick"/> until the next write.</summary>
+    public void KeepTimeToSpawn(int time)
+    {
+        _timeMissionsInfo.lastTimeToSpawn = time;
+        _clockPending = true;
     }
 
     /// <summary>Stores the seconds left until the next spawn attempt and saves.</summary>
@@ -231,8 +251,12 @@ public sealed partial class MissionData
         _timeMissionsInfo = new TimeMissionsInfo();
     }
 
-    /// <summary>Writes the whole record under "mission_data" (general JSON kind).</summary>
-    public void Save() => CustomPrefs.SetObject(PrefsKey, this, CustomPrefs.JsonType.Full);
+    /// <summary>Writes the whole record under "mission_data" (general JSON kind), clock ticks kept in memory included.</summary>
+    public void Save()
+    {
+        _clockPending = false;
+        CustomPrefs.SetObject(PrefsKey, this, CustomPrefs.JsonType.Full);
+    }
 
     internal static int SubtractSaturated(int value, int subtrahend) =>
         (int)Math.Clamp((long)value - subtrahend, int.MinValue, int.MaxValue);
@@ -253,6 +277,25 @@ public sealed partial class MissionData
         loaded ??= new MissionData();
         loaded.RepairMissingSections();
         return loaded;
+    }
+
+    private void TakeSeconds(int seconds)
+    {
+        foreach (var record in _timeMissionsInfo.missionInfos)
+        {
+            record.missionLeftTime = SubtractSaturated(record.missionLeftTime, seconds);
+        }
+    }
+
+    private void Stamp(int countedSeconds) =>
+        _timeMissionsInfo.lastGameTime = Math.Max(_timeMissionsInfo.lastGameTime + Math.Max(0, countedSeconds), WallClock.UnixSeconds);
+
+    private void WritePendingClock()
+    {
+        if (_clockPending)
+        {
+            Save();
+        }
     }
 
     private TimeMissionInfo? FindTimeMission(int packNumber, int missionNumber) =>
@@ -279,6 +322,8 @@ public sealed partial class MissionData
     private void OnStatisticsReset()
     {
         Statistics.OnReset -= OnStatisticsReset;
+        Preferences.Saving -= WritePendingClock;
+        _clockPending = false;
         Reset();
         if (ReferenceEquals(instance.Value, this))
         {

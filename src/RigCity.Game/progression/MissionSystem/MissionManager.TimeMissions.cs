@@ -98,11 +98,12 @@ public partial class MissionManager
         RestoreTimeMissions();
     }
 
+    // Every second: indexed, as the missions' own watches (not this call) remove them.
     private void UpdateLiveTimeMissions(int seconds)
     {
-        foreach (var mission in _currentTimeMissions.ToArray())
+        for (var i = 0; i < _currentTimeMissions.Count; i++)
         {
-            mission.UpdateLeftTime(seconds);
+            _currentTimeMissions[i].UpdateLeftTime(seconds);
         }
     }
 

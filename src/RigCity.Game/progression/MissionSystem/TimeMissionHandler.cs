@@ -83,13 +83,13 @@ public class TimeMissionHandler : Behaviour
         _onTrySpawn = null;
     }
 
+    // The record keeps the tick in memory until its next write or the store's flush (see MissionData.CountClockTick).
     private void Tick(int value)
     {
         var delta = value - _previousTimerValue;
         _onUpdateMissionTime?.Invoke(delta);
         var data = MissionData.Instance;
-        data.UpdateTimeMissions(delta);
-        data.UpdateGameTime(delta);
+        data.CountClockTick(delta);
         _previousTimerValue = value;
         _currentTimeToSpawn -= delta;
         if (_currentTimeToSpawn <= 0)
@@ -99,6 +99,6 @@ public class TimeMissionHandler : Behaviour
             _onTrySpawn?.Invoke();
         }
 
-        data.UpdateTimeToSpawn(_currentTimeToSpawn);
+        data.KeepTimeToSpawn(_currentTimeToSpawn);
     }
 }
