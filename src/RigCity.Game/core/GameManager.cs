@@ -148,11 +148,14 @@ public class GameManager : SingletonComponent<GameManager>
         CreateMissionResultScreen(mission);
     }
 
-    /// <summary>Counts the selected mission's level as won (level index and mission progress) and moves on, without result screens or rewards.</summary>
+    /// <summary>
+    /// Counts the selected mission's level as won (level index, mission progress and the result record the
+    /// mission-complete screen reads) and moves on without the mission win screen, whose share of the money is
+    /// shown at once.
+    /// </summary>
     public void CompleteMissionLevel()
     {
-        Statistics.Instance.LevelIndex.Value += 1;
-        MissionManager.Instance!.CompleteLevel(1f);
+        Level.RecordMissionLevelWin().OnLevelResultScreen();
         TryCreateNextMissionLevel();
     }
 

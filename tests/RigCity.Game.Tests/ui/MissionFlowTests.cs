@@ -173,16 +173,21 @@ public sealed class MissionFlowTests : HostedTest, IDisposable
     }
 
     [Fact]
-    public void TheDebugCompleteOptionRecordsTheLevelAndMovesOnWithoutScreens()
+    public void TheDebugCompleteOptionRecordsTheLevelWithItsResultAndMovesOnWithoutTheWinScreen()
     {
         MissionFlowWorld.StartGame();
         Frame();
 
         DebugOptions.Current.CompleteLevel();
         Host.RunFrames(3);
-
         Assert.Equal((2, 1, 1), (world.Level!.Id, Statistics.Instance.LevelIndex.Value, world.Manager.GetCompletedLevelCount()));
-        Assert.Null(LevelResultData.Instance);
+        Assert.Equal((100, 0), (Wallet.Get(Money), Wallet.GetTemporary(Money)));
+
+        DebugOptions.Current.CompleteLevel();
+        Host.RunUntil(() => MissionFlowWorld.Open<CompleteMissionScreen>() is not null, 3f, "mission complete screen");
+        var complete = MissionFlowWorld.Open<CompleteMissionScreen>()!;
+        Assert.Equal((200, true), (complete.MoneyReward, LevelResultData.Instance!.isMissionCompleted));
+        Assert.Equal((400, 0), (Wallet.Get(Money), Wallet.GetTemporary(Money)));
     }
 
     void IDisposable.Dispose()

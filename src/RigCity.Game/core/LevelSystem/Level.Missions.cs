@@ -18,12 +18,12 @@ public partial class Level
         && link.id == id;
 
     /// <summary>
-    /// Counts the won level (level index and mission progress), pays the level's money and, when the mission is now
-    /// complete, the mission's into the result record, banks capsule-machine coins collected here, then opens the
-    /// mission win screen. A timed mission's level is paid at the player's place in the main packs; its mission money
-    /// is paid only by a mission-complete screen, which timed missions do not have.
+    /// Counts the selected mission's won level (level index and mission progress) and makes the result record: the
+    /// level's money and, when the mission is now complete, the mission's are paid into the stored and the temporary
+    /// count. A timed mission's level is paid at the player's place in the main packs; its mission money is paid only
+    /// by a mission-complete screen, which timed missions do not have.
     /// </summary>
-    private void CompleteMissionLevel()
+    internal static LevelResultData RecordMissionLevelWin()
     {
         Statistics.Instance.LevelIndex.Value += 1;
         var missions = MissionManager.Instance!;
@@ -44,7 +44,13 @@ public partial class Level
 
         LevelResultData.ResetInstance();
         LevelResultData.TryCreateNewInstance(mission, globalIndex, isComplete);
+        return LevelResultData.Instance!;
+    }
 
+    // The won level's bookkeeping, then capsule-machine coins collected here are banked, then the mission win screen.
+    private void CompleteMissionLevel()
+    {
+        RecordMissionLevelWin();
         var wallet = CurrencyData.Instance;
         var coins = wallet.GetTemporary(CurrencyType.Gears);
         if (coins != 0)
