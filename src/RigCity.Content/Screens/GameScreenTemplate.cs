@@ -82,7 +82,7 @@ internal static class GameScreenTemplate
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(56f, 56f);
         var marker = root.AddComponent<ScenarioMarker>();
-        Dot(rect, "Base", 44f, new Color(0.55f, 0.6f, 0.72f, 0.9f));
+        MissionScreenParts.Disc(rect, "Base", Vector2.Zero, 44f, new Color(0.55f, 0.6f, 0.72f, 0.9f));
         marker.stateInfos = new List<ScenarioMarker.StateInfo>
         {
             State(marker, ScenarioMarker.State.Active, new Color(1f, 0.82f, 0.16f)),
@@ -94,18 +94,10 @@ internal static class GameScreenTemplate
 
     private static ScenarioMarker.StateInfo State(ScenarioMarker marker, ScenarioMarker.State state, Color color)
     {
-        var dot = Dot((RectTransform)marker.Transform, state.ToString(), 56f, color);
+        var dot = MissionScreenParts.Disc((RectTransform)marker.Transform, state.ToString(), Vector2.Zero, 56f, color);
         var pop = ScreenTweens.Scale((RectTransform)dot.Transform, 0.4f, 1f, ScreenTweens.PopSeconds, ScreenTweens.Overshoot());
         var animation = ScreenTweens.Sequence(dot.SceneObject, (pop, 0f));
         return new ScenarioMarker.StateInfo { state = state, animation = animation, activeObjects = { dot.SceneObject } };
-    }
-
-    private static Image Dot(RectTransform parent, string name, float size, Color color)
-    {
-        var dot = InterfaceBuilder.Image(parent, name, Vector2.Zero, new Vector2(size), color);
-        dot.Sprite = ScreenArt.Current.Disc;
-        dot.RaycastTarget = false;
-        return dot;
     }
 
     // Pops in, holds, then fades out: the screen never hides the bubble, its show ends faded.

@@ -133,9 +133,7 @@ internal static class MissionScreenParts
 
     private static RouletteZone Zone()
     {
-        var root = Templates.CreateRoot("RouletteZone");
-        var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(ZoneWidth, 130f);
+        var (root, rect) = RowItem("RouletteZone");
         var zone = root.AddComponent<RouletteZone>();
         zone.backgroundImage = root.AddComponent<Image>();
         zone.backgroundImage.RaycastTarget = false;
@@ -157,9 +155,7 @@ internal static class MissionScreenParts
 
     private static RouletteZoneSeparator Separator()
     {
-        var root = Templates.CreateRoot("RouletteZoneSeparator");
-        var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(ZoneWidth, 130f);
+        var (root, rect) = RowItem("RouletteZoneSeparator");
         var separator = root.AddComponent<RouletteZoneSeparator>();
         separator.scaleRoot = InterfaceBuilder.Rect(rect, "Scale", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var divider = InterfaceBuilder.Rect(separator.scaleRoot, "Divider", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(8f, 130f));
@@ -168,6 +164,15 @@ internal static class MissionScreenParts
         image.RaycastTarget = false;
         separator.separator = divider.SceneObject;
         return separator;
+    }
+
+    // A dormant template of one weight-1 slot of a roulette row.
+    private static (SceneObject Root, RectTransform Rect) RowItem(string name)
+    {
+        var root = Templates.CreateRoot(name);
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(ZoneWidth, 130f);
+        return (root, rect);
     }
 
     private static ProgressBarMarker StepMarker()
@@ -196,7 +201,8 @@ internal static class MissionScreenParts
         return image;
     }
 
-    private static Image Disc(RectTransform parent, string name, Vector2 position, float size, Color color)
+    /// <summary>A coloured disc that takes no touch.</summary>
+    public static Image Disc(RectTransform parent, string name, Vector2 position, float size, Color color)
     {
         var disc = InterfaceBuilder.Image(parent, name, position, new Vector2(size), color);
         disc.Sprite = ScreenArt.Current.Disc;

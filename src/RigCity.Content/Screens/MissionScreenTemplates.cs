@@ -48,10 +48,8 @@ internal static class MissionScreenTemplates
         var root = MissionScreenParts.Root("WinMissionScreen");
         var screen = root.AddComponent<WinMissionScreen>();
         var rect = Canvas(screen);
-        screen.viewInfos.Add(new ViewInfo { view = ResultScreenLayout.Background(rect, ResultStyles.Win) });
-        screen.viewInfos.Add(new ViewInfo { view = ResultScreenLayout.Header(rect, ResultStyles.Win), showDelay = HeaderDelay });
-        screen.progressBar = MissionScreenParts.ProgressBar(rect, ProgressBarPlace);
-        screen.viewInfos.Add(new ViewInfo { view = screen.progressBar, showDelay = ProgressBarDelay });
+        Headline(screen.viewInfos, rect, ResultStyles.Win);
+        screen.progressBar = ProgressBar(screen.viewInfos, rect);
         screen.progressBarFillDelay = ProgressBarFillDelay;
 
         var fixedMultiplier = Layout<DefaultLayout>(rect, "DefaultLayout", "x3");
@@ -69,10 +67,8 @@ internal static class MissionScreenTemplates
         var root = MissionScreenParts.Root("LoseMissionScreen");
         var screen = root.AddComponent<LoseMissionScreen>();
         var rect = Canvas(screen);
-        screen.viewInfos.Add(new ViewInfo { view = ResultScreenLayout.Background(rect, ResultStyles.Lose) });
-        screen.viewInfos.Add(new ViewInfo { view = ResultScreenLayout.Header(rect, ResultStyles.Lose), showDelay = HeaderDelay });
-        screen.progressBar = MissionScreenParts.ProgressBar(rect, ProgressBarPlace);
-        screen.viewInfos.Add(new ViewInfo { view = screen.progressBar, showDelay = ProgressBarDelay });
+        Headline(screen.viewInfos, rect, ResultStyles.Lose);
+        screen.progressBar = ProgressBar(screen.viewInfos, rect);
         screen.progressBarFillDelay = ProgressBarFillDelay;
         var lose = ResultStyles.Lose;
         screen.retryButton = ResultScreenLayout.Button(rect, lose.ButtonName, RetryText, Bottom, MainButtonPlace, MainButtonSize, lose.Button, lose.ButtonShade, 96);
@@ -87,8 +83,7 @@ internal static class MissionScreenTemplates
         var root = MissionScreenParts.Root("CompleteMissionScreen");
         var screen = root.AddComponent<CompleteMissionScreen>();
         var rect = Canvas(screen);
-        screen.viewInfos.Add(new ViewInfo { view = ResultScreenLayout.Background(rect, ResultStyles.MissionComplete) });
-        screen.viewInfos.Add(new ViewInfo { view = ResultScreenLayout.Header(rect, ResultStyles.MissionComplete), showDelay = HeaderDelay });
+        Headline(screen.viewInfos, rect, ResultStyles.MissionComplete);
         screen.moneyPanel = MissionScreenParts.Reward(rect, "MoneyPanel", new Vector2(-230f, -120f), false);
         screen.expPanel = MissionScreenParts.Reward(rect, "ExpPanel", new Vector2(230f, -120f), true);
         screen.moneyView = FlyFrom(screen.moneyPanel);
@@ -123,6 +118,20 @@ internal static class MissionScreenTemplates
             (ScreenTweens.Scale(panel, 0f, 1f, ScreenTweens.PopSeconds, ScreenTweens.Overshoot()), 0f),
             (ScreenTweens.Alpha(group, 0f, 1f, ScreenTweens.FadeSeconds), 0f)));
         return screen;
+    }
+
+    // The darkening backdrop and the title ribbon, revealed first.
+    private static void Headline(List<ViewInfo> infos, RectTransform rect, ResultScreenLayout.Style style)
+    {
+        infos.Add(new ViewInfo { view = ResultScreenLayout.Background(rect, style) });
+        infos.Add(new ViewInfo { view = ResultScreenLayout.Header(rect, style), showDelay = HeaderDelay });
+    }
+
+    private static MissionProgressBar ProgressBar(List<ViewInfo> infos, RectTransform rect)
+    {
+        var bar = MissionScreenParts.ProgressBar(rect, ProgressBarPlace);
+        infos.Add(new ViewInfo { view = bar, showDelay = ProgressBarDelay });
+        return bar;
     }
 
     private static RectTransform Canvas(Screen screen)
