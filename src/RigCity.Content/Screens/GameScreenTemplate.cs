@@ -7,10 +7,10 @@ using Ui;
 namespace RigCity.Content.Screens;
 
 /// <summary>
-/// The level's heads-up display along the top of the screen, clear of the dashboard: the level number on the left,
-/// the restart button on the right, the row of step markers between them, the task line under it and the countdown
-/// of timed levels. The task bubble pops up over the vehicle, stays a moment and fades; only the restart button
-/// takes touches.
+/// The level's heads-up display: along the top the level number on the left, the restart button on the right, the row
+/// of step markers between them and the countdown of timed levels under it; the task line just above the dashboard,
+/// clear of the goals ahead. The task bubble pops up over the vehicle, stays a moment and fades; only the restart
+/// button takes touches.
 /// </summary>
 internal static class GameScreenTemplate
 {
@@ -21,6 +21,7 @@ internal static class GameScreenTemplate
     public const float BubbleSeconds = 3f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Color PanelColor = new(0.05f, 0.08f, 0.2f, 0.78f);
@@ -52,7 +53,7 @@ internal static class GameScreenTemplate
         screen.scenarioMarkerRoot = markers;
         screen.scenarioMarkerTemplate = Marker();
 
-        var task = ResultScreenLayout.Panel(rect, "Task", Top, new Vector2(0f, -220f), new Vector2(900f, 120f), PanelColor, PanelShade);
+        var task = ResultScreenLayout.Panel(rect, "Task", Bottom, new Vector2(0f, 640f), new Vector2(900f, 110f), PanelColor, PanelShade);
         screen.taskView = task.SceneObject.AddComponent<View>();
         ScreenTweens.PopIn(screen.taskView);
         screen.taskLabel = InterfaceBuilder.Label(task, "Label", string.Empty, 46, Vector2.Zero, new Vector2(860f, 110f), Color.white);
@@ -68,7 +69,7 @@ internal static class GameScreenTemplate
 
         screen.restartButton = ResultScreenLayout.Button(rect, "RestartButton", RestartText, TopRight, new Vector2(-170f, -100f), new Vector2(280f, 110f), new Color(1f, 0.6f, 0.1f), new Color(0.66f, 0.3f, 0.02f), 50);
 
-        var timer = ResultScreenLayout.Panel(rect, "EventTimer", Top, new Vector2(0f, -340f), new Vector2(260f, 100f), PanelColor, PanelShade);
+        var timer = ResultScreenLayout.Panel(rect, "EventTimer", Top, new Vector2(0f, -220f), new Vector2(260f, 100f), PanelColor, PanelShade);
         screen.eventMissionTimer = timer.SceneObject.AddComponent<EventMissionTimer>();
         ScreenTweens.PopIn(screen.eventMissionTimer);
         screen.eventMissionTimer.timerText = InterfaceBuilder.Label(timer, "Time", "00:00", 64, Vector2.Zero, new Vector2(240f, 90f), new Color(1f, 0.85f, 0.3f));
