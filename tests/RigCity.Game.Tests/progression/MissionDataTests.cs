@@ -95,7 +95,7 @@ public sealed class MissionDataTests : IDisposable
     }
 
     [Fact]
-    public void ANewInstallStoresNothingUntilItsFirstChangeAndTheFirstClockReadStampsNow()
+    public void ANewInstallStoresNothingUntilItsFirstChangeAndTheClockStampNeverMovesBack()
     {
         WallClock.Override(() => DateTime.UnixEpoch.AddSeconds(777));
         var data = Data;
@@ -106,6 +106,12 @@ public sealed class MissionDataTests : IDisposable
         Assert.Contains("\"lastGameTime\":777", Stored(), StringComparison.Ordinal);
         WallClock.Override(() => DateTime.UnixEpoch.AddSeconds(900));
         Assert.Equal(777L, data.GetLastGameTime());
+        data.UpdateGameTime(5);
+        Assert.Equal(900L, data.LastGameTime);
+        WallClock.Override(() => DateTime.UnixEpoch.AddSeconds(800));
+        data.UpdateGameTime(5);
+        Assert.Equal(905L, data.LastGameTime);
+        Assert.Contains("\"lastGameTime\":905", Stored(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -29,9 +29,6 @@ public class MapController : SingletonComponent<MapController>
     /// <summary>The cached snapshot, taken on first read and replaced only by <see cref="ShowMapScreen"/>.</summary>
     public MapState CurrentState => _state ??= MapState.Create();
 
-    /// <summary>The mission chosen when the map was built.</summary>
-    public BaseMission? SelectedMission => _selectedMission;
-
     /// <summary>
     /// Builds the map: the snapshot its areas are set up from (taken before the list rebuild may move to the next
     /// pack), the offered missions, and the mission it opens on (the current one when offered, else one of them).
