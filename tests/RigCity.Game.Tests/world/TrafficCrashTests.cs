@@ -92,6 +92,27 @@ public sealed class TrafficCrashTests : HostedTest, IDisposable
     }
 
     [Fact]
+    public void TheLevelsTrafficStartsWithItsScenarioAndEndsWithTheLevel()
+    {
+        AddTraffic(template, CarCopy());
+        var spawner = template.GetComponentInChildren<TrafficSpawner>(true)!;
+        spawner.disableSpawn = false;
+        spawner.spawnedTrafficVehicleType = TrafficVehicleType.Car;
+        spawner.delayBetweenSpawn = 2f;
+        spawner.startPath!.Path!.SetPoints(new[] { new Vector3(-20f, 0f, 30f), new Vector3(0f, 0f, 30f), new Vector3(40f, 0f, 30f), new Vector3(200f, 0f, 30f) }, false);
+        Host.RunSeconds(2f, Step);
+        Assert.Empty(SceneObjectsOf<BaseTrafficVehicle>());
+
+        StartLevel<CarTrafficVehicle>();
+        Host.RunSeconds(3f, Step);
+        Assert.True(Level.GetComponentsInChildren<BaseTrafficVehicle>().Count >= 2);
+
+        manager.DestroyLevel();
+        Host.RunSeconds(3f, Step);
+        Assert.Empty(SceneObjectsOf<BaseTrafficVehicle>());
+    }
+
+    [Fact]
     public void TwoCarsThatTouchBothStopAndFallLoose()
     {
         var road = Chain(Straight("Road", new Vector3(50f, 0f, 0f), new Vector3(50f, 0f, 80f)));
@@ -113,6 +134,9 @@ public sealed class TrafficCrashTests : HostedTest, IDisposable
         world.Dispose();
         Dispose();
     }
+
+    private static List<T> SceneObjectsOf<T>()
+        where T : class => SceneManager.ActiveScene.GetRootObjects().SelectMany(root => root.GetComponentsInChildren<T>(true)).ToList();
 
     private Level Level => manager.CurrentLevel.CurrentValue!;
 
