@@ -75,19 +75,24 @@ public sealed class LaneTrafficTests : HostedTest
         body.useGravity = false;
         player.SceneObject.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1f, 4f);
         body.Velocity = new Vector3(-6f, 0f, 0f);
+        Host.RunSeconds(1.5f, Step);
+        var seen = spawner.TrafficCars.ToHashSet();
         Host.RunSeconds(8f, Step);
+        var created = spawner.TrafficCars.Count(car => !seen.Contains(car));
 
         Assert.Contains(Host.LogCapture.Entries, entry => entry.Level == LogLevel.Warning && entry.Text.StartsWith("Impulse: ", StringComparison.Ordinal));
         Assert.Equal(stops ? 1 : 0, collided);
         Assert.Equal(stops, spawner.IsPlayerCollided);
         if (stops)
         {
-            Assert.All(spawner.TrafficCars, car => Assert.True(car.IsPhysicsEnabled));
-            Assert.True(spawner.TrafficCars.Count <= 3);
+            // A creation already scheduled at the hit still happens; nothing after it.
+            Assert.InRange(created, 0, 1);
+            Assert.All(spawner.TrafficCars.Where(seen.Contains), car => Assert.True(car.IsPhysicsEnabled));
         }
         else
         {
-            Assert.True(spawner.TrafficCars.Count(car => !car.IsPhysicsEnabled) >= 2);
+            Assert.True(created >= 2);
+            Assert.False(hit.IsPhysicsEnabled);
         }
     }
 

@@ -38,6 +38,25 @@ public sealed class TrafficSignalTests : HostedTest
     }
 
     [Fact]
+    public void ACarStopsBehindThePlayersVehicleStandingInItsLaneAndDrivesOnOnceItHasGone()
+    {
+        RigCity.Content.Vehicles.VehicleContent.Register();
+        var player = RigCity.Game.Tests.Vehicles.DrivingWorld.Spawn(RigCity.Content.Vehicles.VehicleContent.CarPath, new Vector3(0f, 0.5f, StopLine), 0f);
+        Host.RunSeconds(1f, Step);
+        var car = Drive(Road(), 10f);
+
+        Host.RunSeconds(6f, Step);
+        var gap = player.Transform.Position.Z - 2.1f - Nose(car);
+        Assert.InRange(gap, 0.3f, CastLength);
+        Assert.Equal(BaseTrafficVehicle.VehicleState.Waiting, car.CurrentState);
+        Assert.False(car.IsCrashed);
+
+        player.Transform.Position = new Vector3(20f, 0.5f, StopLine);
+        Host.RunSeconds(3f, Step);
+        Assert.True(Nose(car) > StopLine + 5f);
+    }
+
+    [Fact]
     public void ABlockerHoldsTrafficBackWhileItsDetectorHoldsAVehicleAndReleasesItWhenThatVehicleLeaves()
     {
         var blocker = Blocker(new Vector3(0f, 0f, StopLine));
