@@ -22,14 +22,12 @@ internal sealed class HighlightFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (!BenchWindow.TryOpen(report, out var backend))
+        if (!BenchWindow.TryOpenHost(report, out var opened))
         {
             return;
         }
 
-        using var host = new EngineHost();
-        backend.Install(host);
-        host.SetInputSource(null);
+        using var host = opened;
         GameContent.Install(host);
         Application.TargetFrameRate = 0;
         SceneManager.LoadScene(TownContent.PreviewSceneName);
