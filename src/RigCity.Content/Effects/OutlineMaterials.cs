@@ -9,6 +9,12 @@ namespace RigCity.Content.Effects;
 /// </summary>
 public static class OutlineMaterials
 {
+    /// <summary>The mask's shader (assets/Shaders/Highlight/Mask).</summary>
+    public const string MaskShaderName = "Highlight/Mask";
+
+    /// <summary>The edge's shader (assets/Shaders/Highlight/Edge): the shell pushed out along the smoothed normals.</summary>
+    public const string EdgeShaderName = "Highlight/Edge";
+
     public const int MaskQueue = Shader.TransparentQueue + 100;
     public const int EdgeQueue = MaskQueue + 10;
 
@@ -27,7 +33,7 @@ public static class OutlineMaterials
 
     private static Material Mask()
     {
-        var mask = new Material(OutlineManager.MaskMaterialName) { RenderQueue = MaskQueue };
+        var mask = new Material(MaskShaderName) { Name = OutlineManager.MaskMaterialName, RenderQueue = MaskQueue };
         mask.SetFloat("_ZTest", CompareAlways);
         mask.SetFloat("_ZWrite", 0f);
         mask.SetFloat("_ColorMask", 0f);
@@ -40,7 +46,7 @@ public static class OutlineMaterials
 
     private static Material Edge()
     {
-        var edge = new Material(OutlineManager.FillMaterialName) { RenderQueue = EdgeQueue };
+        var edge = new Material(EdgeShaderName) { Name = OutlineManager.FillMaterialName, RenderQueue = EdgeQueue };
         edge.SetColor(OutlineManager.OutlineColorId, Color.white);
         edge.SetFloat(OutlineManager.OutlineWidthId, 0f);
         edge.SetFloat("_ZTest", CompareAlways);
