@@ -1,7 +1,6 @@
-using RigCity.Content;
 using RigCity.Engine.Raylib;
 
-namespace RigCity.Window.Tests;
+namespace RigCity.Content.Tests.Window;
 
 /// <summary>
 /// The one window a test process may open, with the one host drawn into it (closing a host closes the window): every
@@ -14,9 +13,6 @@ public sealed class WindowSession : IDisposable
     public const int Height = 320;
 
     private readonly Lazy<EngineHost> host = new(Open);
-
-    /// <summary>Why no window can open here, or null when it can.</summary>
-    public static string? Problem { get; } = DisplayProbe.FindProblem();
 
     /// <summary>The host drawn into the window, opened by the first test that asks (skipped tests never do).</summary>
     public EngineHost Host => host.Value;

@@ -1,4 +1,4 @@
-namespace RigCity.Window.Tests;
+namespace RigCity.Content.Tests.Window;
 
 /// <summary>Every window test runs in this collection, one at a time, on the shared window.</summary>
 [CollectionDefinition(Name)]

@@ -1,7 +1,8 @@
 using Game.MapSystem;
+using RigCity.Content.Effects;
 using OutlineSystem;
 
-namespace RigCity.Window.Tests;
+namespace RigCity.Content.Tests.Window;
 
 /// <summary>What the outline and the grey look like on screen, read back from the window.</summary>
 [Collection(WindowCollection.Name)]
@@ -15,6 +16,7 @@ public sealed class OutlineDrawingTests
     public OutlineDrawingTests(WindowSession window) => this.window = window;
 
     [WindowFact]
+    [Trait("Category", WindowFactAttribute.Category)]
     public void AnOutlinedObjectDiffersOnlyInARimAroundItsSilhouette()
     {
         CustomOutline? outline = null;
@@ -47,6 +49,7 @@ public sealed class OutlineDrawingTests
     }
 
     [WindowFact]
+    [Trait("Category", WindowFactAttribute.Category)]
     public void AGreyedBlockBlendsTowardTheFadeColourAndComesBackWhenTheGreyIsRemoved()
     {
         FadeRenderersController? area = null;
@@ -102,7 +105,7 @@ public sealed class OutlineDrawingTests
         box.GetComponent<MeshFilter>()!.SharedMesh = MeshFactory.Box();
         box.Transform.Position = position;
         var renderer = box.GetComponent<MeshRenderer>()!;
-        renderer.SharedMaterial = new Material(Shader.LitName) { Color = color };
+        renderer.SharedMaterial = new Material(WorldShaders.Surface) { Color = color };
         return renderer;
     }
 
