@@ -1,5 +1,4 @@
 using Game.MapSystem;
-using RigCity.Content.Effects;
 using OutlineSystem;
 
 namespace RigCity.Content.Tests.Window;
@@ -8,7 +7,6 @@ namespace RigCity.Content.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class OutlineDrawingTests
 {
-    private const int ChannelTolerance = 8;
     private static readonly Color Green = new(0f, 1f, 0f, 1f);
 
     private readonly WindowSession window;
@@ -23,8 +21,8 @@ public sealed class OutlineDrawingTests
         Camera? camera = null;
         window.Load("OutlineCheck", _ =>
         {
-            camera = Stage();
-            outline = Box("Crate", new Vector3(0f, 0.5f, 0f), new Color(0.8f, 0.55f, 0.3f)).SceneObject.AddComponent<CustomOutline>();
+            camera = DrawingStage.Build();
+            outline = DrawingStage.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, DrawingStage.Surface(new Color(0.8f, 0.55f, 0.3f))).SceneObject.AddComponent<CustomOutline>();
             outline.CollectChildRenderers();
             outline.Color = Green;
         });
@@ -57,17 +55,16 @@ public sealed class OutlineDrawingTests
         Material? shared = null;
         window.Load("FadeCheck", _ =>
         {
-            camera = Stage();
-            var greyed = Box("Greyed", new Vector3(-1f, 0.5f, 0f), new Color(0.9f, 0.15f, 0.1f));
+            camera = DrawingStage.Build();
+            var greyed = DrawingStage.Box("Greyed", new Vector3(-1f, 0.5f, 0f), Vector3.One, DrawingStage.Surface(new Color(0.9f, 0.15f, 0.1f)));
             shared = greyed.SharedMaterial;
-            var twin = Box("Twin", new Vector3(1f, 0.5f, 0f), Color.white);
-            twin.SharedMaterial = shared;
+            DrawingStage.Box("Twin", new Vector3(1f, 0.5f, 0f), Vector3.One, shared!);
             area = greyed.SceneObject.AddComponent<FadeRenderersController>();
             area.CollectRenderers();
         });
         var version = shared!.Version;
-        var greyedPoint = ScreenIndex(camera!, new Vector3(-1f, 1f, 0f));
-        var twinPoint = ScreenIndex(camera!, new Vector3(1f, 1f, 0f));
+        var greyedPoint = DrawingStage.ScreenIndex(camera!, new Vector3(-1f, 1f, 0f));
+        var twinPoint = DrawingStage.ScreenIndex(camera!, new Vector3(1f, 1f, 0f));
 
         var before = window.Draw(camera!);
         area!.Initialize(true);
@@ -78,41 +75,9 @@ public sealed class OutlineDrawingTests
 
         Assert.True(Spread(grey[greyedPoint]) < Spread(before[greyedPoint]) / 2, $"{before[greyedPoint]} greyed only to {grey[greyedPoint]}");
         Assert.Equal(before[twinPoint], grey[twinPoint]);
-        Assert.True(Same(before[greyedPoint], after[greyedPoint]), $"{before[greyedPoint]} came back as {after[greyedPoint]}");
+        Assert.True(DrawingStage.Same(before[greyedPoint], after[greyedPoint]), $"{before[greyedPoint]} came back as {after[greyedPoint]}");
         Assert.Equal(version, shared.Version);
         Assert.False(area.IsOn.CurrentValue);
-    }
-
-    // A camera above and behind the origin, a sun without shadows, a grey floor.
-    private static Camera Stage()
-    {
-        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.5f);
-        var camera = new SceneObject(Camera.MainCameraName).AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.3f, 0.35f, 0.45f);
-        camera.Transform.Position = new Vector3(0f, 3f, -5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Shadows = LightShadows.None;
-        sun.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
-        Box("Floor", new Vector3(0f, -0.05f, 0f), new Color(0.5f, 0.5f, 0.5f)).Transform.LocalScale = new Vector3(20f, 0.1f, 20f);
-        return camera;
-    }
-
-    private static MeshRenderer Box(string name, Vector3 position, Color color)
-    {
-        var box = new SceneObject(name, typeof(MeshFilter), typeof(MeshRenderer));
-        box.GetComponent<MeshFilter>()!.SharedMesh = MeshFactory.Box();
-        box.Transform.Position = position;
-        var renderer = box.GetComponent<MeshRenderer>()!;
-        renderer.SharedMaterial = new Material(WorldShaders.Surface) { Color = color };
-        return renderer;
-    }
-
-    private static int ScreenIndex(Camera camera, Vector3 world)
-    {
-        var point = camera.WorldToScreenPoint(world);
-        return ((int)point.Y * Display.Width) + (int)point.X;
     }
 
     private static List<int> Differing(Color32[] a, Color32[] b)
@@ -120,7 +85,7 @@ public sealed class OutlineDrawingTests
         var indices = new List<int>();
         for (var i = 0; i < a.Length; i++)
         {
-            if (!Same(a[i], b[i]))
+            if (!DrawingStage.Same(a[i], b[i]))
             {
                 indices.Add(i);
             }
@@ -128,9 +93,6 @@ public sealed class OutlineDrawingTests
 
         return indices;
     }
-
-    private static bool Same(Color32 a, Color32 b) =>
-        Math.Abs(a.r - b.r) <= ChannelTolerance && Math.Abs(a.g - b.g) <= ChannelTolerance && Math.Abs(a.b - b.b) <= ChannelTolerance;
 
     private static bool NearAny(int pixel, HashSet<int> pixels, int radius)
     {
