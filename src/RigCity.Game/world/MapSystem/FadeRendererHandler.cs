@@ -1,3 +1,4 @@
+using QelKit.Extensions.Engine;
 using R3;
 
 namespace Game.MapSystem;
@@ -89,32 +90,17 @@ public class FadeRendererHandler : Behaviour
 
     private void WriteColor(Color color)
     {
-        if (ReadBlock() is { } renderer)
+        if (_propertyBlock is not null)
         {
-            _propertyBlock!.SetColor(FadeColorId, color);
-            renderer.SetPropertyBlock(_propertyBlock);
+            Renderer.SetBlockColor(_propertyBlock, FadeColorId, color);
         }
     }
 
     private void WriteIntensity(float intensity)
     {
-        if (ReadBlock() is { } renderer)
+        if (_propertyBlock is not null)
         {
-            _propertyBlock!.SetFloat(FadeIntensityId, intensity);
-            renderer.SetPropertyBlock(_propertyBlock);
+            Renderer.SetBlockFloat(_propertyBlock, FadeIntensityId, intensity);
         }
-    }
-
-    // The renderer's block is read first, so values others wrote there survive; null when there is nothing to write to.
-    private Renderer? ReadBlock()
-    {
-        var renderer = Renderer;
-        if (renderer is null || _propertyBlock is null)
-        {
-            return null;
-        }
-
-        renderer.GetPropertyBlock(_propertyBlock);
-        return renderer;
     }
 }

@@ -1,3 +1,4 @@
+using QelKit.Extensions.Engine;
 using R3;
 
 namespace Game.MapSystem;
@@ -90,7 +91,7 @@ public class FadeRenderersController : Behaviour
     public void CollectRenderers()
     {
         handlers = GetComponentsInChildren<Renderer>()
-            .Select(renderer => renderer.GetComponent<FadeRendererHandler>() ?? renderer.SceneObject.AddComponent<FadeRendererHandler>())
+            .Select(static renderer => renderer.GetOrAddComponent<FadeRendererHandler>())
             .Cast<FadeRendererHandler?>()
             .ToList();
     }

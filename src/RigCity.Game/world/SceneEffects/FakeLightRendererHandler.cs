@@ -1,3 +1,4 @@
+using QelKit.Extensions.Engine;
 using R3;
 
 /// <summary>
@@ -89,31 +90,17 @@ public class FakeLightRendererHandler : Behaviour
 
     private void WriteColor(Color color)
     {
-        if (ReadBlock() is { } renderer)
+        if (_materialPropertyBlock is not null)
         {
-            _materialPropertyBlock!.SetColor(FadeColorId, color);
-            renderer.SetPropertyBlock(_materialPropertyBlock);
+            Renderer.SetBlockColor(_materialPropertyBlock, FadeColorId, color);
         }
     }
 
     private void WriteFactor(float intensity)
     {
-        if (ReadBlock() is { } renderer)
+        if (_materialPropertyBlock is not null)
         {
-            _materialPropertyBlock!.SetFloat(FadeColorFactorId, intensity);
-            renderer.SetPropertyBlock(_materialPropertyBlock);
+            Renderer.SetBlockFloat(_materialPropertyBlock, FadeColorFactorId, intensity);
         }
-    }
-
-    private Renderer? ReadBlock()
-    {
-        var renderer = Renderer;
-        if (renderer is null || _materialPropertyBlock is null)
-        {
-            return null;
-        }
-
-        renderer.GetPropertyBlock(_materialPropertyBlock);
-        return renderer;
     }
 }

@@ -1,3 +1,5 @@
+using QelKit.Extensions.Engine;
+
 /// <summary>
 /// A group of renderers lit by a <see cref="FakeLight"/>, and the light's stages, which the scene's own wiring plays.
 /// Collecting gives the group its own copy of each material it uses, so the light's keyword switches never reach
@@ -57,7 +59,7 @@ public partial class FakeLightRenderersController : Behaviour
         AssignMaterialCopies(collected);
         foreach (var renderer in collected)
         {
-            var handler = renderer.GetComponent<FakeLightRendererHandler>() ?? renderer.SceneObject.AddComponent<FakeLightRendererHandler>();
+            var handler = renderer.GetOrAddComponent<FakeLightRendererHandler>();
             if (fakeLight.IsAlive())
             {
                 handler.Initialize(fakeLight!);
