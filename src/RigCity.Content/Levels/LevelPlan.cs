@@ -1,5 +1,6 @@
 using Game.CameraSystem;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 
 namespace RigCity.Content.Levels;
 
@@ -55,6 +56,9 @@ public sealed record LevelPlan(
     IReadOnlyList<StepPlan> Steps,
     IReadOnlyList<CameraZonePlan> CameraZones)
 {
+    /// <summary>The level's traffic: none unless given.</summary>
+    public TrafficPlan Traffic { get; init; } = TrafficPlan.None;
+
     /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
     public ShowcasePlan? Showcase { get; init; }
 }
