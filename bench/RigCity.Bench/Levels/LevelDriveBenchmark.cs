@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Core;
 using Core.LevelSystem;
+using Core.MissionSystem;
 using RigCity.Bench.Harness;
 using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
 using RigCity.Engine;
+using TransitionSystem;
 
 namespace RigCity.Bench.Levels;
 
@@ -15,7 +18,9 @@ namespace RigCity.Bench.Levels;
 /// driven. For each, simulated seconds per wall second and bytes allocated per frame over the drive (the simulated
 /// pointer's actions included; the game's start through the loading scene is not part of it). Then the work of a
 /// level swap (the current level destroyed, the next created and running), warm, and the city tour frame by frame
-/// over 60 simulated seconds, driven and with the wheel let go.
+/// over 60 simulated seconds, driven and with the wheel let go: plain, then played as a mission level with missions
+/// on, a timed mission counting down and the mission clock ticking every second, so the mission bookkeeping's bytes
+/// per frame show beside the plain run.
 /// </summary>
 internal sealed class LevelDriveBenchmark : IBenchmark
 {
@@ -56,7 +61,8 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         }
 
         MeasureSwaps(report);
-        MeasureCityTourFrames(report);
+        MeasureCityTourFrames(report, string.Empty, missions: false);
+        MeasureCityTourFrames(report, ", mission level", missions: true);
     }
 
     // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive.
@@ -133,10 +139,18 @@ internal sealed class LevelDriveBenchmark : IBenchmark
 
     // The heaviest level frame by frame: five seconds of driving warm it up, then 60 simulated seconds measured, then the
     // same per frame once the wheel is let go, for the level's own share.
-    private static void MeasureCityTourFrames(BenchReport report)
+    private static void MeasureCityTourFrames(BenchReport report, string variant, bool missions)
     {
         using var host = new EngineHost();
+        if (missions)
+        {
+            PlayTheTourAsAMissionLevel();
+        }
+
         using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
+
+        // A returning player reaches the level behind the fade: the scripted player starts once it is gone.
+        host.RunUntil(() => TransitionManager.Instance!.ActiveTransitions.Count == 0, 5f, "the fade gone", LevelDriver.FrameTime);
         var driver = new LevelDriver(host, session.Level);
         var frame = () =>
         {
@@ -145,14 +159,33 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         };
 
         var started = Stopwatch.GetTimestamp();
-        report.Measure($"{LevelPlans.CityTour.Name} frame, driven", WarmupFrames, Frames, frame);
+        report.Measure($"{LevelPlans.CityTour.Name} frame, driven{variant}", WarmupFrames, Frames, frame);
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var simulated = (WarmupFrames + Frames) * LevelDriver.FrameTime;
         report.Line($"  {simulated / wall:F1} simulated seconds per wall second; step {driver.StepNumber} of {LevelPlans.CityTour.Steps.Count} reached");
         CountAllocatingFrames(report, frame);
         host.Pointers().Release(0);
-        report.Measure($"{LevelPlans.CityTour.Name} frame, wheel let go", 120, 600, () => host.Step(LevelDriver.FrameTime));
+        report.Measure($"{LevelPlans.CityTour.Name} frame, wheel let go{variant}", 120, 600, () => host.Step(LevelDriver.FrameTime));
         host.AssertNoExceptions();
+    }
+
+    // The tour is the first level of the first pack's third mission: the two missions before it are done, so the game
+    // starts it as that mission's next level; a timed mission of the first timed pack counts down meanwhile.
+    private static void PlayTheTourAsAMissionLevel()
+    {
+        GameSettings.Instance.useMissions = true;
+        var data = MissionData.Instance;
+        foreach (var (mission, levels) in new[] { (0, 3), (1, 2) })
+        {
+            data.SelectMainMission(mission);
+            for (var i = 0; i < levels; i++)
+            {
+                data.CompleteLevel(1f);
+            }
+        }
+
+        data.UnlockVehicle(UnlockedVehicleType.CarsAndPickup);
+        data.TryAddTimeMission(0, 0, 1200);
     }
 
     // Which frames allocate at all: those where a finger goes down or up, or a step ends and the next begins.
