@@ -17,8 +17,9 @@ internal static class DesktopRunner
     /// <summary>The log file's name in the user data folder.</summary>
     public const string LogFileName = "RigCity.log";
 
-    // Background threads that compile the game's code during start-up; the main thread and the GL driver keep the rest.
-    private const int WarmupThreads = 3;
+    // Background threads that compile the game's code during start-up: more than two contend with the main thread for
+    // the runtime's own locks and slow the start down.
+    private const int WarmupThreads = 2;
 
     private static Assembly EntryAssembly => Assembly.GetEntryAssembly() ?? typeof(DesktopRunner).Assembly;
 
@@ -56,6 +57,7 @@ internal static class DesktopRunner
         }
 
         var windowOpen = timeline.Now;
+
         using var logFile = new FileLogSink(Path.Combine(AppPaths.UserDataFolder, LogFileName));
         using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink(), logFile } });
 

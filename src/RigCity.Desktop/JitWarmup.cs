@@ -109,7 +109,9 @@ internal sealed class JitWarmup : IDisposable
 
     private static void Prepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+        // Native entry points are left alone: binding them is the window library's business, on the main thread.
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || method.GetMethodBody() is null)
         {
             return;
         }
