@@ -77,10 +77,18 @@ internal static class VehicleParts
         {
             unitBumpForce = tuning.BumpForce,
             unitReboundForce = tuning.ReboundForce,
-            dampingCurve = Curve.Linear(0f, 0f, 10f, 10f),
+            dampingCurve = DigressiveDamping(),
         };
         return collider;
     }
+
+    // Linear at ride speeds; saturating above about a metre a second, as a real damper's valves open, so a wheel
+    // thrown up by a kerb or a landing does not fling the body with it.
+    private static Curve DigressiveDamping() => new(
+        new CurveKey(0f, 0f, 1f, 1f),
+        new CurveKey(0.6f, 0.55f, 0.6f, 0.6f),
+        new CurveKey(3f, 1f, 0.05f, 0.05f),
+        new CurveKey(10f, 1.2f, 0f, 0f));
 
     public static Axle Axle(WheelController left, WheelController right, AxleTuning tuning) => new()
     {
