@@ -7,6 +7,10 @@ namespace RigCity.Content.Levels;
 
 // The shipped levels, on the town's named spots (see the map in TownMap). Routes run along lane centres, kept clear
 // of the rings of later steps: a zone counts a vehicle from the level's start and fires only once.
+// The portrait view shows little to the sides, so the camera turns with the route: a step's angle is its first
+// heading, and at a turn one camera zone over the approach half-turns the view and one over the crossing completes
+// the turn. Zones span the whole street and its sidewalks, so a corner taken wide still passes through them, and
+// stay off the paths of the level's other steps.
 
 /// <summary>The levels of the first town, in the order the start list plays them.</summary>
 public static class LevelPlans
