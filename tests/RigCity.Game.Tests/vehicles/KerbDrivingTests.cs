@@ -32,7 +32,7 @@ public sealed class KerbDrivingTests : HostedTest
         Host.RunSeconds(1f);
         var reach = WheelReach(vehicle);
         var face = throttle > 0f ? reach + 0.3f : -reach - 0.3f;
-        DrivingWorld.Kerb(throttle > 0f ? face : face - 10f, 10f);
+        KerbBand.Build(throttle > 0f ? face : face - 10f, 10f);
         var body = vehicle.PhysicsBody!;
         var start = body.Position;
         vehicle.Driving().Started(null);
@@ -63,7 +63,7 @@ public sealed class KerbDrivingTests : HostedTest
     {
         const float kerbAt = 110f;
         DrivingWorld.Build();
-        DrivingWorld.Kerb(kerbAt, depth, heading);
+        KerbBand.Build(kerbAt, depth, heading);
         var vehicle = DrivingWorld.Spawn(template, new Vector3(0f, 0.05f, 0f));
         Host.RunSeconds(1f);
         var model = vehicle.Model();
