@@ -2,7 +2,6 @@ using Game.Input;
 using Game.Scenario;
 using Game.Vehicle;
 using Managers;
-using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
 
 namespace RigCity.Content.Tests;
@@ -25,23 +24,11 @@ public sealed class CameraRouteTests : SessionTest
     private const float VehicleMiddle = 0.8f;
     private const float HiddenWidth = 0.9f;
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var plan in LevelPlans.All)
-        {
-            data.Add(plan.Id);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void TheViewShowsTheVehicleAndTheWayAheadAboveTheDashboard(int id)
     {
-        var plan = LevelPlans.All.Single(level => level.Id == id);
-        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
+        var (level, plan) = StartShippedLevel(id);
         var blockers = Blockers();
         var misses = new List<string>();
         var samples = 0;
