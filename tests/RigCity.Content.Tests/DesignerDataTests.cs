@@ -18,7 +18,7 @@ public sealed class DesignerDataTests : HostedTest
         var rewards = RewardController.Instance;
 
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
-        Assert.True(settings.UseMissions);
+        Assert.False(settings.UseMissions);
         Assert.Equal(SteeringType.Main, settings.CurrentSteeringData.type);
         Assert.Equal(LayoutType.Roulette, settings.CurrentLevelWinData.layoutType);
         Assert.Equal(3, settings.CurrentSteeringData.angleFactorCurve.Length);
@@ -27,7 +27,7 @@ public sealed class DesignerDataTests : HostedTest
         Assert.True(quality.useQualityData);
         Assert.Equal(ShadowResolution.High, quality.qualityData!.shadowResolution);
         Assert.Equal(Haptics.HapticPatterns.PresetType.Success, haptics.missionProgressLevelWin.presetType);
-        Assert.Equal((190, 1000), (rewards.GetLevelReward(1), rewards.GetMissionReward(10)));
+        Assert.Equal((140, 1650), (rewards.GetLevelReward(1), rewards.GetMissionReward(10)));
     }
 
     [Fact]
