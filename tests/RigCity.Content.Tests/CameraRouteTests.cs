@@ -10,7 +10,7 @@ namespace RigCity.Content.Tests;
 /// The follow camera as the scripted player drives every shipped level. Whenever a step runs and the camera follows
 /// the vehicle, the vehicle and what lies ahead of it are in view above the dashboard: the step's route about 1.5 s
 /// ahead, or the step's goal once the route's end is that near (unless the route passes the goal first) and whenever
-/// the vehicle backs up. No tree or lamp post stands between the camera and the vehicle so as to hide it.
+/// the vehicle backs up. No tree crown or lamp post's arm stands between the camera and the vehicle so as to hide it.
 /// </summary>
 public sealed class CameraRouteTests : SessionTest
 {
@@ -20,9 +20,11 @@ public sealed class CameraRouteTests : SessionTest
     private const float LongestLookAhead = 15f;
     private const float ScreenMargin = 0.03f;
 
-    // Height of the vehicle's middle above the road, and the share of its width a blocker must cover to hide it.
+    // Where the points looked at sit on the vehicle: its middle's height above the road, and how far its nose, tail
+    // and sides are from the middle (about the car's and the pickup's size).
     private const float VehicleMiddle = 0.8f;
-    private const float HiddenWidth = 0.9f;
+    private const float VehicleHalfLength = 1.8f;
+    private const float VehicleHalfWidth = 0.8f;
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
@@ -72,7 +74,7 @@ public sealed class CameraRouteTests : SessionTest
         Assert.True(misses.Count == 0, $"level {id} {plan.Name}: {misses.Count} of {samples} views miss:\n" + string.Join("\n", misses.Take(8)));
     }
 
-    private static string? Check(Camera camera, VehicleInfo vehicle, DriveVehicleDashboard dashboard, Vector3 goal, DriveLeg route, IReadOnlyList<(string Name, Bounds Bounds)> blockers)
+    private static string? Check(Camera camera, VehicleInfo vehicle, DriveVehicleDashboard dashboard, Vector3 goal, DriveLeg route, IReadOnlyList<Blocker> blockers)
     {
         var dashboardTop = dashboard.GetComponentInChildren<Camera>()!.Rect.Max.Y;
         var middle = vehicle.Transform.Position + new Vector3(0f, VehicleMiddle, 0f);
@@ -83,7 +85,7 @@ public sealed class CameraRouteTests : SessionTest
         var goalNear = route.Length - progress <= lookAhead && Vector3.Dot(goal - middle, velocity) >= 0f;
         var ahead = dashboard.LevelValue < 0 || goalNear ? goal : route.PointAt(progress + lookAhead);
 
-        var hidden = Hider(camera.Transform.Position, middle, blockers);
+        var hidden = Hider(camera.Transform.Position, vehicle, blockers);
         return !InView(camera, middle, dashboardTop) ? "the vehicle is out of view or under the dashboard"
             : !InView(camera, ahead, dashboardTop) ? $"the way ahead ({ahead.X:0.0}, {ahead.Z:0.0}) is out of view or under the dashboard"
             : hidden is not null ? hidden + " hides the vehicle"
@@ -96,34 +98,75 @@ public sealed class CameraRouteTests : SessionTest
         return view.Z > 0f && view.X > ScreenMargin && view.X < 1f - ScreenMargin && view.Y > dashboardTop + ScreenMargin && view.Y < 1f - ScreenMargin;
     }
 
-    // A blocker hides the vehicle when the line of sight passes through it and it looks, from the camera, at least
-    // about half as wide as the vehicle: a tree's crown anywhere on the line, a lamp post only close to the camera.
-    private static string? Hider(Vector3 eye, Vector3 target, IReadOnlyList<(string Name, Bounds Bounds)> blockers)
+    // The vehicle counts as hidden when one tree or lamp post crosses the lines of sight to at least two of five
+    // points on it (its middle, nose, tail and both sides): a crown or a lamp's arm over the car, not a thin pole
+    // passing the line for a moment.
+    private static string? Hider(Vector3 eye, VehicleInfo vehicle, IReadOnlyList<Blocker> blockers)
     {
-        var reach = Vector3.Distance(eye, target);
-        var sight = new Ray(eye, (target - eye) / reach);
-        foreach (var (name, bounds) in blockers)
+        var placement = vehicle.Transform;
+        var middle = placement.Position + new Vector3(0f, VehicleMiddle, 0f);
+        var forward = placement.Forward * VehicleHalfLength;
+        var right = placement.Right * VehicleHalfWidth;
+        var points = new[] { middle, middle + forward, middle - forward, middle + right, middle - right };
+        foreach (var blocker in blockers)
         {
-            var width = MathF.Min(bounds.Size.X, bounds.Size.Z);
-            if (bounds.IntersectRay(sight, out var distance) && distance < reach - 2f && width * reach / MathF.Max(distance, 0.1f) > HiddenWidth)
+            if (points.Count(point => blocker.Crosses(eye, point)) >= 2)
             {
-                return name;
+                return blocker.Name;
             }
         }
 
         return null;
     }
 
-    // Tree crowns (their drawn bounds shrunk to the rounded crown) and lamp posts (their poles' colliders).
-    private static IReadOnlyList<(string Name, Bounds Bounds)> Blockers()
+    // The drawn trees and street lights, as world-space triangles.
+    private static IReadOnlyList<Blocker> Blockers() =>
+        new[] { "Trees", "StreetLights" }
+            .SelectMany(group => SceneObject.Find(group)!.GetComponentsInChildren<MeshRenderer>(false))
+            .Select(renderer =>
+            {
+                var mesh = renderer.GetComponent<MeshFilter>()!.SharedMesh!;
+                var toWorld = renderer.Transform.LocalToWorldMatrix;
+                var vertices = mesh.Vertices;
+                return new Blocker(renderer.Name, renderer.Bounds, mesh.Triangles.Select(index => Vector3.Transform(vertices[index], toWorld)).ToArray());
+            })
+            .ToArray();
+
+    private sealed record Blocker(string Name, Bounds Bounds, Vector3[] Corners)
     {
-        var trees = SceneObject.Find("Trees")!.GetComponentsInChildren<MeshRenderer>(false).Select(tree =>
+        // Whether the segment from the eye to the point passes through a triangle (either face) well short of the point.
+        public bool Crosses(Vector3 eye, Vector3 point)
         {
-            var crown = tree.Bounds;
-            crown.Expand(-0.2f * crown.Size);
-            return (tree.Name, crown);
-        });
-        var lamps = SceneObject.Find("StreetLights")!.GetComponentsInChildren<BoxCollider>(false).Select(pole => (pole.Name, pole.Bounds));
-        return trees.Concat(lamps).ToArray();
+            var reach = Vector3.Distance(eye, point);
+            var direction = (point - eye) / reach;
+            if (!Bounds.IntersectRay(new Ray(eye, direction), out var entry) || entry > reach)
+            {
+                return false;
+            }
+
+            for (var i = 0; i + 2 < Corners.Length; i += 3)
+            {
+                var edge1 = Corners[i + 1] - Corners[i];
+                var edge2 = Corners[i + 2] - Corners[i];
+                var p = Vector3.Cross(direction, edge2);
+                var determinant = Vector3.Dot(edge1, p);
+                if (MathF.Abs(determinant) < 1e-9f)
+                {
+                    continue;
+                }
+
+                var offset = eye - Corners[i];
+                var u = Vector3.Dot(offset, p) / determinant;
+                var q = Vector3.Cross(offset, edge1);
+                var v = Vector3.Dot(direction, q) / determinant;
+                var t = Vector3.Dot(edge2, q) / determinant;
+                if (u >= 0f && v >= 0f && u + v <= 1f && t > 0f && t < reach - 0.5f)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 }

@@ -71,7 +71,7 @@ public static class LevelPlans
                 Bay("BayN8"),
                 "Turn into the car park and park in the yellow bay",
                 CameraPresetType.Car2,
-                340f,
+                290f,
                 Points((Lane, 10f), (Lane, 13.5f), (0f, 17.74f), (-4.25f, 19.5f), (-11.5f, 19.5f), (-15.74f, 21.26f), (-17.5f, 25.5f), (-17.5f, 27.75f)))
             {
                 ParkingMargin = CarBayMargin,
