@@ -12,7 +12,7 @@ public static class VornKit
     /// How long the simulated initialisation lasts, in unscaled seconds: long enough for the loading bar to be seen
     /// filling, and no longer, since the player waits for it at every start.
     /// </summary>
-    public const float InitializationSeconds = 0.3f;
+    public const float InitializationSeconds = 0.25f;
 
     private const string EventLevelStarted = "level_started";
     private const string EventLevelCompleted = "level_completed";
