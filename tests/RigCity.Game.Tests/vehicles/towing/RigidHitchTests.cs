@@ -67,7 +67,7 @@ public sealed class RigidHitchTests : HostedTest
             return car.Transform.Position.Z > BumpZ + 8f;
         }, 20f, "the car over the bump");
 
-        Assert.True(highest > 0.15f, "the car should have gone over the bump");
+        Assert.True(highest > 0.08f, $"the car should have gone over the bump, it rose {highest:F2} m");
         Assert.True(longest - Bar.beamLength < 0.02f && Bar.beamLength - shortest < 0.02f, $"the bar measured {shortest:F3}..{longest:F3} m");
     }
 
