@@ -20,6 +20,13 @@ public static class LevelContent
         return Folder + plan.Name;
     }
 
+    /// <summary>The resource path of a towing level's template.</summary>
+    public static string PathOf(RigLevelPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        return Folder + plan.Name;
+    }
+
     /// <summary>Registers the templates and the catalogue with the running host; call once per host, after the vehicles and zones.</summary>
     public static void Register()
     {
@@ -28,6 +35,13 @@ public static class LevelContent
         {
             var path = PathOf(plan);
             Resources.RegisterFactory(path, () => LevelBuilder.Build(plan).SceneObject);
+            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+        }
+
+        foreach (var plan in TowingLevels.All)
+        {
+            var path = PathOf(plan);
+            Resources.RegisterFactory(path, () => RigLevelBuilder.Build(plan).SceneObject);
             storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
         }
 

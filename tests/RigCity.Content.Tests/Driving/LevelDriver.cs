@@ -13,7 +13,7 @@ namespace RigCity.Content.Tests.Driving;
 /// lever, both as simulated pointer presses through the event system. Each frame it steers the current step's
 /// vehicle along the step's route towards its goal by pure pursuit of the rear axle, and holds or lifts the wheel to
 /// keep to a speed fitted to the bends ahead and the stop at the end, stopping for red lights and for traffic in its
-/// way.
+/// way. An advertisement between steps is closed with a third finger once it offers its close button.
 /// </summary>
 internal sealed class LevelDriver
 {
@@ -121,7 +121,7 @@ internal sealed class LevelDriver
         }
 
         var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
-        if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
+        if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue || AdvertisementTaps.Covered(host))
         {
             LiftWheel();
             return;
