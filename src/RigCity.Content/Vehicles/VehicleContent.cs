@@ -28,6 +28,7 @@ public static class VehicleContent
     public static void Register()
     {
         DashboardContent.Register();
+        TrajectoryContent.Register();
         Resources.RegisterFactory(CarDriverPath, () => DriverTemplates.BuildCarDriver());
         Resources.RegisterFactory(PickupDriverPath, () => DriverTemplates.BuildPickupDriver());
         Resources.RegisterFactory(CarPath, () => VehicleTemplates.BuildCar(Resources.Load<Driver>(CarDriverPath)));
