@@ -1,4 +1,6 @@
+using Game.Bulldozer;
 using RigCity.Content.Levels;
+using RigCity.Content.Locations;
 using RigCity.Content.Tests.Driving;
 using Xunit.Abstractions;
 
@@ -40,5 +42,24 @@ public sealed class LevelDrivingTests : SessionTest
         Host.RunFrames(2, LevelDriver.FrameTime);
         Assert.True(level.IsFinished);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AtTheSiteTheTruckDumpsTheRubbleAndTheBulldozerPushesItIntoThePitWhereItIsHeld()
+    {
+        var plan = RosterLevelPlans.DumpAndDoze;
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
+        var rubble = level.GetComponentsInChildren<Scrap>(true);
+        var hiddenAtStart = rubble.All(piece => !piece.SceneObject.ActiveSelf);
+
+        new LevelDriver(Host, level).DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+        Host.RunSeconds(1.5f, LevelDriver.FrameTime);
+
+        Assert.True(hiddenAtStart);
+        var pit = ConstructionSite.Pit.Position;
+        var inPit = rubble.Count(piece => MathF.Abs(piece.Transform.Position.X - pit.X) < 2.5f && MathF.Abs(piece.Transform.Position.Z - pit.Z) < 2.5f);
+        Assert.True(inPit >= 3, $"{inPit} pieces lie in the pit");
+        Assert.All(rubble, piece => Assert.True(piece.GetComponent<PhysicsBody>()!.isKinematic));
+        Assert.All(rubble, piece => Assert.Equal("PitArea", piece.Transform.Parent!.SceneObject.Name));
     }
 }

@@ -14,6 +14,28 @@ public enum StepKind
 
     /// <summary>Park the whole vehicle inside a bay-sized box.</summary>
     Parking,
+
+    /// <summary>Push scrap out of the areas to clear and into the areas to fill (the level furnishes both).</summary>
+    Bulldozer,
+}
+
+/// <summary>Where a level is played: the town of the main scene, or a location the level brings with it.</summary>
+public enum LocationKind
+{
+    Town,
+    ConstructionSite,
+    Beach,
+    MountainRoad,
+}
+
+/// <summary>What a level's plan asks of the world that later work adds; the level keeps an empty group for each.</summary>
+[Flags]
+public enum LevelWorld
+{
+    None = 0,
+    Traffic = 1,
+    Pedestrians = 2,
+    Collectables = 4,
 }
 
 /// <summary>
@@ -33,12 +55,24 @@ public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, Cam
 
     /// <summary>Room added to the vehicle's footprint for a parking step (x across, z along).</summary>
     public Vector3 ParkingMargin { get; init; }
+
+    /// <summary>Which of the level's vehicles the step is played with: 0 the first, 1 the next of <see cref="LevelPlan.MoreVehicles"/>…</summary>
+    public int Vehicle { get; init; }
+}
+
+/// <summary>A further vehicle of a level and where it stands at the start.</summary>
+public sealed record VehiclePlan(string Path, TownSpot Spawn);
+
+/// <summary>A level as built, for its plan's furnishing: its root, its vehicles in plan order and its steps.</summary>
+public sealed record LevelParts(Core.LevelSystem.Level Level, IReadOnlyList<Game.Vehicle.VehicleInfo> Vehicles, IReadOnlyList<Game.Scenario.BaseScenarioHandler> Steps)
+{
+    public SceneObject Root => Level.SceneObject;
 }
 
 /// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
 public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
 
-/// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view and the steps in order.</summary>
+/// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view, the steps in order and where it is played.</summary>
 public sealed record LevelPlan(
     int Id,
     string Name,
@@ -46,4 +80,16 @@ public sealed record LevelPlan(
     TownSpot Spawn,
     StartCameraPresetType StartCamera,
     IReadOnlyList<StepPlan> Steps,
-    IReadOnlyList<CameraZonePlan> CameraZones);
+    IReadOnlyList<CameraZonePlan> CameraZones)
+{
+    public LocationKind Location { get; init; } = LocationKind.Town;
+
+    /// <summary>Vehicles beyond the first, for steps played with them.</summary>
+    public IReadOnlyList<VehiclePlan> MoreVehicles { get; init; } = Array.Empty<VehiclePlan>();
+
+    /// <summary>The level's own designer objects (props, triggers, finish actions), placed once the level is built.</summary>
+    public Action<LevelParts>? Furnish { get; init; }
+
+    /// <summary>The traffic, people and pickups the level is meant to have once they exist.</summary>
+    public LevelWorld Awaits { get; init; }
+}

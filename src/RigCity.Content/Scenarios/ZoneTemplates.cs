@@ -1,3 +1,4 @@
+using Game.Bulldozer;
 using Game.Scenario;
 using MTweens;
 using QelKit.UiSystem;
@@ -69,6 +70,25 @@ internal static class ZoneTemplates
     }
 
     /// <summary>A downward arrow hovering over the zone, bobbing; it grows in on show and shrinks away on hide.</summary>
+    /// <summary>
+    /// A scrap area standing on the ground at <paramref name="position"/>: its trigger of <paramref name="size"/> and,
+    /// for each role, a marking that grows in and a beacon (orange for an area to clear, green for one to fill).
+    /// </summary>
+    public static ScrapContainer ScrapArea(Transform parent, string name, Vector3 position, float heading, Vector3 size, int capacity)
+    {
+        var area = parent.SceneObject.CreateChild(name);
+        area.Transform.SetLocalPositionAndRotation(position, MathX.Euler(0f, heading, 0f));
+        var trigger = area.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = size;
+        trigger.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        var container = area.AddComponent<ScrapContainer>();
+        container.capacity = capacity;
+        (container.clearAreaFX, container.clearShowAnimation) = ScrapRole(area, "Clear", trigger, new Color(1f, 0.55f, 0.12f));
+        (container.fillAreaFX, container.fillShowAnimation) = ScrapRole(area, "Fill", trigger, new Color(0.25f, 0.85f, 0.35f));
+        return container;
+    }
+
     public static SceneObject BuildArrow()
     {
         var root = Templates.CreateRoot("ZoneArrow");
@@ -90,6 +110,16 @@ internal static class ZoneTemplates
 
         root.AddComponent<SingleTweenAnimation>().tweenAnimation = GrowSequence(root, bob.Transform);
         return root;
+    }
+
+    private static (ParticleSystem Effect, ViewAnimation Animation) ScrapRole(SceneObject area, string role, Collider trigger, Color colour)
+    {
+        var visual = area.CreateChild(role + "Visual");
+        var marking = Marking(visual, trigger, colour, checkered: false);
+        var effect = Beacon(visual, colour);
+        var animation = visual.AddComponent<SingleTweenAnimation>();
+        animation.tweenAnimation = GrowSequence(visual, marking.Transform);
+        return (effect, animation);
     }
 
     private static ZoneVisual Visual(SceneObject root, Collider trigger, Color colour, ViewAnimation? arrow, bool checkered, out ZoneMarking marking)

@@ -7,7 +7,7 @@ namespace RigCity.Content.Vehicles;
 /// <summary>The plain drivable roster: the police car with its light bar, the beach buggy and the off-roader.</summary>
 internal static class RosterTemplates
 {
-    private static readonly WheelTuning BuggyWheel = new(Radius: 0.36f, Width: 0.3f, Mass: 16f, SpringLength: 0.3f, SpringForce: 16000f, RestLength: 0.26f, BumpForce: 3200f, ReboundForce: 4200f);
+    private static readonly WheelTuning BuggyWheel = new(Radius: 0.34f, Width: 0.28f, Mass: 20f, SpringLength: 0.26f, SpringForce: 22000f, RestLength: 0.23f, BumpForce: 4600f, ReboundForce: 6000f);
     private static readonly WheelTuning OffRoaderWheel = new(Radius: 0.43f, Width: 0.3f, Mass: 28f, SpringLength: 0.34f, SpringForce: 42000f, RestLength: 0.3f, BumpForce: 8500f, ReboundForce: 11000f);
 
     public static SceneObject BuildPoliceCar(Driver? driver)
@@ -30,15 +30,15 @@ internal static class RosterTemplates
     public static SceneObject BuildBuggy(Driver? driver)
     {
         var materials = new VehicleMaterials("Buggy", new Color(1f, 0.42f, 0.16f));
-        var buggy = new VehicleRoot("Buggy", 700f, new Vector3(0f, 0.42f, -0.1f));
-        buggy.MakeDrivable(VehicleType.Buggy, driver, power: 11f, brakeTorque: 2600f);
+        var buggy = new VehicleRoot("Buggy", 950f, new Vector3(0f, 0.42f, 0.1f));
+        buggy.MakeDrivable(VehicleType.Buggy, driver, power: 10f, brakeTorque: 3400f);
         var root = buggy.Root;
         var cage = VehicleParts.Paint("BuggyCage", new Color(0.2f, 0.2f, 0.22f));
 
-        VehicleParts.SolidBox(root, "TubCollider", new Vector3(0f, 0.68f, 0f), new Vector3(1.5f, 0.45f, 3f));
+        VehicleParts.SolidBox(root, "TubCollider", new Vector3(0f, 0.68f, 0f), new Vector3(1.6f, 0.45f, 3.6f));
         VehicleParts.SolidBox(root, "CageCollider", new Vector3(0f, 1.25f, -0.35f), new Vector3(1.2f, 0.7f, 1.4f));
-        VehicleParts.Box(root, "Tub", new Vector3(0f, 0.68f, 0f), new Vector3(1.4f, 0.42f, 3f), materials.Paint);
-        VehicleParts.Box(root, "Nose", new Vector3(0f, 0.82f, 1.25f), new Vector3(1.2f, 0.2f, 0.6f), materials.Paint);
+        VehicleParts.Box(root, "Tub", new Vector3(0f, 0.68f, 0f), new Vector3(1.5f, 0.42f, 3.6f), materials.Paint);
+        VehicleParts.Box(root, "Nose", new Vector3(0f, 0.82f, 1.55f), new Vector3(1.3f, 0.2f, 0.6f), materials.Paint);
         VehicleParts.Box(root, "Seat", new Vector3(0f, 1f, -0.3f), new Vector3(0.9f, 0.35f, 0.5f), materials.Trim);
         foreach (var x in new[] { -0.58f, 0.58f })
         {
@@ -48,15 +48,15 @@ internal static class RosterTemplates
         }
 
         VehicleParts.Box(root, "CageCross", new Vector3(0f, 1.6f, 0.3f), new Vector3(1.22f, 0.06f, 0.06f), cage);
-        VehicleParts.Box(root, "SpareWheel", new Vector3(0f, 1.05f, -1.42f), new Vector3(0.6f, 0.6f, 0.2f), materials.Tyre);
-        VehicleTemplates.AddLamps(buggy, materials, front: 1.56f, back: -1.51f, height: 0.8f, halfWidth: 0.5f);
+        VehicleParts.Box(root, "SpareWheel", new Vector3(0f, 1.05f, -1.72f), new Vector3(0.6f, 0.6f, 0.2f), materials.Tyre);
+        VehicleTemplates.AddLamps(buggy, materials, front: 1.86f, back: -1.81f, height: 0.8f, halfWidth: 0.5f);
 
-        buggy.AddWheelPair("WheelF", 0.8f, 1.05f, BuggyWheel, new AxleTuning(Power: 0.4f, Steer: 1f, AntiRoll: 2500f), materials);
-        buggy.AddWheelPair("WheelR", 0.82f, -1.05f, BuggyWheel, new AxleTuning(Power: 1f, Steer: 0f, AntiRoll: 2000f), materials);
-        buggy.AddDownforce(0.6f, 1.2f, 0.6f, maxForce: 1800f, maxSpeed: 15f);
-        buggy.Model.effects.exhausts.particleSystems.Add(VehicleEffects.Exhaust(root, new Vector3(0.45f, 0.7f, -1.55f), new Vector3(0f, 180f, 0f)));
+        buggy.AddWheelPair("WheelF", 0.82f, 1.25f, BuggyWheel, new AxleTuning(Power: 1f, Steer: 1f, AntiRoll: 4000f), materials);
+        buggy.AddWheelPair("WheelR", 0.84f, -1.25f, BuggyWheel, new AxleTuning(Power: 0f, Steer: 0f, AntiRoll: 3000f), materials);
+        buggy.AddDownforce(0.6f, 1.4f, 0.6f, maxForce: 1800f, maxSpeed: 15f);
+        buggy.Model.effects.exhausts.particleSystems.Add(VehicleEffects.Exhaust(root, new Vector3(0.45f, 0.7f, -1.85f), new Vector3(0f, 180f, 0f)));
 
-        buggy.AddFootprint(1.6f, 3.1f, 0.6f);
+        buggy.AddFootprint(1.7f, 3.7f, 0.6f);
         buggy.AddPoints(1.4f);
         return root;
     }

@@ -1,0 +1,32 @@
+namespace RigCity.Content.Locations;
+
+/// <summary>The particle effects of the locations' events.</summary>
+internal static class LocationEffects
+{
+    /// <summary>A cloud of dust thrown up once when played: dumped rubble, falling rocks.</summary>
+    public static ParticleSystem DustBurst(Transform parent, string name, Vector3 position)
+    {
+        var dust = parent.SceneObject.CreateChild(name);
+        dust.Transform.SetLocalPositionAndRotation(position, MathX.Euler(-90f, 0f, 0f));
+        var system = dust.AddComponent<ParticleSystem>();
+        system.Main = new ParticleMainModule
+        {
+            Duration = 1.5f,
+            Loop = false,
+            PlayOnAwake = false,
+            StartLifetime = 1.6f,
+            StartSpeed = 2.2f,
+            StartSize = 1.1f,
+            StartColor = new Color(0.72f, 0.62f, 0.48f, 0.6f),
+            GravityModifier = 0.05f,
+            SimulationSpace = ParticleSystemSimulationSpace.World,
+            MaxParticles = 40,
+        };
+        system.Emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 28) } };
+        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 55f, Radius = 1.8f };
+        var renderer = dust.AddComponent<ParticleSystemRenderer>();
+        renderer.SharedMaterial = new Material(Shader.ParticlesName) { Name = name };
+        renderer.ShadowCastingMode = ShadowCastingMode.Off;
+        return system;
+    }
+}
