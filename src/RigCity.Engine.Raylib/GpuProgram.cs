@@ -42,6 +42,8 @@ internal sealed unsafe class GpuProgram : IDisposable
         ProjectorForward = Location("projectorForward");
         Pass = Location("_Pass");
         Time = Location("_Time");
+        SkyInverseViewProjection = Location("skyInverseViewProjection");
+        SkyTextured = Location("skyTextured");
     }
 
     public string Name { get; }
@@ -109,6 +111,10 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int Pass { get; }
 
     public int Time { get; }
+
+    public int SkyInverseViewProjection { get; }
+
+    public int SkyTextured { get; }
 
     /// <summary>The location of a material property in this program (−1 when the program does not use it).</summary>
     public int PropertyLocation(int propertyId)

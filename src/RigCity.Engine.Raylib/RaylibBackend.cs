@@ -91,9 +91,10 @@ public sealed class RaylibBackend : EngineSystem
     public void Install(EngineHost engineHost)
     {
         host = engineHost;
+        programs.ContentRoot = engineHost.Resources.AssetRoot;
         scene?.Dispose();
         scene = new SceneRenderer(resources, programs, engineHost.Rendering);
-        interfaceRenderer = new InterfaceRenderer(resources);
+        interfaceRenderer = new InterfaceRenderer(resources, programs);
         device = new RaylibGraphicsDevice(resources, scene);
         engineHost.AddSystem(this);
         engineHost.SetInputSource(new RaylibInputSource());
@@ -106,6 +107,7 @@ public sealed class RaylibBackend : EngineSystem
     public override void FrameStart()
     {
         UpdateScreen();
+        programs.ContentRoot = host?.Resources.AssetRoot;
         if (Application.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = Application.TargetFrameRate;
