@@ -35,7 +35,8 @@ internal static class LevelFurnishings
     }
 
     /// <summary>
-    /// The gate barrier that opens for the truck and closes behind it; the rubble that drops into the spill zone when
+    /// The gate barrier that opens for the truck and closes behind it; the bulldozer asleep until the truck nears the
+    /// gate; the rubble that drops into the spill zone when
     /// the truck is in the tipping bay; the spill zone and the pit for the bulldozer; and, once the rubble is in,
     /// the finish action that holds it still in the pit.
     /// </summary>
@@ -64,6 +65,14 @@ internal static class LevelFurnishings
         var bay = Trigger(site, "TippingEvent", ConstructionSite.TippingBay.Position + new Vector3(0f, 1f, 2.8f), new Vector3(2.6f, 2f, 1.2f)).AddComponent<EventTrigger>();
         bay.eventInfos.Add(new EventTrigger.EventInfo { Handler = dust, Delay = 0.2f });
         bay.eventInfos.Add(new EventTrigger.EventInfo { Handler = drop, Delay = 0.3f });
+
+        // The bulldozer sleeps while the truck is still out on the road.
+        var dozer = parts.Vehicles[1];
+        var sleeper = dozer.SceneObject.AddComponent<VehiclePhysics.DeactivateVehicleAtDistance>();
+        sleeper.distance = 40f;
+        sleeper.player = parts.Vehicles[0].Transform;
+        sleeper.rb = dozer.GetComponent<PhysicsBody>();
+        sleeper.wcs = dozer.SceneObject.GetComponentsInChildren<VehiclePhysics.WheelController>(true).ToArray();
 
         var bulldozer = (BulldozerHandler)parts.Steps[2];
         bulldozer.containersToClear = new List<ScrapContainer?> { spill };

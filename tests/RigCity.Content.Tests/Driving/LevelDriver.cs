@@ -103,7 +103,7 @@ internal sealed class LevelDriver
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
     public void Update()
     {
-        if (CloseAdvertisement())
+        if (MayBeCovered() && CloseAdvertisement())
         {
             return;
         }
@@ -150,6 +150,10 @@ internal sealed class LevelDriver
         leg ??= route.First;
         Drive();
     }
+
+    // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
+    private bool MayBeCovered() =>
+        Scenario.State.Value != ScenarioState.StartHandler || (wheelHeld && dashboard.IsAlive() && !dashboard!.driverSteering!.IsPressed.CurrentValue);
 
     // An advertisement between steps covers the dashboard: the wheel is let go and the ad closed once it offers a close button.
     private bool CloseAdvertisement()

@@ -16,7 +16,6 @@ public class StuckTracker : Behaviour
     private const string BadIntervalText = "Stuck tracker: the track interval must be above 0, tracking is off";
 
     private readonly Queue<float> _distances = new();
-    private readonly SerialDisposable _trackingDisposable = new();
     private readonly SerialDisposable _inputDisposable = new();
     private readonly SerialDisposable _dashboardDisposable = new();
     private StuckTrackerSettings? _settings;
@@ -25,6 +24,12 @@ public class StuckTracker : Behaviour
     private float _traveledDistance;
     private int _tutorialPlayedCount;
     private int _trackedPositionsAmount;
+
+    // The sampling timer, counted by hand so that a press costs no allocation: running, time since the last sample,
+    // and the frame it started in (which it does not count, as the engine's timers do not).
+    private bool _isSampling;
+    private float _sinceSample;
+    private long _samplingStartFrame;
 
     /// <summary>While true, samples are skipped: the window neither fills nor moves.</summary>
     public bool IsBlocked { get; set; }
@@ -84,7 +89,6 @@ public class StuckTracker : Behaviour
 
     protected override void Awake()
     {
-        _trackingDisposable.AddTo(this);
         _inputDisposable.AddTo(this);
         _dashboardDisposable.AddTo(this);
         var data = Data;
@@ -147,14 +151,33 @@ public class StuckTracker : Behaviour
 
         _lastPosition = _vehicleInfo!.Transform.Position;
         _traveledDistance = 0f;
-        _trackingDisposable.Disposable = EngineObservable.Interval(Data.trackInterval).Subscribe(this, static (_, tracker) => tracker.Sample());
+        _isSampling = true;
+        _sinceSample = 0f;
+        _samplingStartFrame = Time.FrameCount;
     }
 
     private void StopTrackingInput()
     {
-        _trackingDisposable.Disposable = null;
+        _isSampling = false;
         _distances.Clear();
         _traveledDistance = 0f;
+    }
+
+    // A sample every interval of scaled time while the wheel is held, the first one interval after the press.
+    protected override void Update()
+    {
+        if (!_isSampling || Time.FrameCount == _samplingStartFrame)
+        {
+            return;
+        }
+
+        _sinceSample += Time.DeltaTime;
+        var interval = Data.trackInterval;
+        while (_isSampling && _sinceSample >= interval)
+        {
+            _sinceSample -= interval;
+            Sample();
+        }
     }
 
     private void Sample()
