@@ -2,7 +2,7 @@ using Game.Bulldozer;
 using Game.FailSystem;
 using Game.InteractionSystem;
 using Game.Scenario;
-using MTweens;
+using RigCity.Content.Effects;
 using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
@@ -143,28 +143,13 @@ internal static class LevelFurnishings
 
         var barrier = gateObject.AddComponent<InteractionObject>();
         barrier.initialState = InteractionObjectState.Deactivated;
-        barrier.stateInfos.Add(new InteractionObject.StateInfo { state = InteractionObjectState.Activated, animations = { Swing(gateObject, arm, 0f, -80f) } });
-        barrier.stateInfos.Add(new InteractionObject.StateInfo { state = InteractionObjectState.Deactivated, animations = { Swing(gateObject, arm, -80f, 0f) } });
+        barrier.stateInfos.Add(new InteractionObject.StateInfo { state = InteractionObjectState.Activated, animations = { TweenSequences.Turn(gateObject, arm, Vector3.Zero, new Vector3(0f, 0f, -80f), GateSeconds) } });
+        barrier.stateInfos.Add(new InteractionObject.StateInfo { state = InteractionObjectState.Deactivated, animations = { TweenSequences.Turn(gateObject, arm, new Vector3(0f, 0f, -80f), Vector3.Zero, GateSeconds) } });
 
         var open = Trigger(site, "GateOpen", ConstructionSite.At(0f, 1.5f, -54f), new Vector3(8f, 3f, 3f)).AddComponent<InteractionTrigger>();
         open.objectInfos.Add(new InteractionTrigger.ObjectInfo { interactionObject = barrier, state = InteractionObjectState.Activated });
         var close = Trigger(site, "GateClose", ConstructionSite.At(0f, 1.5f, -30f), new Vector3(8f, 3f, 3f)).AddComponent<InteractionTrigger>();
         close.objectInfos.Add(new InteractionTrigger.ObjectInfo { interactionObject = barrier, state = InteractionObjectState.Deactivated, delay = 1f });
-    }
-
-    private static MTweenAnimation Swing(SceneObject owner, Transform arm, float from, float to)
-    {
-        var swing = owner.AddComponent<MTweenRotation>();
-        swing.target = arm;
-        swing.startRotation = new Vector3(0f, 0f, from);
-        swing.endRotation = new Vector3(0f, 0f, to);
-        swing.duration = GateSeconds;
-        swing.easingMethod = EasingMethod.EaseInOut;
-        swing.easingType = EasingType.Quadratic;
-        var animation = owner.AddComponent<MTweenAnimation>();
-        animation.duration = GateSeconds;
-        animation.tweensInfos.Add(new TweenInfo { tween = swing });
-        return animation;
     }
 
     // Four lumps of broken concrete, hidden above the spill zone until they are dumped.

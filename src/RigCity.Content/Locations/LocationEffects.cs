@@ -1,3 +1,5 @@
+using RigCity.Content.Effects;
+
 namespace RigCity.Content.Locations;
 
 /// <summary>The particle effects of the locations' events.</summary>
@@ -8,8 +10,7 @@ internal static class LocationEffects
     {
         var dust = parent.SceneObject.CreateChild(name);
         dust.Transform.SetLocalPositionAndRotation(position, MathX.Euler(-90f, 0f, 0f));
-        var system = dust.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 1.5f,
             Loop = false,
@@ -22,11 +23,7 @@ internal static class LocationEffects
             SimulationSpace = ParticleSystemSimulationSpace.World,
             MaxParticles = 40,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 28) } };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 55f, Radius = 1.8f };
-        var renderer = dust.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.ParticlesName) { Name = name };
-        renderer.ShadowCastingMode = ShadowCastingMode.Off;
-        return system;
+        var emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 28) } };
+        return ParticleEffects.Add(dust, name, main, emission, new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 55f, Radius = 1.8f });
     }
 }

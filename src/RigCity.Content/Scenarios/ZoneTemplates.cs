@@ -2,6 +2,7 @@ using Game.Bulldozer;
 using Game.Scenario;
 using MTweens;
 using QelKit.UiSystem;
+using RigCity.Content.Effects;
 
 namespace RigCity.Content.Scenarios;
 
@@ -184,10 +185,7 @@ internal static class ZoneTemplates
         grow.duration = ShowSeconds;
         grow.easingMethod = EasingMethod.EaseOut;
         grow.easingType = EasingType.Cubic;
-        var sequence = owner.AddComponent<MTweenAnimation>();
-        sequence.duration = ShowSeconds;
-        sequence.tweensInfos.Add(new TweenInfo { tween = grow });
-        return sequence;
+        return TweenSequences.Single(owner, grow);
     }
 
     // Sparks rising from the zone's middle, seen from afar.
@@ -195,8 +193,7 @@ internal static class ZoneTemplates
     {
         var beacon = parent.CreateChild("MainEffect");
         beacon.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        var system = beacon.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 1f,
             Loop = true,
@@ -210,10 +207,9 @@ internal static class ZoneTemplates
             StartColor = new Color(colour.r, colour.g, colour.b, 0.85f),
             MaxParticles = 60,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 18f };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 12f, Radius = 0.4f };
+        var shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 12f, Radius = 0.4f };
+        var system = ParticleEffects.Add(beacon, "ZoneSparks", main, new ParticleEmissionModule { RateOverTime = 18f }, shape);
         system.RandomSeed = 17;
-        Paint(beacon, "ZoneSparks");
         return system;
     }
 
@@ -232,8 +228,7 @@ internal static class ZoneTemplates
     private static ParticleSystem ConfettiBurst(SceneObject owner, Color colour, uint seed)
     {
         owner.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        var system = owner.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 1.5f,
             Loop = false,
@@ -249,18 +244,11 @@ internal static class ZoneTemplates
             SimulationSpace = ParticleSystemSimulationSpace.World,
             MaxParticles = 40,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 30) } };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 35f, Radius = 0.5f };
+        var emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 30) } };
+        var shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 35f, Radius = 0.5f };
+        var system = ParticleEffects.Add(owner, "ZoneConfetti", main, emission, shape);
         system.RandomSeed = seed;
-        Paint(owner, "ZoneConfetti");
         return system;
-    }
-
-    private static void Paint(SceneObject owner, string name)
-    {
-        var renderer = owner.GetComponent<ParticleSystemRenderer>() ?? owner.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.ParticlesName) { Name = name };
-        renderer.ShadowCastingMode = ShadowCastingMode.Off;
     }
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Quaternion rotation, Material material)

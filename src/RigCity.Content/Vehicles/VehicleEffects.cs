@@ -1,3 +1,5 @@
+using RigCity.Content.Effects;
+
 namespace RigCity.Content.Vehicles;
 
 /// <summary>The particle effects and textures of the vehicle templates: flashing beacons, exhaust smoke, track treads.</summary>
@@ -11,8 +13,7 @@ internal static class VehicleEffects
     {
         var beacon = parent.CreateChild(name);
         beacon.Transform.LocalPosition = position;
-        var system = beacon.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 0.5f,
             Loop = true,
@@ -24,10 +25,8 @@ internal static class VehicleEffects
             SimulationSpace = ParticleSystemSimulationSpace.Local,
             MaxParticles = 2,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(phase, 1) } };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Sphere, Radius = 0.01f };
-        Paint(beacon, name);
-        return system;
+        var emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(phase, 1) } };
+        return ParticleEffects.Add(beacon, name, main, emission, new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Sphere, Radius = 0.01f });
     }
 
     /// <summary>Grey puffs rising from an exhaust pipe while the engine runs.</summary>
@@ -36,8 +35,7 @@ internal static class VehicleEffects
         var pipe = parent.CreateChild("ExhaustSmoke");
         pipe.Transform.LocalPosition = position;
         pipe.Transform.LocalRotation = MathX.Euler(euler);
-        var system = pipe.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 1f,
             Loop = true,
@@ -50,10 +48,8 @@ internal static class VehicleEffects
             SimulationSpace = ParticleSystemSimulationSpace.World,
             MaxParticles = 24,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 8f };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 10f, Radius = 0.05f };
-        Paint(pipe, "ExhaustSmoke");
-        return system;
+        var shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 10f, Radius = 0.05f };
+        return ParticleEffects.Add(pipe, "ExhaustSmoke", main, new ParticleEmissionModule { RateOverTime = 8f }, shape);
     }
 
     /// <summary>A tread of dark cleats on a lighter belt, repeating along the texture's v direction.</summary>
@@ -71,12 +67,5 @@ internal static class VehicleEffects
 
         tread.Apply();
         return tread;
-    }
-
-    private static void Paint(SceneObject owner, string name)
-    {
-        var renderer = owner.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.ParticlesName) { Name = name };
-        renderer.ShadowCastingMode = ShadowCastingMode.Off;
     }
 }

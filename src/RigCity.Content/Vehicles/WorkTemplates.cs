@@ -1,6 +1,6 @@
 using Game.DriverSystem;
 using Game.Vehicle;
-using MTweens;
+using RigCity.Content.Effects;
 using RigCity.Content.Dashboards;
 
 namespace RigCity.Content.Vehicles;
@@ -35,7 +35,9 @@ internal static class WorkTemplates
 
         var body = TippingBody(root, steel, materials.Trim);
         var dumpTruck = root.AddComponent<DumpTruck>();
-        dumpTruck.dumpBodyLiftAnimation = TipAnimation(root, body);
+
+        // Played forward it lifts the body's front about the rear hinge.
+        dumpTruck.dumpBodyLiftAnimation = TweenSequences.Turn(root, body, Vector3.Zero, new Vector3(-TipAngle, 0f, 0f), TipSeconds);
 
         truck.AddWheelPair("WheelF", 1.02f, 2.6f, TruckWheel, new AxleTuning(Power: 0f, Steer: 1f, AntiRoll: 60000f), materials);
         truck.AddWheelPair("WheelR", 1.02f, -2.2f, TruckWheel, new AxleTuning(Power: 1f, Steer: 0f, AntiRoll: 50000f), materials);
@@ -109,21 +111,6 @@ internal static class WorkTemplates
         VehicleParts.Box(body, "CabGuard", new Vector3(0f, 1.42f, 2.55f), new Vector3(2.4f, 0.06f, 0.6f), steel);
         VehicleParts.Box(body, "Tailgate", new Vector3(0f, 0.6f, -2.27f), new Vector3(2.4f, 1f, 0.06f), trim);
         return hinge.Transform;
-    }
-
-    // Played forward it lifts the body's front about the rear hinge.
-    private static MTweenAnimation TipAnimation(SceneObject root, Transform hinge)
-    {
-        var tilt = root.AddComponent<MTweenRotation>();
-        tilt.target = hinge;
-        tilt.endRotation = new Vector3(-TipAngle, 0f, 0f);
-        tilt.duration = TipSeconds;
-        tilt.easingMethod = EasingMethod.EaseInOut;
-        tilt.easingType = EasingType.Quadratic;
-        var animation = root.AddComponent<MTweenAnimation>();
-        animation.duration = TipSeconds;
-        animation.tweensInfos.Add(new TweenInfo { tween = tilt });
-        return animation;
     }
 
     private static MeshRenderer Track(SceneObject root, string name, float x, Texture2D tread)

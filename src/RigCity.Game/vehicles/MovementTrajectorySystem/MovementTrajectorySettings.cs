@@ -1,4 +1,4 @@
-using QelKit.Extensions.Basic;
+using LoadingSystem;
 
 namespace Game.MovementTrajectorySystem;
 
@@ -43,19 +43,7 @@ public class MovementTrajectorySettings : SettingsAssetSingleton<MovementTraject
     /// Replaces the record with the text's (engine JSON kind; absent keys take the record's defaults). A blank text
     /// keeps it; an unreadable one throws and keeps it.
     /// </summary>
-    public void DeserializeData(string? json)
-    {
-        if (!json.IsFilled())
-        {
-            return;
-        }
-
-        var data = EngineJson.FromJson<MovementTrajectoryData>(json!);
-        if (data is not null)
-        {
-            movementTrajectoryData = data;
-        }
-    }
+    public void DeserializeData(string? json) => LoadingManager.TryProcess<MovementTrajectoryData>(json, data => movementTrajectoryData = data);
 
     public void DeserializeData() => DeserializeData(dataJson);
 

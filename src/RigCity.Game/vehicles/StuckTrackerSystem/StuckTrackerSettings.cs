@@ -1,4 +1,4 @@
-using QelKit.Extensions.Basic;
+using LoadingSystem;
 using TutorialSystem;
 
 namespace Game.StuckTrackerSystem;
@@ -15,19 +15,7 @@ public class StuckTrackerSettings : SettingsAssetSingleton<StuckTrackerSettings>
     /// Replaces the record with the text's (engine JSON kind; absent keys are 0). A blank text keeps it; an
     /// unreadable one throws and keeps it.
     /// </summary>
-    public void DeserializeData(string? json)
-    {
-        if (!json.IsFilled())
-        {
-            return;
-        }
-
-        var data = EngineJson.FromJson<StuckTrackerData>(json!);
-        if (data is not null)
-        {
-            stuckTrackerData = data;
-        }
-    }
+    public void DeserializeData(string? json) => LoadingManager.TryProcess<StuckTrackerData>(json, data => stuckTrackerData = data);
 
     public void DeserializeData() => DeserializeData(dataJson);
 
