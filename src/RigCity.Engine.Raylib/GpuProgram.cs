@@ -42,6 +42,7 @@ internal sealed unsafe class GpuProgram : IDisposable
         ProjectorForward = Location("projectorForward");
         Pass = Location("_Pass");
         Time = Location("_Time");
+        ScreenParams = Location("_ScreenParams");
         SkyInverseViewProjection = Location("skyInverseViewProjection");
         SkyTextured = Location("skyTextured");
     }
@@ -111,6 +112,11 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int Pass { get; }
 
     public int Time { get; }
+
+    public int ScreenParams { get; }
+
+    /// <summary>Material and block values the last draw wrote, put back before the next (see <see cref="MaterialUniforms"/>).</summary>
+    public List<WrittenUniform> WrittenUniforms { get; } = new();
 
     public int SkyInverseViewProjection { get; }
 

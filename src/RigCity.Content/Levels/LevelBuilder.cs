@@ -14,7 +14,8 @@ namespace RigCity.Content.Levels;
 /// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
 /// planned goal with its path hint, the camera zones, then the place it is played in: in the town the town's loose
 /// props, which belong to the level so that a retry stands them up again (the town itself stays in the main scene),
-/// elsewhere the whole location; last the plan's own designer objects.
+/// elsewhere the whole location; then the level's highlighted and greyed showcase when it has one, and last the
+/// plan's own designer objects.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -69,6 +70,11 @@ internal static class LevelBuilder
         else
         {
             LocationBuilder.Build(plan.Location, root.Transform);
+        }
+
+        if (plan.Showcase is { } showcase)
+        {
+            ShowcaseBuilder.Build(root.Transform, showcase);
         }
 
         KeepPlaces(root, plan.Awaits);

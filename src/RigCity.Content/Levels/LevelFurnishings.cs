@@ -2,6 +2,7 @@ using Game.Bulldozer;
 using Game.FailSystem;
 using Game.InteractionSystem;
 using Game.Scenario;
+using OutlineSystem;
 using RigCity.Content.Effects;
 using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
@@ -167,6 +168,9 @@ internal static class LevelFurnishings
             TownObjects.Body(piece, RubbleMass);
             var scrap = piece.AddComponent<Scrap>();
             scrap.physicsMaterial = grip;
+            scrap.outline = piece.AddComponent<CustomOutline>();
+            scrap.outline.CollectChildRenderers();
+            scrap.outline.color = OutlineManager.Instance.CargoItemActiveColor;
             pieces.Add(scrap);
         }
 

@@ -72,6 +72,13 @@ public sealed record LevelParts(Core.LevelSystem.Level Level, IReadOnlyList<Game
 /// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
 public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
 
+/// <summary>
+/// A highlighted crate and a greyed lot the level places from its start, as a pick-up target and a locked area are
+/// shown: the crate stands at <paramref name="Crate"/> on the ground, the lot's ground centre is
+/// <paramref name="LotCentre"/> and its size across and along is <paramref name="LotSize"/>.
+/// </summary>
+public sealed record ShowcasePlan(Vector2 Crate, float CrateHeading, Vector2 LotCentre, Vector2 LotSize);
+
 /// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view, the steps in order and where it is played.</summary>
 public sealed record LevelPlan(
     int Id,
@@ -92,4 +99,7 @@ public sealed record LevelPlan(
 
     /// <summary>The traffic, people and pickups the level is meant to have once they exist.</summary>
     public LevelWorld Awaits { get; init; }
+
+    /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
+    public ShowcasePlan? Showcase { get; init; }
 }

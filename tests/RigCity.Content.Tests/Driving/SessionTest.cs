@@ -1,4 +1,5 @@
 using Core.LevelSystem;
+using Ui;
 
 namespace RigCity.Content.Tests.Driving;
 
@@ -12,6 +13,25 @@ public abstract class SessionTest : HostedTest, IDisposable
     {
         session = new GameSession(Host, levelIndex);
         return session.Level;
+    }
+
+    /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
+    protected void Tap(AnimatedButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+        var hits = new List<RaycastResult>();
+        Host.RunUntil(
+            () =>
+            {
+                EventSystem.Current!.RaycastAll(centre, hits);
+                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
+            },
+            10f,
+            button.Name + " uncovered",
+            LevelDriver.FrameTime);
+        Host.Pointers().Press(0, centre).Release(0);
+        Host.RunFrames(2, LevelDriver.FrameTime);
     }
 
     void IDisposable.Dispose()

@@ -1,4 +1,5 @@
 using CurrencySystem;
+using Core.MissionSystem;
 using Game.CameraSystem;
 using Game.DamageSystem;
 using Game.MovementTrajectorySystem;
@@ -100,6 +101,7 @@ public partial class Level
             .Subscribe(this, static (state, level) => level.OnScenarioState(state))
             .AddTo(this);
         scenarioController.StartScenario(OnScenarioStarted);
+        (_gameScreen as GameScreen)?.Initialize(this);
     }
 
     /// <summary>The level's reward: Default 1000 once the scenario is finished, else Default 0.</summary>
@@ -257,17 +259,33 @@ public partial class Level
 
     private void CompleteLevel()
     {
-        if (this.IsAlive())
+        if (!this.IsAlive())
         {
-            (ScreenManager.Instance!.Show(ScreenType.Win) as ResultScreen)?.Initialize(this);
+            return;
         }
+
+        if (IsMissionLevel())
+        {
+            CompleteMissionLevel();
+            return;
+        }
+
+        (ScreenManager.Instance!.Show(ScreenType.Win) as ResultScreen)?.Initialize(this);
     }
 
     private void FailLevel()
     {
-        if (this.IsAlive())
+        if (!this.IsAlive())
         {
-            (ScreenManager.Instance!.Show(ScreenType.Lose) as ResultScreen)?.Initialize(this);
+            return;
         }
+
+        if (IsMissionLevel())
+        {
+            (ScreenManager.Instance!.Show(ScreenType.LoseMission) as LoseMissionScreen)?.Initialize();
+            return;
+        }
+
+        (ScreenManager.Instance!.Show(ScreenType.Lose) as ResultScreen)?.Initialize(this);
     }
 }

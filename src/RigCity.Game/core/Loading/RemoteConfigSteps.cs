@@ -6,6 +6,7 @@ using Game.MovementTrajectorySystem;
 using Game.StuckTrackerSystem;
 using Core.Storage;
 using Managers;
+using RouletteSystem;
 
 namespace LoadingSystem;
 
@@ -31,8 +32,11 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.stuckTrackerDataJson), c => c.stuckTrackerDataJson, t => StuckTrackerSettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.movementTrajectoryDataJson), c => c.movementTrajectoryDataJson, t => MovementTrajectorySettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rewardControllerJson), c => c.rewardControllerJson, t => RewardController.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.rouletteSettingsJson), c => c.rouletteSettingsJson, t => RouletteSettings.Instance.Deserialize(t)),
     };
 
     /// <summary>The scalar overrides in order of application; -1 (and for the factors, 0 or less) keeps the local value.</summary>
