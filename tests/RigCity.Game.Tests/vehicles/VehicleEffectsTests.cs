@@ -198,6 +198,28 @@ public sealed class VehicleEffectsTests : HostedTest
         Assert.Contains(Host.LogCapture.Entries, e => e.Text == "There is unequal number of Left and Right wheels (L:3, R:2). Assign the wheels to axles by hand.");
     }
 
+    [Fact]
+    public void TheOnScreenWheelTurnsWithTheDragRoundItsCentreAndSpringsBackWhenLetGo()
+    {
+        var wheel = new SceneObject("ScreenWheel").AddComponent<SteeringWheel>();
+        wheel.centerPoint = new Vector2(200f, 200f);
+
+        wheel.PressWheel(new Vector2(200f, 300f));
+        wheel.DragWheel(new Vector2(300f, 200f));
+        var turned = wheel.GetClampedValue();
+        wheel.DragWheel(new Vector2(205f, 205f));
+        var insideDeadZone = wheel.wheelAngle;
+        wheel.ReleaseWheel(new Vector2(205f, 205f));
+        Host.RunSeconds(0.1f);
+        var returning = wheel.wheelAngle;
+        Host.RunSeconds(0.3f);
+
+        Assert.Equal(90f / 200f, turned, 3);
+        Assert.Equal(90f, insideDeadZone, 3);
+        Assert.InRange(returning, 40f, 60f);
+        Assert.Equal(0f, wheel.wheelAngle);
+    }
+
     [Theory]
     [InlineData(nameof(UnitConverter.MpsToKph), 10f, 36f)]
     [InlineData(nameof(UnitConverter.MpsToMph), 10f, 22.3694f)]
