@@ -2,11 +2,12 @@ using Game.Bulldozer;
 using RigCity.Content.Levels;
 using RigCity.Content.Locations;
 using RigCity.Content.Tests.Driving;
+using TrafficSystem;
 using Xunit.Abstractions;
 
 namespace RigCity.Content.Tests;
 
-/// <summary>Every shipped level played to its end by the scripted player, through the dashboard, within its budget.</summary>
+/// <summary>Every shipped level played to its end by the scripted player, through the dashboard, within its budget, without a traffic vehicle knocked loose.</summary>
 public sealed class LevelDrivingTests : SessionTest
 {
     // Simulated seconds a level may take: a start allowance plus one per step.
@@ -42,6 +43,7 @@ public sealed class LevelDrivingTests : SessionTest
         Host.RunFrames(2, LevelDriver.FrameTime);
         Assert.True(level.IsFinished);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
+        Assert.DoesNotContain(level.GetComponentsInChildren<BaseTrafficVehicle>(), vehicle => vehicle.frames.Any(frame => !frame.root!.isKinematic));
     }
 
     [Fact]

@@ -7,15 +7,16 @@ using RigCity.Content.Cameras;
 using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 
 namespace RigCity.Content.Levels;
 
 /// <summary>
 /// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
-/// planned goal with its path hint, the camera zones, then the place it is played in: in the town the town's loose
-/// props, which belong to the level so that a retry stands them up again (the town itself stays in the main scene),
-/// elsewhere the whole location; then the level's highlighted and greyed showcase when it has one, and last the
-/// plan's own designer objects.
+/// planned goal with its path hint, the camera zones, the level's traffic, then the place it is played in: in the
+/// town the town's loose props, which belong to the level so that a retry stands them up again (the town itself stays
+/// in the main scene), elsewhere the whole location; then the level's highlighted and greyed showcase when it has
+/// one, and last the plan's own designer objects.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -63,6 +64,7 @@ internal static class LevelBuilder
             CameraZones.AddCameraTrigger(root.Transform, zone.Position, zone.Size, zone.Preset, zone.RotateAngle);
         }
 
+        scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
         if (plan.Location == LocationKind.Town)
         {
             PropBuilder.Build(root.Transform);

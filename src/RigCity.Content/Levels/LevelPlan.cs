@@ -1,5 +1,6 @@
 using Game.CameraSystem;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 
 namespace RigCity.Content.Levels;
 
@@ -99,6 +100,9 @@ public sealed record LevelPlan(
 
     /// <summary>The traffic, people and pickups the level is meant to have once they exist.</summary>
     public LevelWorld Awaits { get; init; }
+
+    /// <summary>The level's traffic: none unless given.</summary>
+    public TrafficPlan Traffic { get; init; } = TrafficPlan.None;
 
     /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
     public ShowcasePlan? Showcase { get; init; }

@@ -1,5 +1,6 @@
 using Game.CameraSystem;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 using RigCity.Content.Vehicles;
 using static RigCity.Content.Town.TownMap;
 
@@ -51,7 +52,10 @@ public static class LevelPlans
                 Size = RoadWidth,
             },
         },
-        new[] { new CameraZonePlan(new Vector3(9f, 1f, -Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f) });
+        new[] { new CameraZonePlan(new Vector3(9f, 1f, -Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f) })
+    {
+        Traffic = TownTraffic.RightTurn,
+    };
 
     /// <summary>Into the car park through its gap and nose first into a free bay.</summary>
     public static readonly LevelPlan CarPark = new(
@@ -73,7 +77,10 @@ public static class LevelPlans
                 ParkingMargin = CarBayMargin,
             },
         },
-        Array.Empty<CameraZonePlan>());
+        Array.Empty<CameraZonePlan>())
+    {
+        Traffic = TownTraffic.CarPark,
+    };
 
     /// <summary>A ring after ring round the plaza, entered from its south gap.</summary>
     public static readonly LevelPlan PlazaRings = new(
@@ -90,7 +97,10 @@ public static class LevelPlans
             Ring(PlazaCircles[0], "Head back towards the street", 180f, (15f, 33f), (14f, 28f), (14.5f, 21f), (16f, 15f)),
             Ring(PlazaCircles[4], "Loop round to the ring in the middle", 0f, (16f, 15f), (17.5f, 11.5f), (21f, 10f), (24.5f, 11.5f), (26f, 15f), (25.5f, 19.5f), (24f, 24f)),
         },
-        Array.Empty<CameraZonePlan>());
+        Array.Empty<CameraZonePlan>())
+    {
+        Traffic = TownTraffic.PlazaRings,
+    };
 
     /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
     public static readonly LevelPlan ReverseBay = new(
@@ -139,7 +149,10 @@ public static class LevelPlans
             new CameraZonePlan(new Vector3(-10f, 1f, Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 270f),
             new CameraZonePlan(new Vector3(-48f + Lane, 1f, 11f), new Vector3(4f, 4f, 3f), CameraPresetType.Car1, 0f),
             new CameraZonePlan(new Vector3(-37f, 1f, 48f - Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f),
-        });
+        })
+    {
+        Traffic = TownTraffic.CityTour,
+    };
 
     /// <summary>The first town's six levels, in the order they play.</summary>
     public static readonly IReadOnlyList<LevelPlan> FirstTown = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };

@@ -12,7 +12,8 @@ namespace RigCity.Content.Tests.Driving;
 /// wheel (held to drive, moved round the rim to steer, lifted to coast and brake) and a second finger that clicks the
 /// lever, both as simulated pointer presses through the event system. Each frame it steers the current step's
 /// vehicle along the step's route towards its goal by pure pursuit of the rear axle, and holds or lifts the wheel to
-/// keep to a speed fitted to the bends ahead and the stop at the end.
+/// keep to a speed fitted to the bends ahead and the stop at the end, stopping for red lights and for traffic in its
+/// way.
 /// </summary>
 internal sealed class LevelDriver
 {
@@ -41,6 +42,7 @@ internal sealed class LevelDriver
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
     private DriveVehicleDashboard? dashboard;
@@ -59,6 +61,7 @@ internal sealed class LevelDriver
     {
         this.host = host;
         this.level = level;
+        traffic = new TrafficWatch(level);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
@@ -258,6 +261,7 @@ internal sealed class LevelDriver
             limit = MathF.Min(limit, ArrivalSpeed + MathF.Sqrt(2f * StopDeceleration * remaining));
         }
 
+        limit = MathF.Min(limit, traffic.SpeedLimit(leg, progress, geometry!));
         return leg.Reverse ? MathF.Min(limit, ReverseSpeed) : limit;
     }
 
@@ -379,6 +383,7 @@ internal sealed class LevelDriver
             : string.Create(CultureInfo.InvariantCulture, $"vehicle at ({car.Centre.X:0.0}, {car.Centre.Z:0.0}) heading {Heading(car.Forward):0} speed {car.Speed:0.0}");
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}";
+        var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}";
     }
 }

@@ -28,6 +28,8 @@ internal sealed class VehicleGeometry
         }
 
         RearOffset = -rearLocal.Z;
+        var bounds = vehicle.GetComponent<ParkingBounds>();
+        NoseReach = RearOffset + ((bounds?.size.Y ?? 4f) * 0.5f);
     }
 
     public VehicleInfo Vehicle { get; }
@@ -41,6 +43,9 @@ internal sealed class VehicleGeometry
 
     /// <summary>How far the rear axle sits behind the vehicle's centre.</summary>
     public float RearOffset { get; }
+
+    /// <summary>How far the vehicle's nose is ahead of its rear axle.</summary>
+    public float NoseReach { get; }
 
     public Vector3 Centre => Flat(Vehicle.Transform.Position);
 

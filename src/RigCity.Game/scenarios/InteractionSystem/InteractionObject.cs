@@ -4,22 +4,21 @@ using QelKit.Extensions.Engine;
 namespace Game.InteractionSystem;
 
 /// <summary>
-/// A barrier, gate or signal with two states: each state shows its own objects and plays its own animations, and the
-/// listed children follow every change. Setting the state it already has does nothing.
+/// A scene object with two states (a barrier, a gate, a signal): each state shows its own objects and plays its own
+/// animations, and child objects follow every change. It starts in <see cref="initialState"/>, shown at once.
 /// </summary>
 public class InteractionObject : Behaviour
 {
     public InteractionObjectState initialState;
     public List<StateInfo> stateInfos = new();
-
-    /// <summary>Objects that take every state this one takes.</summary>
-    public List<InteractionObject?> childObjects = new();
+    public List<InteractionObject> childObjects = new();
 
     private InteractionObjectState _currentState = InteractionObjectState.None;
 
+    /// <summary>The state last set (None before the first).</summary>
     public InteractionObjectState CurrentState => _currentState;
 
-    /// <summary>Changes to <paramref name="state"/> (animated unless <paramref name="immediately"/>); nothing when already in it.</summary>
+    /// <summary>Stores a new state and applies it; the current state again changes nothing.</summary>
     public void SetState(InteractionObjectState state, bool immediately)
     {
         if (state == _currentState)
@@ -32,8 +31,8 @@ public class InteractionObject : Behaviour
     }
 
     /// <summary>
-    /// Every state's objects off and animations stopped, then the first info of the new state on (its animations at
-    /// their end when <paramref name="immediately"/>, else played from their start), then the children.
+    /// Switches every state off, then the first state info of <paramref name="state"/> on (its animations at their end
+    /// when <paramref name="immediately"/>, else played from their start), then passes the state to the children.
     /// </summary>
     protected virtual void OnStateChange(InteractionObjectState state, bool immediately)
     {
@@ -47,29 +46,29 @@ public class InteractionObject : Behaviour
         {
             if (child.IsAlive())
             {
-                child!.SetState(state, immediately);
+                child.SetState(state, immediately);
             }
         }
     }
 
     protected override void Awake()
     {
-        if (initialState != _currentState)
+        if (initialState != InteractionObjectState.None && initialState != _currentState)
         {
             _currentState = initialState;
             OnStateChange(initialState, true);
         }
     }
 
-    /// <summary>What one state shows: its animations and its objects.</summary>
+    /// <summary>What one state shows: its animations and the objects active in it.</summary>
     [Serializable]
     public sealed class StateInfo
     {
         public InteractionObjectState state;
-        public List<MTweenAnimation?> animations = new();
-        public List<SceneObject?> activeObjects = new();
+        public List<MTweenAnimation> animations = new();
+        public List<SceneObject> activeObjects = new();
 
-        /// <summary>Objects on; animations at their end (immediately) or played forward from their start.</summary>
+        /// <summary>Shows the state's objects; its animations jump to their end when <paramref name="immediately"/>, else play from their start.</summary>
         public void Activate(bool immediately)
         {
             SwitchObjects(true);
@@ -82,36 +81,37 @@ public class InteractionObject : Behaviour
 
                 if (immediately)
                 {
-                    animation!.SetEndState();
+                    animation.SetEndState();
                 }
                 else
                 {
-                    animation!.PlayForwardFromStart();
+                    animation.PlayForwardFromStart();
                 }
             }
         }
 
-        /// <summary>Animations stopped, objects off.</summary>
+        /// <summary>Stops the state's animations and hides its objects.</summary>
         public void Deactivate()
         {
             foreach (var animation in animations)
             {
                 if (animation.IsAlive())
                 {
-                    animation!.Stop();
+                    animation.Stop();
                 }
             }
 
             SwitchObjects(false);
         }
 
+        /// <summary>Activates or deactivates every object of the state.</summary>
         public void SwitchObjects(bool value)
         {
-            foreach (var activeObject in activeObjects)
+            foreach (var active in activeObjects)
             {
-                if (activeObject.IsAlive())
+                if (active.IsAlive())
                 {
-                    activeObject!.SetObjectActive(value);
+                    active.SetObjectActive(value);
                 }
             }
         }

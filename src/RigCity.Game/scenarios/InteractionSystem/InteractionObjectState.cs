@@ -1,6 +1,6 @@
 namespace Game.InteractionSystem;
 
-/// <summary>The two states of an interaction object, and none before its first.</summary>
+/// <summary>The two states of an interaction object (barrier, gate, signal), and None before its first state.</summary>
 public enum InteractionObjectState
 {
     None = 0,
