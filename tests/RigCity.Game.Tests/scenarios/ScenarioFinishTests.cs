@@ -1,10 +1,12 @@
 using Game;
 using Game.Scenario;
+using RigCity.Game.Tests.World;
+using TrafficSystem;
 using static RigCity.Game.Tests.Core.Camera.CameraKit;
 
 namespace RigCity.Game.Tests.Scenarios;
 
-/// <summary>The finish actions after a level's last step: their delays, the one callback, cancelling with the level, and freezing.</summary>
+/// <summary>The finish actions after a level's last step: their delays, the one callback, cancelling with the level, freezing and starting traffic.</summary>
 public sealed class ScenarioFinishTests : HostedTest, IDisposable
 {
     private readonly ScenarioWorld world;
@@ -99,6 +101,33 @@ public sealed class ScenarioFinishTests : HostedTest, IDisposable
         Assert.Same(truck, crate.Transform.Parent);
         Assert.Equal(new Vector3(5f, 2f, 0f), crate.Transform.Position);
         Assert.Null(barrel.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StartingTrafficSetsTheSpawnersStandingVehiclesGoingAndCallsBackAtOnce(bool withSpawner)
+    {
+        TrafficWorld.Build();
+        var road = TrafficWorld.Chain(TrafficWorld.Straight("Road", Vector3.Zero, new Vector3(0f, 0f, 200f)));
+        var spawner = new SceneObject("Spawner").AddComponent<TrafficSpawner>();
+        spawner.startPath = road[0];
+        spawner.disableSpawn = true;
+        var standing = new[] { TrafficWorld.Drive(road, 0f, start: false), TrafficWorld.Drive(road, 20f, start: false) };
+        foreach (var vehicle in standing)
+        {
+            spawner.customTrafficInfos.Add(new TrafficSpawner.CustomTrafficInfo { vehicle = vehicle });
+        }
+
+        var handler = new SceneObject("StartTraffic").AddComponent<StartTrafficHandler>();
+        handler.trafficSpawner = withSpawner ? spawner : null;
+        var callbacks = 0;
+
+        handler.Activate(() => callbacks++);
+
+        Assert.Equal(1, callbacks);
+        var expected = withSpawner ? BaseTrafficVehicle.VehicleState.Moving : BaseTrafficVehicle.VehicleState.None;
+        Assert.All(standing, vehicle => Assert.Equal(expected, vehicle.CurrentState));
     }
 
     void IDisposable.Dispose()
