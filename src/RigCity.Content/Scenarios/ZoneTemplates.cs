@@ -73,7 +73,6 @@ internal static class ZoneTemplates
         return root;
     }
 
-    /// <summary>A downward arrow hovering over the zone, bobbing; it grows in on show and shrinks away on hide.</summary>
     /// <summary>
     /// A scrap area standing on the ground at <paramref name="position"/>: its trigger of <paramref name="size"/> and,
     /// for each role, a marking that grows in and a beacon (orange for an area to clear, green for one to fill).
@@ -93,6 +92,7 @@ internal static class ZoneTemplates
         return container;
     }
 
+    /// <summary>A downward arrow hovering over the zone, bobbing; it grows in on show and shrinks away on hide.</summary>
     public static SceneObject BuildArrow()
     {
         var root = Templates.CreateRoot("ZoneArrow");
