@@ -1,3 +1,4 @@
+using CharacterSystem;
 using Core.LevelSystem;
 using Game.InteractionSystem;
 using Game.InteractionSystem.Handlers;
@@ -7,7 +8,7 @@ using QelKit.AssetSystem;
 
 namespace RigCity.Game.Tests.Scenarios;
 
-/// <summary>Two-state interaction objects, the triggers a vehicle sets off, their reactions and the blinking effects.</summary>
+/// <summary>Two-state interaction objects (pedestrian ones too), the triggers a vehicle sets off, their reactions and the blinking effects.</summary>
 public sealed class InteractionTests : HostedTest, IDisposable
 {
     private const float GateSeconds = 0.5f;
@@ -67,6 +68,29 @@ public sealed class InteractionTests : HostedTest, IDisposable
 
         Assert.True(gate.Arm.LocalPosition.Y >= halfway, "the opening started again");
         Assert.Equal(InteractionObjectState.Deactivated, child.Object.CurrentState);
+    }
+
+    [Fact]
+    public void APedestrianControllerSetsItsCollectedPedestriansWalkingAndStopsThemAgain()
+    {
+        var crossing = new SceneObject("Crossing");
+        var walkers = new[] { crossing.CreateChild("Walker1"), crossing.CreateChild("Group").CreateChild("Walker2") }
+            .Select(walker => walker.AddComponent<PedestrianMovement>())
+            .ToArray();
+        var controller = crossing.CreateChild("Pedestrians").AddComponent<PedestrianController>();
+        controller.CollectPedestrians();
+        var seen = new List<(bool, bool)>();
+        void Record() => seen.Add((walkers[0].IsMoving, walkers[1].IsMoving));
+
+        controller.SetState(InteractionObjectState.Activated, false);
+        Record();
+        controller.SetState(InteractionObjectState.None, false);
+        Record();
+        controller.SetState(InteractionObjectState.Deactivated, false);
+        Record();
+
+        Assert.Equal(2, controller.pedestrians.Count);
+        Assert.Equal(new[] { (true, true), (true, true), (false, false) }, seen);
     }
 
     [Fact]
