@@ -18,23 +18,11 @@ public sealed class LevelDrivingTests : SessionTest
 
     public LevelDrivingTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var plan in LevelPlans.All)
-        {
-            data.Add(plan.Id);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void TheScriptedPlayerFinishesTheLevelFromTheDashboardWithinItsBudget(int id)
     {
-        var plan = LevelPlans.All.Single(level => level.Id == id);
-        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
+        var (level, plan) = StartShippedLevel(id);
         var driver = new LevelDriver(Host, level);
 
         var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));

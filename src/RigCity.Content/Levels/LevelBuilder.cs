@@ -61,7 +61,7 @@ internal static class LevelBuilder
 
         foreach (var zone in plan.CameraZones)
         {
-            CameraZones.AddCameraTrigger(root.Transform, zone.Position, zone.Size, zone.Preset, zone.RotateAngle);
+            CameraZones.AddCameraTrigger(root.Transform, zone.Position, zone.Size, zone.Preset, zone.RotateAngle, duration: zone.Duration);
         }
 
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);

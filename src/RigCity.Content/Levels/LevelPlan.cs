@@ -70,8 +70,27 @@ public sealed record LevelParts(Core.LevelSystem.Level Level, IReadOnlyList<Game
     public SceneObject Root => Level.SceneObject;
 }
 
-/// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
-public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
+/// <summary>
+/// A zone on the route that turns the follow view when the vehicle drives into it: a box standing on the road over
+/// the rectangle from (<paramref name="MinX"/>, <paramref name="MinZ"/>) to (<paramref name="MaxX"/>, <paramref name="MaxZ"/>).
+/// The view's turn is eased from the angle in force to <paramref name="RotateAngle"/>, the short way only when the two
+/// are less than 180° apart, so angles along a route are given unwrapped (-90 after 0 for a left turn).
+/// </summary>
+public sealed record CameraZonePlan(float MinX, float MinZ, float MaxX, float MaxZ, CameraPresetType Preset, float RotateAngle)
+{
+    /// <summary>Height of the box, from a metre below the road.</summary>
+    public const float Height = 4f;
+
+    /// <summary>Seconds the view takes to turn.</summary>
+    public float Duration { get; init; } = 1f;
+
+    /// <summary>Height of the road under the zone (0 in the town).</summary>
+    public float Ground { get; init; }
+
+    public Vector3 Position => new((MinX + MaxX) * 0.5f, Ground + (Height * 0.5f) - 1f, (MinZ + MaxZ) * 0.5f);
+
+    public Vector3 Size => new(MaxX - MinX, Height, MaxZ - MinZ);
+}
 
 /// <summary>
 /// A highlighted crate and a greyed lot the level places from its start, as a pick-up target and a locked area are

@@ -40,7 +40,8 @@ internal sealed class VehicleRoot
 
     /// <summary>
     /// A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard
-    /// controller with <paramref name="dashboard"/> (the plain drive dashboard when none is given).
+    /// controller with <paramref name="dashboard"/>. Without one it gets the plain drive dashboard, whose lights button
+    /// switches the head lights; a special dashboard's buttons are the vehicle's own command parts' to answer.
     /// </summary>
     public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque, DriveVehicleDashboard? dashboard = null)
     {
@@ -54,6 +55,10 @@ internal sealed class VehicleRoot
         Info.controllerInfos.Add(Parking);
         Info.dashboardController = Root.AddComponent<DashboardController>();
         Info.dashboardController.dashboardTemplates.Add(dashboard ?? DashboardContent.Drive);
+        if (dashboard is null)
+        {
+            Root.AddComponent<HeadLightsSwitch>();
+        }
     }
 
     /// <summary>A trailer: no drive, only its parking controller, which a towing vehicle borrows.</summary>

@@ -73,6 +73,9 @@ internal sealed class LevelDriver
     /// <summary>The step now driven (1-based), for reports.</summary>
     public int StepNumber { get; private set; }
 
+    /// <summary>Called after every frame the driver plays, for tests that watch the level as it is driven.</summary>
+    public Action? AfterFrame { get; init; }
+
     private ScenarioController Scenario => level.ScenarioController!;
 
     /// <summary>
@@ -97,6 +100,7 @@ internal sealed class LevelDriver
 
             Update();
             host.Step(FrameTime);
+            AfterFrame?.Invoke();
         }
 
         LiftWheel();

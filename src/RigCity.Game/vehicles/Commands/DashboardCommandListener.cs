@@ -34,6 +34,11 @@ public abstract class DashboardCommandListener : Behaviour
     /// <summary>The part's action.</summary>
     protected abstract void Execute();
 
+    /// <summary>Called each time the part starts listening to a drive dashboard that became current.</summary>
+    protected virtual void OnListen(DriveVehicleDashboard dashboard)
+    {
+    }
+
     protected override void Awake()
     {
         var dashboards = GetComponent<VehicleInfo>()?.DashboardController;
@@ -52,6 +57,7 @@ public abstract class DashboardCommandListener : Behaviour
         {
             drive.OnButtonDown.RemoveListener(_handler!);
             drive.OnButtonDown.AddListener(_handler!);
+            OnListen(drive);
         }
     }
 }
