@@ -33,9 +33,10 @@ internal sealed class LevelDriveBenchmark : IBenchmark
 
     private static readonly Stretch[] Stretches =
     {
-        new(LevelPlans.CityTour, string.Empty, Missions: false, 300, 3600, (_, _) => true),
-        new(LevelPlans.CityTour, ", mission level", Missions: true, 300, 3600, (_, _) => true),
-        new(RosterLevelPlans.DumpAndDoze, string.Empty, Missions: false, 60, 600, AtTheBulldozerStep),
+        new(LevelPlans.CityTour, string.Empty, Missions: false, 300, 3600, 1200, (_, _) => true),
+        new(LevelPlans.CityTour, ", mission level", Missions: true, 300, 3600, 1200, (_, _) => true),
+        // The push takes about 10 s: the stretch ends before the rubble is in and the win screen runs.
+        new(RosterLevelPlans.DumpAndDoze, string.Empty, Missions: false, 60, 300, 180, AtTheBulldozerStep),
     };
 
     public string Name => "level-drive";
@@ -180,7 +181,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var simulated = (stretch.WarmupFrames + stretch.Frames) * LevelDriver.FrameTime;
         report.Line($"  {simulated / wall:F1} simulated seconds per wall second; step {driver.StepNumber} of {stretch.Plan.Steps.Count} reached, measured from frame {before}");
-        CountAllocatingFrames(report, frame);
+        CountAllocatingFrames(report, frame, stretch.CountedFrames);
         host.Pointers().Release(0);
         report.Measure($"{label}, wheel let go{stretch.Variant}", 120, 600, () => host.Step(LevelDriver.FrameTime));
         host.AssertNoExceptions();
@@ -209,9 +210,8 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     }
 
     // Which frames allocate at all: those where a finger goes down or up, or a step ends and the next begins.
-    private static void CountAllocatingFrames(BenchReport report, Action frame)
+    private static void CountAllocatingFrames(BenchReport report, Action frame, int frames)
     {
-        const int frames = 1200;
         var allocating = 0;
         var largest = 0L;
         for (var i = 0; i < frames; i++)
@@ -229,6 +229,6 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);
 
     // A level, its label's variant, whether missions are on, the frames driven before measuring, the frames
-    // measured, and when its measured stretch begins.
-    private sealed record Stretch(LevelPlan Plan, string Variant, bool Missions, int WarmupFrames, int Frames, Func<LevelDriver, Level, bool> Ready);
+    // measured, the frames then watched for allocations, and when its measured stretch begins.
+    private sealed record Stretch(LevelPlan Plan, string Variant, bool Missions, int WarmupFrames, int Frames, int CountedFrames, Func<LevelDriver, Level, bool> Ready);
 }
