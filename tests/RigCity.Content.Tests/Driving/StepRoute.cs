@@ -8,9 +8,10 @@ namespace RigCity.Content.Tests.Driving;
 /// and its goal. A finish line is driven through; a ring is driven into until the middle of the vehicle's footprint
 /// (with whatever it tows) is on it; a bay is entered along its axis, nose first when the route leads into it, else
 /// rear first once the route has brought the vehicle past it, along a bend planned from where the vehicle stopped; a
-/// route that starts behind the vehicle is backed along. To join a trailer or a car, the route brings the vehicle into
-/// line ahead of it, and it backs straight until its hitch point meets the other's. A miss is tried again: out of the
-/// bay straight along the vehicle's axis and in once more, straight at a missed ring, or forward and back once more.
+/// route that starts behind the vehicle is backed along; a bulldozer pushes along its route to the end. To join a
+/// trailer or a car, the route brings the vehicle into line ahead of it, and it backs straight until its hitch point
+/// meets the other's. A miss is tried again: out of the bay straight along the vehicle's axis and in once more,
+/// straight at a missed ring, back and push again, or forward and back once more onto the hitch.
 /// </summary>
 internal sealed class StepRoute
 {
@@ -25,6 +26,7 @@ internal sealed class StepRoute
     private readonly Vector3 goal;
     private readonly Vector3 face;
     private readonly bool rearFirst;
+    private readonly Vector3 pushEnd;
     private bool nextIsApproach;
 
     public StepRoute(BaseScenarioHandler step, VehicleGeometry vehicle)
@@ -44,6 +46,10 @@ internal sealed class StepRoute
             case FinishLineHandler:
                 route.Add(goal + (face * DriveThrough));
                 First = new DriveLeg(route, reverse: false, stopAtEnd: false);
+                break;
+            case BulldozerHandler:
+                pushEnd = route[^1];
+                First = new DriveLeg(route, reverse: false, stopAtEnd: true);
                 break;
             case ParkingHandler when Vector3.Distance(route[^1], goal) >= RouteMeetsGoal:
                 rearFirst = Vector3.Dot(route[^1] - goal, face) > 0f;
@@ -82,6 +88,8 @@ internal sealed class StepRoute
                 var travel = rearFirst ? -face : face;
                 var end = goal - (face * vehicle.FootprintOffset);
                 return Curve(vehicle, rearFirst, end - (travel * BayRunIn), travel, end);
+            case BulldozerHandler:
+                return last.Reverse ? new DriveLeg(new[] { vehicle.RearAxle, pushEnd }, reverse: false, stopAtEnd: true) : Straight(vehicle, reverse: true, PullOut);
             case CircleAreaHandler:
                 var ahead = Vector3.Dot(goal - vehicle.FootprintCentre, vehicle.Forward) > 0f;
                 var offset = goal - vehicle.FootprintCentre;
