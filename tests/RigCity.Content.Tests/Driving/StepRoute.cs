@@ -22,6 +22,9 @@ internal sealed class StepRoute
     private const float BendMargin = 1.3f;
     private const int ArcPieces = 12;
 
+    // A route whose first stretch points within 45° of straight behind the vehicle is backed along.
+    private const float StraightBehind = -0.7f;
+
     private readonly BaseScenarioHandler step;
     private readonly Vector3 goal;
     private readonly Vector3 face;
@@ -58,7 +61,7 @@ internal sealed class StepRoute
                 First = new DriveLeg(route, reverse: false, stopAtEnd: true);
                 break;
             default:
-                var backwards = Vector3.Dot(route[1] - route[0], vehicle.Forward) < 0f;
+                var backwards = Vector3.Dot(Vector3.Normalize(route[1] - route[0]), vehicle.Forward) < StraightBehind;
                 First = new DriveLeg(EndWithCentreOn(route, vehicle, backwards), backwards, stopAtEnd: true);
                 break;
         }

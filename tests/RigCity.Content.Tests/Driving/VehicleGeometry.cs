@@ -101,7 +101,9 @@ internal sealed class VehicleGeometry
         var owner = collider.GetComponentInParent<VehicleInfo>()!;
         if (owner == Vehicle)
         {
-            return Vehicle.Transform.InverseTransformPoint(collider.Transform.Position).Z;
+            // The designer's own placement where there is one, so a vehicle alone is judged exactly by its footprint.
+            var own = collider.Transform;
+            return own.Parent == Vehicle.Transform ? own.LocalPosition.Z : Vehicle.Transform.InverseTransformPoint(own.Position).Z;
         }
 
         var ownHitch = Model.trailer.AttachmentPoint!.Position;
