@@ -4,8 +4,8 @@ using Game.FailSystem;
 using Game.Scenario;
 using Game.TransferCarTrailer;
 using Game.Vehicle;
+using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
-using RigCity.Content.Sites;
 using RigCity.Content.Vehicles;
 
 namespace RigCity.Content.Levels;
@@ -29,7 +29,7 @@ internal static class RigLevelBuilder
         var scenario = root.CreateChild(LevelBuilder.ScenarioName).AddComponent<ScenarioController>();
         level.scenarioController = scenario;
 
-        Sites.Sites.Build(plan.Site, root.Transform);
+        LocationBuilder.Build(plan.Location, root.Transform);
         var placed = plan.Vehicles.Select(vehicle => Place(root, vehicle)).ToList();
         for (var i = 0; i < plan.Vehicles.Count; i++)
         {
@@ -41,10 +41,12 @@ internal static class RigLevelBuilder
 
         var steps = root.CreateChild(LevelBuilder.StepsName);
         var hints = root.CreateChild(LevelBuilder.HintsName);
+        var handlers = new List<BaseScenarioHandler>();
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
             var handler = BuildStep(steps, step, i + 1, placed);
+            handlers.Add(handler);
             handler.taskText = step.TaskText;
             handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", step.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
             scenario.scenarioInfos.Add(new ScenarioController.ScenarioInfo
@@ -57,14 +59,8 @@ internal static class RigLevelBuilder
             });
         }
 
-        foreach (var place in new[] { RigLevelWorld.Traffic, RigLevelWorld.People })
-        {
-            if (plan.Awaits.HasFlag(place))
-            {
-                root.CreateChild(place.ToString());
-            }
-        }
-
+        LevelBuilder.KeepPlaces(root, plan.Awaits);
+        plan.Furnish?.Invoke(new LevelParts(level, placed.Select(vehicle => vehicle.Vehicle).ToList(), handlers));
         return level;
     }
 
@@ -110,15 +106,9 @@ internal static class RigLevelBuilder
         switch (plan.Kind)
         {
             case RigStepKind.FinishLine:
-                var line = holder.AddComponent<FinishLineHandler>();
-                line.finishLineTemplate = Resources.Load<FinishLine>(ScenarioContent.FinishLinePath);
-                line.width = plan.Size;
-                return line;
+                return LevelBuilder.FinishLine(holder, plan.Size);
             case RigStepKind.CircleArea:
-                var circle = holder.AddComponent<CircleAreaHandler>();
-                circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);
-                circle.radius = plan.Size;
-                return circle;
+                return LevelBuilder.CircleArea(holder, plan.Size);
             case RigStepKind.Coupling:
                 return Hitch(holder.AddComponent<CouplingHandler>(), plan, partner.Vehicle);
             case RigStepKind.RigidHitch:
@@ -142,9 +132,7 @@ internal static class RigLevelBuilder
 
     private static ParkingHandler Parking(SceneObject holder, RigStepPlan plan)
     {
-        var parking = holder.AddComponent<ParkingHandler>();
-        parking.triggerTemplate = Resources.Load<DetectFinishZone>(ScenarioContent.ParkingZonePath);
-        parking.additionalSize = plan.ParkingMargin;
+        var parking = LevelBuilder.Parking(holder, plan.ParkingMargin);
         parking.bounds = Bounds(holder, plan);
         return parking;
     }
@@ -157,6 +145,7 @@ internal static class RigLevelBuilder
         step.trailer = trailer;
         step.minimalDistance = plan.MinimalDistance;
         step.updateTriggerCount = plan.UpdateTriggerCount;
+        step.timeToSetInactive = plan.HoldPartnerAfter;
         return step;
     }
 

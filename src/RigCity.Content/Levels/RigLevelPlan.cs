@@ -17,15 +17,6 @@ public enum RigStepKind
     TransferCar,
 }
 
-/// <summary>What a level's plan waits for from later work; the level keeps an empty group for each.</summary>
-[Flags]
-public enum RigLevelWorld
-{
-    None = 0,
-    Traffic = 1,
-    People = 2,
-}
-
 /// <summary>
 /// A vehicle a towing level places: a template (a single vehicle or a hooked rig), where it stands in the level and
 /// which way it faces. A rig's vehicle is its truck.
@@ -69,6 +60,9 @@ public sealed record RigStepPlan(RigStepKind Kind, int Vehicle, TownSpot Goal, s
     /// <summary>Whether joining makes the towing vehicle count its merged parking colliders.</summary>
     public bool UpdateTriggerCount { get; init; } = true;
 
+    /// <summary>Seconds after the level starts when a joining step holds its waiting vehicle still.</summary>
+    public float HoldPartnerAfter { get; init; } = 2f;
+
     /// <summary>The car carrier's slot of a transfer step.</summary>
     public string? Slot { get; init; }
 
@@ -82,11 +76,14 @@ public sealed record RigStepPlan(RigStepKind Kind, int Vehicle, TownSpot Goal, s
 public sealed record RigLevelPlan(
     int Id,
     string Name,
-    SiteKind Site,
+    LocationKind Location,
     StartCameraPresetType StartCamera,
     IReadOnlyList<RigVehiclePlan> Vehicles,
     IReadOnlyList<RigStepPlan> Steps)
 {
     /// <summary>The traffic and people the level's plan asks for, which come with later work.</summary>
-    public RigLevelWorld Awaits { get; init; }
+    public LevelWorld Awaits { get; init; }
+
+    /// <summary>Places the level's designer objects once the level is built; its vehicles come in plan order (a rig as its truck).</summary>
+    public Action<LevelParts>? Furnish { get; init; }
 }

@@ -18,6 +18,9 @@ internal static class LocationBuilder
             case LocationKind.MountainRoad:
                 MountainRoad.Build(parent);
                 break;
+            default:
+                Sites.Sites.Build(kind, parent);
+                break;
         }
     }
 }

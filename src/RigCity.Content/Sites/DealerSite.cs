@@ -1,3 +1,4 @@
+using RigCity.Content.Locations;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Sites;
@@ -17,7 +18,7 @@ internal static class DealerSite
         SiteKit.Strip(site, "LotExit", TownPalette.Asphalt, 7f, new Vector2(-8f, -30f), new Vector2(-3f, -30f));
 
         var showroom = SiteKit.Building(site, "Showroom", new Vector2(-33f, -15f), new Vector3(12f, 6f, 22f), 0f, TownPalette.Glass, TownPalette.Cream);
-        SiteKit.Stack(site, "ShowroomSign", SitePalette.Signal, new Vector3(0.3f, 1.6f, 10f), new Vector3(-26.8f, 6.4f, -15f));
+        SiteKit.Stack(site, "ShowroomSign", LocationPalette.SiteYellow, new Vector3(0.3f, 1.6f, 10f), new Vector3(-26.8f, 6.4f, -15f));
         _ = showroom;
         for (var i = 0; i < 4; i++)
         {
@@ -26,7 +27,7 @@ internal static class DealerSite
 
         SiteKit.Building(site, "Workshop", new Vector2(2f, 82f), new Vector3(16f, 7f, 12f), 0f, TownPalette.Sidewalk, TownPalette.Roof);
         SiteKit.Stack(site, "WorkshopDoor", TownPalette.Metal, new Vector3(6f, 5f, 0.2f), new Vector3(2f, 0f, 75.95f));
-        SiteKit.Slab(site, "WorkshopApron", new AreaRect(-6f, 45f, 10f, 76f), 0.011f, SitePalette.Concrete);
+        SiteKit.Slab(site, "WorkshopApron", new AreaRect(-6f, 45f, 10f, 76f), 0.011f, LocationPalette.Concrete);
         SiteKit.BayLines(site, "WorkshopBay", new Vector2(2f, 57f), new Vector2(4f, 15f), 0f);
         SiteKit.Stack(site, "Tyres", TownPalette.Tyre, new Vector3(0.7f, 0.9f, 0.7f), new Vector3(11f, 0f, 70f), new Vector3(11.8f, 0f, 70f), new Vector3(11.4f, 0.9f, 70f));
 

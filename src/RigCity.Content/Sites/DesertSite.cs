@@ -1,3 +1,4 @@
+using RigCity.Content.Locations;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Sites;
@@ -10,10 +11,10 @@ internal static class DesertSite
 {
     public static void Build(Transform site)
     {
-        SiteKit.Ground(site, new AreaRect(-60f, -90f, 60f, 100f), SitePalette.Sand);
+        SiteKit.Ground(site, new AreaRect(-60f, -90f, 60f, 100f), LocationPalette.Sand);
         SiteKit.Strip(site, "Road", TownPalette.Asphalt, 22f, new Vector2(2f, -90f), new Vector2(2f, 95f));
         SiteKit.CentreLine(site, "RoadLine", new Vector2(2f, -90f), new Vector2(2f, -30f));
-        SiteKit.Slab(site, "DepotYard", new AreaRect(-12f, 10f, 16f, 95f), 0.014f, SitePalette.SandDark);
+        SiteKit.Slab(site, "DepotYard", new AreaRect(-12f, 10f, 16f, 95f), 0.014f, LocationPalette.WetSand);
         SiteKit.BayLines(site, "DropBay", new Vector2(-4f, 40f), new Vector2(4f, 19f), 0f);
 
         // The rail line across the road, with its crossing posts.
@@ -38,7 +39,7 @@ internal static class DesertSite
             dune.Transform.LocalPosition = new Vector3(x, 0f, z);
             dune.Transform.LocalScale = new Vector3(1f, 0.25f, 1.4f);
             dune.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Sphere(r, 10, 6);
-            dune.AddComponent<MeshRenderer>().SharedMaterial = TownPalette.Material(SitePalette.SandDark);
+            dune.AddComponent<MeshRenderer>().SharedMaterial = TownPalette.Material(LocationPalette.WetSand);
         }
     }
 }

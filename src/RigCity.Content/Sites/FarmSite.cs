@@ -1,3 +1,4 @@
+using RigCity.Content.Locations;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Sites;
@@ -11,9 +12,9 @@ internal static class FarmSite
     public static void Build(Transform site)
     {
         SiteKit.Ground(site, new AreaRect(-60f, -90f, 70f, 125f), TownPalette.Grass);
-        SiteKit.Slab(site, "Yard", new AreaRect(-12f, -70f, 10f, -12f), 0.011f, SitePalette.Dirt);
-        SiteKit.Strip(site, "FarmTrack", SitePalette.Dirt, 7f, new Vector2(0f, -14f), new Vector2(0f, 0f), new Vector2(6f, 15f), new Vector2(11f, 28f), new Vector2(12f, 42f), new Vector2(12f, 100f));
-        SiteKit.Slab(site, "BarnYard", new AreaRect(4f, 74f, 20f, 96f), 0.013f, SitePalette.Dirt);
+        SiteKit.Slab(site, "Yard", new AreaRect(-12f, -70f, 10f, -12f), 0.011f, LocationPalette.Dirt);
+        SiteKit.Strip(site, "FarmTrack", LocationPalette.Dirt, 7f, new Vector2(0f, -14f), new Vector2(0f, 0f), new Vector2(6f, 15f), new Vector2(11f, 28f), new Vector2(12f, 42f), new Vector2(12f, 100f));
+        SiteKit.Slab(site, "BarnYard", new AreaRect(4f, 74f, 20f, 96f), 0.013f, LocationPalette.Dirt);
 
         SiteKit.Building(site, "Barn", new Vector2(12f, 104f), new Vector3(14f, 8f, 16f), 0f, SitePalette.BarnRed, TownPalette.Roof);
         SiteKit.Stack(site, "BarnDoor", TownPalette.Cream, new Vector3(5f, 5.5f, 0.2f), new Vector3(12f, 0f, 95.95f));
@@ -25,7 +26,7 @@ internal static class FarmSite
         TownObjects.Box(silo, Vector3.Zero, new Vector3(4.2f, 12f, 4.2f));
 
         SiteKit.Stack(site, "HayBales", SitePalette.Hay, new Vector3(1.4f, 1.2f, 1.4f), new Vector3(-8f, 0f, -60f), new Vector3(-8f, 0f, -58.4f), new Vector3(-8f, 1.2f, -59.2f), new Vector3(24f, 0f, 86f), new Vector3(24f, 0f, 84.4f));
-        SiteKit.Fence(site, "FieldFenceWest", new Vector2(-6f, 5f), new Vector2(-6f, 70f), TownPalette.Wood);
+        SiteKit.Fence(site, "FieldFenceWest", new Vector2(-6f, 15f), new Vector2(-6f, 70f), TownPalette.Wood);
         SiteKit.Fence(site, "FieldFenceEast", new Vector2(20f, 10f), new Vector2(20f, 70f), TownPalette.Wood);
         SiteKit.Fence(site, "YardFence", new Vector2(-14f, -70f), new Vector2(-14f, -12f), TownPalette.Wood);
         SiteKit.Slab(site, "WheatField", new AreaRect(-50f, 5f, -8f, 70f), 0.011f, SitePalette.Hay);

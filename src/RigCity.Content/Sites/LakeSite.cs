@@ -1,4 +1,5 @@
 using Game.FailSystem;
+using RigCity.Content.Locations;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Sites;
@@ -13,16 +14,16 @@ internal static class LakeSite
     public static void Build(Transform site)
     {
         SiteKit.Ground(site, new AreaRect(-60f, -90f, 60f, 82f), TownPalette.Grass);
-        SiteKit.Slab(site, "CarPark", new AreaRect(-10f, -68f, 10f, -14f), 0.011f, SitePalette.SandDark);
+        SiteKit.Slab(site, "CarPark", new AreaRect(-10f, -68f, 10f, -14f), 0.011f, LocationPalette.WetSand);
         SiteKit.Strip(site, "LakeRoad", TownPalette.Asphalt, 7f, new Vector2(0f, -16f), new Vector2(0f, 50f));
-        SiteKit.Slab(site, "Apron", new AreaRect(-6f, 48f, 6f, 76f), 0.013f, SitePalette.Concrete);
+        SiteKit.Slab(site, "Apron", new AreaRect(-6f, 48f, 6f, 76f), 0.013f, LocationPalette.Concrete);
         SiteKit.BayLines(site, "DropBay", new Vector2(0f, 60f), new Vector2(3.6f, 14f), 0f);
 
         var slipway = site.SceneObject.CreateChild("Slipway");
         slipway.Transform.SetLocalPositionAndRotation(new Vector3(0f, -1.1f, 88f), MathX.Euler(-8f, 0f, 0f));
         slipway.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Box(new Vector3(8f, 0.3f, 24f));
-        slipway.AddComponent<MeshRenderer>().SharedMaterial = TownPalette.Material(SitePalette.Concrete);
-        SiteKit.Slab(site, "Lake", new AreaRect(-60f, 80f, 60f, 160f), -0.6f, SitePalette.Water);
+        slipway.AddComponent<MeshRenderer>().SharedMaterial = TownPalette.Material(LocationPalette.Concrete);
+        SiteKit.Slab(site, "Lake", new AreaRect(-60f, 80f, 60f, 160f), -0.6f, LocationPalette.Sea);
         SiteKit.Stack(site, "Jetty", TownPalette.Wood, new Vector3(2f, 0.3f, 18f), new Vector3(10f, 0.2f, 88f));
 
         // Past the apron the shore drops away: the water fails a vehicle, and a low kerb marks the edge.

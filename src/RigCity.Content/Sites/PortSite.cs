@@ -1,3 +1,4 @@
+using RigCity.Content.Locations;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Sites;
@@ -12,10 +13,10 @@ internal static class PortSite
 
     public static void Build(Transform site)
     {
-        SiteKit.Ground(site, new AreaRect(-60f, -95f, 60f, 100f), SitePalette.Concrete);
+        SiteKit.Ground(site, new AreaRect(-60f, -95f, 60f, 100f), LocationPalette.Concrete);
         SiteKit.Strip(site, "Road", TownPalette.Asphalt, 10f, new Vector2(0f, 5f), new Vector2(0f, 98f));
         SiteKit.CentreLine(site, "RoadLine", new Vector2(0f, 35f), new Vector2(0f, 55f));
-        SiteKit.Slab(site, "Water", new AreaRect(-60f, -95f, -40f, 100f), 0.011f, SitePalette.Water);
+        SiteKit.Slab(site, "Water", new AreaRect(-60f, -95f, -40f, 100f), 0.011f, LocationPalette.Sea);
 
         for (var row = 0; row < 4; row++)
         {
@@ -29,8 +30,8 @@ internal static class PortSite
             SiteKit.Stack(site, "Containers" + row, ContainerColours[row], new Vector3(2.44f, 2.6f, 12f), places.ToArray());
         }
 
-        SiteKit.Stack(site, "CraneLegs", SitePalette.Signal, new Vector3(1f, 18f, 1f), new Vector3(-36f, 0f, -20f), new Vector3(-36f, 0f, -8f), new Vector3(-24f, 0f, -20f), new Vector3(-24f, 0f, -8f));
-        SiteKit.Stack(site, "CraneBoom", SitePalette.Signal, new Vector3(30f, 1.4f, 2f), new Vector3(-35f, 18f, -14f));
+        SiteKit.Stack(site, "CraneLegs", LocationPalette.SiteYellow, new Vector3(1f, 18f, 1f), new Vector3(-36f, 0f, -20f), new Vector3(-36f, 0f, -8f), new Vector3(-24f, 0f, -20f), new Vector3(-24f, 0f, -8f));
+        SiteKit.Stack(site, "CraneBoom", LocationPalette.SiteYellow, new Vector3(30f, 1.4f, 2f), new Vector3(-35f, 18f, -14f));
 
         SiteKit.Building(site, "GateBooth", new Vector2(9f, 30f), new Vector3(3f, 3f, 3f), 0f, TownPalette.Cream, TownPalette.Roof);
         SiteKit.Stack(site, "GatePosts", TownPalette.BarrierStripe, new Vector3(0.5f, 5.5f, 0.5f), new Vector3(-6.5f, 0f, 30f), new Vector3(6.5f, 0f, 30f));

@@ -50,12 +50,32 @@ internal static class TowingTemplates
         return car.Root;
     }
 
-    /// <summary>The airport tug: a heavy baggage tractor with a tow bar for the jets' nose gear.</summary>
+    /// <summary>
+    /// The airport tug: heavy, with a long low deck (0.75 m high) that a jet's nose passes over as the tug backs up to
+    /// the nose gear, the driver's cab at the front, and a tow bar at the back.
+    /// </summary>
     public static SceneObject BuildBaggageTug(Driver? driver)
     {
-        var tug = BaggageTractor("BaggageTug", 3500f, driver, new Color(0.95f, 0.45f, 0.1f), out var materials);
-        AddTowBar(tug, materials, new Vector3(0f, 0.5f, -1.55f), beamLength: 1.6f);
-        return tug.Root;
+        const float mass = 3500f;
+        var materials = new VehicleMaterials("BaggageTug", new Color(0.95f, 0.45f, 0.1f));
+        var tug = new VehicleRoot("BaggageTug", mass, new Vector3(0f, 0.4f, 0.3f));
+        tug.MakeDrivable(VehicleType.BaggageCar, driver, power: mass * 0.011f, brakeTorque: mass * 3.5f);
+        var root = tug.Root;
+        VehicleParts.SolidBox(root, "DeckCollider", new Vector3(0f, 0.5f, 0f), new Vector3(1.5f, 0.5f, 3.4f));
+        VehicleParts.SolidBox(root, "CabCollider", new Vector3(0f, 1.2f, 0.95f), new Vector3(1.4f, 0.9f, 1.4f));
+        VehicleParts.Box(root, "Deck", new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 0.5f, 3.4f), materials.Paint);
+        VehicleParts.Box(root, "Cab", new Vector3(0f, 1.2f, 0.95f), new Vector3(1.4f, 0.9f, 1.4f), materials.Paint);
+        VehicleParts.Box(root, "CabWindows", new Vector3(0f, 1.4f, 0.95f), new Vector3(1.44f, 0.4f, 1.2f), materials.Glass);
+        VehicleParts.Box(root, "Beacon", new Vector3(0f, 1.72f, 1.2f), new Vector3(0.18f, 0.14f, 0.18f), materials.Trim);
+        VehicleParts.Box(root, "Ballast", new Vector3(0f, 0.8f, -0.9f), new Vector3(1.3f, 0.1f, 1.3f), materials.Trim);
+        VehicleTemplates.AddLamps(tug, materials, front: 1.71f, back: -1.71f, height: 0.55f, halfWidth: 0.6f);
+        var wheel = TowingParts.Wheel(0.3f, 0.22f, mass * 0.25f);
+        TowingParts.WheelPair(tug, "WheelF", 0.68f, 1.1f, wheel, new AxleTuning(Power: 0f, Steer: 1f, AntiRoll: 5000f), materials);
+        TowingParts.WheelPair(tug, "WheelR", 0.68f, -1.1f, wheel, new AxleTuning(Power: 1f, Steer: 0f, AntiRoll: 5000f), materials);
+        tug.AddFootprint(1.6f, 3.4f, 0.5f);
+        tug.AddPoints(1.7f);
+        AddTowBar(tug, materials, new Vector3(0f, 0.5f, -1.75f), beamLength: 1.6f);
+        return root;
     }
 
     /// <summary>The pickup with a rigid tow bar instead of its tow ball.</summary>
@@ -67,7 +87,7 @@ internal static class TowingTemplates
         return pickup.Root;
     }
 
-    // A low baggage tractor (open seat, bonnet, canopy) whose power, brakes and springs follow its mass; the tug and the baggage car share it.
+    // A low baggage tractor (open seat, bonnet, canopy) whose power, brakes and springs follow its mass.
     private static VehicleRoot BaggageTractor(string name, float mass, Driver? driver, Color paint, out VehicleMaterials materials)
     {
         materials = new VehicleMaterials(name, paint);

@@ -1,5 +1,3 @@
-using R3;
-
 namespace Game.Vehicle;
 
 /// <summary>
@@ -8,14 +6,12 @@ namespace Game.Vehicle;
 /// the towing vehicle, so that a later parking step judges the whole rig. With <see cref="attachOnPlay"/> the rig is
 /// hooked up at once when the controller starts.
 /// </summary>
-public class CouplingVehicleController : BaseVehicleController
+public class CouplingVehicleController : HitchingVehicleController
 {
     public const string AlreadyCoupledText = "Trailer is already coupled";
     public const string AttachTrailerText = "Attach trailer";
     public const string HandlerNotFoundText = "Trailer handler not found";
     public const string CoupledTrailerNotFoundText = "Coupled trailer is not found";
-
-    private const float FinishDelay = 0.4f;
 
     /// <summary>The towing vehicle's physics model; its trailer connection does the coupling.</summary>
     public VehiclePhysics.VehicleController? currentVehicleController;
@@ -31,7 +27,6 @@ public class CouplingVehicleController : BaseVehicleController
     private VehiclePhysics.VehicleController? _targetToCoupling;
     private TrailerHandler? _trailerHandler;
     private bool _updateTriggerCount;
-    private IDisposable? _tryAttachTrailerDisposable;
 
     public override VehicleControllerType ControllerType => VehicleControllerType.CouplingController;
 
@@ -45,7 +40,7 @@ public class CouplingVehicleController : BaseVehicleController
     public TrailerHandler? TrailerHandler => _trailerHandler;
 
     /// <summary>Arms the next <see cref="Started"/> to couple <paramref name="target"/>; nothing else happens until then.</summary>
-    public void SetTargetToCouplingVehicle(VehiclePhysics.VehicleController? target, bool updateTriggerCount)
+    public override void SetTargetToCouplingVehicle(VehiclePhysics.VehicleController? target, bool updateTriggerCount)
     {
         _targetToCoupling = target;
         _updateTriggerCount = updateTriggerCount;
@@ -77,10 +72,6 @@ public class CouplingVehicleController : BaseVehicleController
         callback?.Invoke();
     }
 
-    /// <summary>Calls back after 0.4 s, whatever <paramref name="success"/> is.</summary>
-    public override void Finished(bool success, Action? callback) =>
-        EngineObservable.Timer(FinishDelay).Subscribe(callback, static (_, next) => next?.Invoke()).AddTo(this);
-
     /// <summary>
     /// Waits, frame by frame, until both physics models are initialised, then couples the armed trailer (at once, or
     /// by the connection's approach) and takes over its parking colliders. A trailer already coupled logs an error and
@@ -95,10 +86,7 @@ public class CouplingVehicleController : BaseVehicleController
             return;
         }
 
-        _tryAttachTrailerDisposable?.Dispose();
-        _tryAttachTrailerDisposable = EngineObservable.EveryUpdate()
-            .Subscribe((Controller: this, Immediately: immediately, Callback: callback), static (_, state) => state.Controller.AttachStep(state.Immediately, state.Callback))
-            .AddTo(this);
+        AttachWhenReady(immediately, callback);
     }
 
     /// <summary>Uncouples the coupled trailer, gives its parking colliders back and leaves it beside the towing vehicle.</summary>
@@ -130,17 +118,15 @@ public class CouplingVehicleController : BaseVehicleController
         }
     }
 
-    private void AttachStep(bool immediately, Action? callback)
+    protected override bool AttachStep(bool immediately, Action? callback)
     {
         Log.Message(AttachTrailerText, this);
         var target = _targetToCoupling;
         if (!currentVehicleController.IsAlive() || !target.IsAlive() || !currentVehicleController!.initialized || !target!.initialized)
         {
-            return;
+            return false;
         }
 
-        _tryAttachTrailerDisposable?.Dispose();
-        _tryAttachTrailerDisposable = null;
         currentVehicleController.trailer.AttachTrailer(target, immediately, speedToAttach, callback, false);
         TrailerParking.Add(Transform, target.Transform, _updateTriggerCount);
         _coupledVehicle = target;
@@ -150,5 +136,7 @@ public class CouplingVehicleController : BaseVehicleController
         {
             Log.Error(HandlerNotFoundText, this);
         }
+
+        return true;
     }
 }

@@ -7,12 +7,10 @@ namespace Game.Vehicle;
 /// vehicle down when a step starts it without one. The hitched vehicle lends its parking colliders to the towing
 /// vehicle while it hangs on it. With <see cref="attachOnPlay"/> the vehicle is hitched at once when the controller starts.
 /// </summary>
-public class RigidHitchVehicleController : BaseVehicleController
+public class RigidHitchVehicleController : HitchingVehicleController
 {
     public const string AlreadyHitchedText = "Trailer is already hitched";
     public const string HitchedTrailerNotFoundText = "Hitched trailer is not found";
-
-    private const float FinishDelay = 0.4f;
 
     public VehiclePhysics.VehicleController? currentVehicleController;
 
@@ -27,7 +25,6 @@ public class RigidHitchVehicleController : BaseVehicleController
     private VehiclePhysics.VehicleController? _hitchedVehicle;
     private VehiclePhysics.VehicleController? _hitchTargetVehicle;
     private bool _updateTriggerCount;
-    private IDisposable? _tryAttachTrailerDisposable;
 
     public override VehicleControllerType ControllerType => VehicleControllerType.RigidHitchController;
 
@@ -35,7 +32,7 @@ public class RigidHitchVehicleController : BaseVehicleController
     public VehiclePhysics.VehicleController? HitchedVehicle => _hitchedVehicle;
 
     /// <summary>Arms the next <see cref="Started"/> to take <paramref name="target"/>.</summary>
-    public void SetTargetToCouplingVehicle(VehiclePhysics.VehicleController? target, bool updateTriggerCount)
+    public override void SetTargetToCouplingVehicle(VehiclePhysics.VehicleController? target, bool updateTriggerCount)
     {
         _hitchTargetVehicle = target;
         _updateTriggerCount = updateTriggerCount;
@@ -54,10 +51,6 @@ public class RigidHitchVehicleController : BaseVehicleController
         }
     }
 
-    /// <summary>Calls back after 0.4 s, whatever <paramref name="success"/> is.</summary>
-    public override void Finished(bool success, Action? callback) =>
-        EngineObservable.Timer(FinishDelay).Subscribe(callback, static (_, next) => next?.Invoke()).AddTo(this);
-
     /// <summary>
     /// Waits, frame by frame, until both physics models are initialised, then starts the take; the callback comes
     /// <see cref="finishDelay"/> after the take starts, without waiting for it. A vehicle already hitched logs an
@@ -72,10 +65,7 @@ public class RigidHitchVehicleController : BaseVehicleController
             return;
         }
 
-        _tryAttachTrailerDisposable?.Dispose();
-        _tryAttachTrailerDisposable = EngineObservable.EveryUpdate()
-            .Subscribe((Controller: this, Immediately: immediately, Callback: callback), static (_, state) => state.Controller.AttachStep(state.Immediately, state.Callback))
-            .AddTo(this);
+        AttachWhenReady(immediately, callback);
     }
 
     /// <summary>Lets the hitched vehicle go and folds the bar; the callback comes when the bar is at rest.</summary>
@@ -119,20 +109,18 @@ public class RigidHitchVehicleController : BaseVehicleController
         }
     }
 
-    private void AttachStep(bool immediately, Action? callback)
+    protected override bool AttachStep(bool immediately, Action? callback)
     {
         var target = _hitchTargetVehicle;
         if (!currentVehicleController.IsAlive() || !target.IsAlive() || !currentVehicleController!.initialized || !target!.initialized)
         {
-            return;
+            return false;
         }
 
-        _tryAttachTrailerDisposable?.Dispose();
-        _tryAttachTrailerDisposable = null;
         EngineObservable.Timer(finishDelay).Subscribe(callback, static (_, next) => next?.Invoke()).AddTo(this);
         if (!rigidHitch.IsAlive())
         {
-            return;
+            return true;
         }
 
         var towing = currentVehicleController;
@@ -143,5 +131,6 @@ public class RigidHitchVehicleController : BaseVehicleController
             _hitchedVehicle = target;
             _hitchTargetVehicle = null;
         });
+        return true;
     }
 }

@@ -11,7 +11,6 @@ public class CouplingHandler : HitchStepHandler
     public const string CouplingMissingText = " does not contain CouplingController";
 
     private readonly HandlerType _type;
-    private CouplingVehicleController? _couplingController;
 
     public CouplingHandler() => _type = HandlerType.Coupling;
 
@@ -19,40 +18,11 @@ public class CouplingHandler : HitchStepHandler
 
     protected override string ControllerMissingText => CouplingMissingText;
 
-    /// <summary>Finishes the coupling controller, which calls back after 0.4 s, then the base finish.</summary>
-    public override void FinishHandler(bool success, Action? callback)
-    {
-        if (_couplingController.IsAlive())
-        {
-            _couplingController!.Finished(success, () => base.FinishHandler(success, callback));
-        }
-        else
-        {
-            base.FinishHandler(success, callback);
-        }
-    }
-
-    protected override bool TryArmController(VehicleInfo vehicle, VehiclePhysics.VehicleController? target, bool updateTriggerCount)
-    {
-        if (!vehicle.TryGetController(out _couplingController))
-        {
-            return false;
-        }
-
-        _couplingController.SetTargetToCouplingVehicle(target, updateTriggerCount);
-        return true;
-    }
+    protected override HitchingVehicleController? FindController(VehicleInfo vehicle) =>
+        vehicle.TryGetController<CouplingVehicleController>(out var controller) ? controller : null;
 
     protected override bool IsReadyToJoin(Transform vehiclePoint, Transform trailerPoint) =>
         Vector3.Distance(trailerPoint.Position, vehiclePoint.Position) <= minimalDistance;
 
     protected override void OnReadyToJoin() => StopDriving();
-
-    protected override void Join(Action joined)
-    {
-        if (_couplingController.IsAlive())
-        {
-            _couplingController!.Started(joined);
-        }
-    }
 }

@@ -34,6 +34,7 @@ public abstract class HitchStepHandler : BaseScenarioHandler
     /// <summary>Passed to the joining controller: the towing vehicle then needs its merged parking colliders all inside a zone.</summary>
     public bool updateTriggerCount;
 
+    private HitchingVehicleController? _joiningController;
     private ZoneVisual? _zoneVisual;
     private DriverVehicleController? _driverController;
     private DriveVehicleDashboard? _dashboard;
@@ -71,9 +72,14 @@ public abstract class HitchStepHandler : BaseScenarioHandler
     {
         base.Initialize(vehicle);
         var target = trailer.IsAlive() ? trailer!.GetComponent<VehiclePhysics.VehicleController>() : null;
-        if (!TryArmController(vehicle, target, updateTriggerCount))
+        _joiningController = FindController(vehicle);
+        if (_joiningController is null)
         {
             Log.Error(vehicle.Name + ControllerMissingText, vehicle);
+        }
+        else
+        {
+            _joiningController.SetTargetToCouplingVehicle(target, updateTriggerCount);
         }
 
         _driverController = ZoneStepParts.BindDriver(vehicle, out _dashboard);
@@ -103,8 +109,21 @@ public abstract class HitchStepHandler : BaseScenarioHandler
             .AddTo(this);
     }
 
-    /// <summary>Gives the kind's joining controller its target; false when the vehicle has none.</summary>
-    protected abstract bool TryArmController(VehicleInfo vehicle, VehiclePhysics.VehicleController? target, bool updateTriggerCount);
+    /// <summary>Finishes the joining controller, which calls back after 0.4 s, then the base finish.</summary>
+    public override void FinishHandler(bool success, Action? callback)
+    {
+        if (_joiningController.IsAlive())
+        {
+            _joiningController!.Finished(success, () => base.FinishHandler(success, callback));
+        }
+        else
+        {
+            base.FinishHandler(success, callback);
+        }
+    }
+
+    /// <summary>The kind's joining controller on <paramref name="vehicle"/>; none when it has none.</summary>
+    protected abstract HitchingVehicleController? FindController(VehicleInfo vehicle);
 
     /// <summary>Whether the hitch points, as they stand this frame, let the vehicles be joined.</summary>
     protected abstract bool IsReadyToJoin(Transform vehiclePoint, Transform trailerPoint);
@@ -114,8 +133,6 @@ public abstract class HitchStepHandler : BaseScenarioHandler
     {
     }
 
-    /// <summary>Starts the joining controller; <paramref name="joined"/> is its callback.</summary>
-    protected abstract void Join(Action joined);
 
     /// <summary>Hides the drive dashboard, finishes the driving controller without a callback and hides the zone.</summary>
     protected void StopDriving()
@@ -159,7 +176,10 @@ public abstract class HitchStepHandler : BaseScenarioHandler
         EngineObservable.Timer(JoinDelay).Subscribe(this, static (_, step) =>
         {
             VehicleBody.SetKinematic(step.trailer, false);
-            step.Join(() => step.CurrentState = ScenarioHandlerState.Finished);
+            if (step._joiningController.IsAlive())
+            {
+                step._joiningController!.Started(() => step.CurrentState = ScenarioHandlerState.Finished);
+            }
         }).AddTo(this);
     }
 

@@ -21,7 +21,6 @@ public class RigidHitchHandler : HitchStepHandler
     public float vehicleAngle = 20f;
 
     private readonly HandlerType _type;
-    private RigidHitchVehicleController? _rigidHitchController;
 
     public RigidHitchHandler() => _type = HandlerType.RigidHitch;
 
@@ -29,30 +28,15 @@ public class RigidHitchHandler : HitchStepHandler
 
     protected override string ControllerMissingText => RigidHitchMissingText;
 
-    /// <summary>Hides the dashboard and the zone, finishes the driving controller, then the rigid-hitch controller (0.4 s), then the base finish.</summary>
+    /// <summary>Hides the dashboard and the zone and finishes the driving controller, then finishes as every joining step does.</summary>
     public override void FinishHandler(bool success, Action? callback)
     {
         StopDriving();
-        if (_rigidHitchController.IsAlive())
-        {
-            _rigidHitchController!.Finished(success, () => base.FinishHandler(success, callback));
-        }
-        else
-        {
-            base.FinishHandler(success, callback);
-        }
+        base.FinishHandler(success, callback);
     }
 
-    protected override bool TryArmController(VehicleInfo vehicle, VehiclePhysics.VehicleController? target, bool updateTriggerCount)
-    {
-        if (!vehicle.TryGetController(out _rigidHitchController))
-        {
-            return false;
-        }
-
-        _rigidHitchController.SetTargetToCouplingVehicle(target, updateTriggerCount);
-        return true;
-    }
+    protected override HitchingVehicleController? FindController(VehicleInfo vehicle) =>
+        vehicle.TryGetController<RigidHitchVehicleController>(out var controller) ? controller : null;
 
     protected override bool IsReadyToJoin(Transform vehiclePoint, Transform trailerPoint)
     {
@@ -64,13 +48,5 @@ public class RigidHitchHandler : HitchStepHandler
 
         var sector = toVehicle.Length() <= CoincidentDistance ? 0f : MathX.Angle(trailerPoint.Forward, toVehicle);
         return sector < sectorAngle;
-    }
-
-    protected override void Join(Action joined)
-    {
-        if (_rigidHitchController.IsAlive())
-        {
-            _rigidHitchController!.Started(joined);
-        }
     }
 }

@@ -1,0 +1,71 @@
+using Game.InteractionSystem;
+using RigCity.Content.Cameras;
+using RigCity.Content.Locations;
+using RigCity.Content.Sites;
+using RigCity.Content.Town;
+using static RigCity.Content.Sites.Sites;
+
+namespace RigCity.Content.Levels;
+
+/// <summary>The designer objects the towing levels place around their steps: loose props, camera zones and the hangar doors.</summary>
+internal static class TowingFurnishings
+{
+    private const float TriangleMass = 3f;
+    private const float BaleMass = 250f;
+    private const float FenceMass = 40f;
+
+    /// <summary>Warning triangles behind the broken-down car and on the verge beside it.</summary>
+    public static void StiffTow(LevelParts parts)
+    {
+        var props = parts.Root.CreateChild("WarningTriangles").Transform;
+        var triangle = TownPalette.SharedMesh("Site/WarningTriangle", () =>
+        {
+            var mesh = new TownMeshBuilder(2);
+            mesh.Append(0, MeshFactory.Cone(0.3f, 0.5f, 3), new Vector3(0f, 0.25f, 0f));
+            mesh.Box(1, new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0.04f, 0.1f));
+            return mesh.Build("WarningTriangle");
+        });
+        foreach (var (x, z) in new[] { (2f, -47f), (4.6f, -42f) })
+        {
+            LocationKit.Prop(props, "WarningTriangle", triangle, TownPalette.Materials(LocationPalette.Stripe, TownPalette.Tyre), At(LocationKind.CarDealer, x, z), new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.1f), TriangleMass);
+        }
+    }
+
+    /// <summary>Hay bales along the farm track and the loose first panels of the west field fence.</summary>
+    public static void HitchTheWagon(LevelParts parts)
+    {
+        var props = parts.Root.CreateChild("FarmProps").Transform;
+        var bale = TownPalette.SharedMesh("Site/HayBale", () => MeshFactory.Box(new Vector3(1.2f, 0.8f, 0.8f)));
+        foreach (var (x, z) in new[] { (-6f, -12f), (-6f, -10.8f), (17.5f, 30f), (17.8f, 31.2f), (17f, 44f) })
+        {
+            LocationKit.Prop(props, "HayBale", bale, TownPalette.Materials(SitePalette.Hay), At(LocationKind.Farm, x, z), new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.8f, 0.8f), BaleMass, z * 7f);
+        }
+
+        var panel = TownPalette.SharedMesh("Site/FencePanel", () =>
+        {
+            var mesh = new TownMeshBuilder();
+            mesh.Box(0, new Vector3(0f, 0.85f, 0f), new Vector3(0.06f, 0.1f, 2.4f));
+            mesh.Box(0, new Vector3(0f, 0.45f, 0f), new Vector3(0.06f, 0.1f, 2.4f));
+            mesh.Box(0, new Vector3(0f, 0.5f, -1.15f), new Vector3(0.12f, 1f, 0.12f));
+            mesh.Box(0, new Vector3(0f, 0.5f, 1.15f), new Vector3(0.12f, 1f, 0.12f));
+            return mesh.Build("FencePanel");
+        });
+        // The west field fence's first panels, where it meets the yard, stand loose.
+        for (var z = 3.25f; z < 15f; z += 2.5f)
+        {
+            LocationKit.Prop(props, "FencePanel", panel, TownPalette.Materials(TownPalette.Wood), At(LocationKind.Farm, -6f, z), new Vector3(0f, 0.5f, 0f), new Vector3(0.12f, 1f, 2.4f), FenceMass);
+        }
+    }
+
+    /// <summary>A camera zone at the top of the slipway that turns the view to look down the ramp at the water.</summary>
+    public static void BoatRamp(LevelParts parts) =>
+        CameraZones.AddCameraTrigger(parts.Root.Transform, At(LocationKind.Lake, 0f, 48f, 1.5f), new Vector3(10f, 3f, 4f), Game.CameraSystem.CameraPresetType.CarLowHeight, rotateAngle: 0f);
+
+    /// <summary>The hangar doors slide open as soon as a vehicle nears them on the hangar apron.</summary>
+    public static void JetParking(LevelParts parts)
+    {
+        var doors = parts.Root.GetComponentsInChildren<InteractionObject>().Single(door => door.SceneObject.Name == AirportSite.HangarDoorsName);
+        var trigger = LocationKit.Trigger(parts.Root.Transform, "HangarDoorsOpen", At(LocationKind.Airport, -10f, 63.5f, 1.5f), new Vector3(24f, 3f, 3f)).AddComponent<InteractionTrigger>();
+        trigger.objectInfos.Add(new InteractionTrigger.ObjectInfo { interactionObject = doors, state = InteractionObjectState.Activated });
+    }
+}
