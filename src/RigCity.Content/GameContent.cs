@@ -2,6 +2,7 @@ using RigCity.Content.Levels;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
+using RigCity.Content.Shop;
 using RigCity.Content.Town;
 using RigCity.Content.Vehicles;
 
@@ -16,11 +17,12 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, levels) and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, levels), the shop and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         ScreenCatalogue.Register();
+        ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
         LevelContent.Register();

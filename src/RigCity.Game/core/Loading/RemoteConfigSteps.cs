@@ -1,5 +1,6 @@
 using Core;
 using Core.MissionSystem;
+using Core.ShopSystem;
 using CurrencySystem;
 using Game.CameraSystem;
 using Core.Storage;
@@ -28,6 +29,7 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.costInfosJson), c => c.costInfosJson, t => ShopManager.Instance.DeserializeCostValues(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
