@@ -2,6 +2,7 @@ using Core;
 using Core.LevelSystem;
 using Core.MissionSystem;
 using Core.TimerSystem;
+using EnergySystem;
 using Game.FailSystem;
 using Game.MapSystem;
 using Managers;
@@ -19,7 +20,7 @@ namespace RigCity.Content.Scenes;
 
 /// <summary>
 /// The main scene: the application shell with the transitions, the town under its sun, the main camera, the interface
-/// canvas with the screen manager under it, and the managers placed by design (levels, missions and their clock, the
+/// canvas with the screen manager under it, and the managers placed by design (energy, levels, missions and their clock, the
 /// map's area table); the game manager starts the level chain, or the missions when they are on. The town is built once here, so a level holds only its vehicle, goals and loose props.
 /// </summary>
 internal static class MainScene
@@ -73,6 +74,9 @@ internal static class MainScene
         camera.Object.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
         FollowCamera.Configure(camera.Object.AddComponent<CameraController>(), camera.Component);
         camera.Object.SetActive(true);
+
+        // Energy refills by the clock, also while the game is closed; nothing spends it yet.
+        new SceneObject("EnergyManager").AddComponent<EnergyManager>();
 
         var levels = Placed<LevelManager>("LevelManager");
         levels.Component.startLevels = LevelPlans.StartLevels.Select(id => new LevelLink(id)).ToList();

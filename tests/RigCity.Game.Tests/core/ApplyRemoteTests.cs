@@ -184,7 +184,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

@@ -2,6 +2,7 @@ using Core;
 using Core.MissionSystem;
 using Core.ShopSystem;
 using CurrencySystem;
+using EnergySystem;
 using Game.CameraSystem;
 using Core.Storage;
 using Managers;
@@ -29,6 +30,7 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.energyDataJson), c => c.energyDataJson, t => EnergySettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.costInfosJson), c => c.costInfosJson, t => ShopManager.Instance.DeserializeCostValues(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
