@@ -1,3 +1,4 @@
+using RigCity.Content.Collectables;
 using RigCity.Content.Levels;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
@@ -25,6 +26,7 @@ public static class GameContent
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
+        PickupTemplates.Register();
         LevelContent.Register();
         TownContent.Register();
         LoadingScene.Register();

@@ -1,9 +1,11 @@
+using CollectableSystem;
 using Core.LevelSystem;
 using Game;
 using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
+using RigCity.Content.Collectables;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
 
@@ -11,14 +13,16 @@ namespace RigCity.Content.Levels;
 
 /// <summary>
 /// Builds a level template from its plan: the level and its scenario, the vehicle on its spawn, one step per planned
-/// goal with its path hint, the camera zones, and the town's loose props, which belong to the level so that a retry
-/// stands them up again. The town itself stays in the main scene.
+/// goal with its path hint, the camera zones, the pickups along the route with the handler that sizes them, and the
+/// town's loose props, which belong to the level so that a retry stands them up again. The town itself stays in the
+/// main scene.
 /// </summary>
 internal static class LevelBuilder
 {
     public const string ScenarioName = "Scenario";
     public const string StepsName = "Steps";
     public const string HintsName = "Hints";
+    public const string PickupsName = "Pickups";
 
     // Height of the vehicle's root above the road at the spawn: it settles on its springs in the first steps.
     private const float SpawnLift = 0.05f;
@@ -57,8 +61,55 @@ internal static class LevelBuilder
             CameraZones.AddCameraTrigger(root.Transform, zone.Position, zone.Size, zone.Preset, zone.RotateAngle);
         }
 
+        PlacePickups(root, plan);
         PropBuilder.Build(root.Transform);
         return level;
+    }
+
+    // Each pickup stands on the route drawn through every step's points, at its share of the route's length.
+    private static void PlacePickups(SceneObject root, LevelPlan plan)
+    {
+        if (plan.Pickups.Count == 0)
+        {
+            return;
+        }
+
+        var route = plan.Steps.SelectMany(step => step.Route).ToArray();
+        var group = root.CreateChild(PickupsName);
+        var handler = root.AddComponent<CollectableHandler>();
+        for (var i = 0; i < plan.Pickups.Count; i++)
+        {
+            var pickup = plan.Pickups[i];
+            var template = Resources.Load<CollectableItem>(PickupTemplates.PathOf(pickup.Kind)) ?? throw new InvalidOperationException(pickup.Kind + " pickup is not registered");
+            var (position, heading) = AlongRoute(route, pickup.RouteShare);
+            var item = EngineObject.Instantiate(template, position, MathX.Euler(0f, heading, 0f), group.Transform);
+            item.Name = $"{pickup.Kind}{i + 1}";
+            handler.collectableInfos.Add(new CollectableHandler.CollectableInfo { collectable = item, sizeType = pickup.Size });
+        }
+    }
+
+    private static (Vector3 Position, float Heading) AlongRoute(IReadOnlyList<Vector3> route, float share)
+    {
+        var length = 0f;
+        for (var i = 1; i < route.Count; i++)
+        {
+            length += Vector3.Distance(route[i - 1], route[i]);
+        }
+
+        var left = MathX.Clamp01(share) * length;
+        for (var i = 1; i < route.Count; i++)
+        {
+            var segment = Vector3.Distance(route[i - 1], route[i]);
+            if (left <= segment && segment > 0f)
+            {
+                var direction = (route[i] - route[i - 1]) / segment;
+                return (route[i - 1] + (direction * left), MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
+            }
+
+            left -= segment;
+        }
+
+        return (route[^1], 0f);
     }
 
     private static VehicleInfo PlaceVehicle(SceneObject root, LevelPlan plan)

@@ -1,3 +1,4 @@
+using CollectableSystem;
 using Game.CameraSystem;
 using RigCity.Content.Town;
 
@@ -38,7 +39,13 @@ public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, Cam
 /// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
 public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
 
-/// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view and the steps in order.</summary>
+/// <summary>A pickup on the level's route: its kind, its size class and how far along the whole route (0 start, 1 end) it stands.</summary>
+public sealed record PickupPlan(CollectableType Kind, CollectableSizeType Size, float RouteShare);
+
+/// <summary>
+/// A level: its catalogue id and name, the vehicle and where it stands, the opening view and the steps in order; and
+/// the pickups along its route (none unless set; levels from the fourth on take <see cref="PickupPlans.Standard"/>).
+/// </summary>
 public sealed record LevelPlan(
     int Id,
     string Name,
@@ -46,4 +53,7 @@ public sealed record LevelPlan(
     TownSpot Spawn,
     StartCameraPresetType StartCamera,
     IReadOnlyList<StepPlan> Steps,
-    IReadOnlyList<CameraZonePlan> CameraZones);
+    IReadOnlyList<CameraZonePlan> CameraZones)
+{
+    public IReadOnlyList<PickupPlan> Pickups { get; init; } = Array.Empty<PickupPlan>();
+}

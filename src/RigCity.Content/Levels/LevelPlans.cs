@@ -86,7 +86,10 @@ public static class LevelPlans
             Ring(PlazaCircles[0], "Head back towards the street", 180f, (15f, 33f), (14f, 28f), (14.5f, 21f), (16f, 15f)),
             Ring(PlazaCircles[4], "Loop round to the ring in the middle", 0f, (16f, 15f), (17.5f, 11.5f), (21f, 10f), (24.5f, 11.5f), (26f, 15f), (25.5f, 19.5f), (24f, 24f)),
         },
-        Array.Empty<CameraZonePlan>());
+        Array.Empty<CameraZonePlan>())
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
     public static readonly LevelPlan ReverseBay = new(
@@ -108,7 +111,10 @@ public static class LevelPlans
                 ParkingMargin = CarBayMargin,
             },
         },
-        Array.Empty<CameraZonePlan>());
+        Array.Empty<CameraZonePlan>())
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>
     /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
@@ -135,7 +141,10 @@ public static class LevelPlans
             new CameraZonePlan(new Vector3(-10f, 1f, Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 270f),
             new CameraZonePlan(new Vector3(-48f + Lane, 1f, 11f), new Vector3(4f, 4f, 3f), CameraPresetType.Car1, 0f),
             new CameraZonePlan(new Vector3(-37f, 1f, 48f - Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f),
-        });
+        })
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>Every shipped level, by ascending id.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };

@@ -1,3 +1,4 @@
+using CollectableSystem;
 using Core;
 using Core.MissionSystem;
 using Core.ShopSystem;
@@ -37,6 +38,7 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rewardControllerJson), c => c.rewardControllerJson, t => RewardController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rouletteSettingsJson), c => c.rouletteSettingsJson, t => RouletteSettings.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.collectableControllerJson), c => c.collectableControllerJson, t => CollectableController.Instance.Deserialize(t)),
     };
 
     /// <summary>The scalar overrides in order of application; -1 (and for the factors, 0 or less) keeps the local value.</summary>
