@@ -23,6 +23,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ScreenCatalogue.Register();
+        FlyInEffects.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
