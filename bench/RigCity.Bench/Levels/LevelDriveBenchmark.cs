@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CollectableSystem;
 using Core;
 using Core.MissionSystem;
 using RigCity.Bench.Harness;
@@ -17,6 +18,8 @@ namespace RigCity.Bench.Levels;
 /// then the same per frame once the wheel is let go, for the level's own share. Then the same level played as a
 /// mission level with missions on, a timed mission counting down and the mission clock ticking every second, so the
 /// mission bookkeeping's bytes per frame show beside the plain run (its times run warm, after the first session).
+/// Last, the plain run with the level's pickups shown (the schedule leaves them out at this level index), turning
+/// along the route and collected on the way, with the level screen's pickup panels following the wallet.
 /// </summary>
 internal sealed class LevelDriveBenchmark : IBenchmark
 {
@@ -29,16 +32,22 @@ internal sealed class LevelDriveBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        Drive(report, string.Empty, missions: false);
-        Drive(report, ", mission level", missions: true);
+        Drive(report, string.Empty, missions: false, pickups: false);
+        Drive(report, ", mission level", missions: true, pickups: false);
+        Drive(report, ", pickups shown", missions: false, pickups: true);
     }
 
-    private static void Drive(BenchReport report, string variant, bool missions)
+    private static void Drive(BenchReport report, string variant, bool missions, bool pickups)
     {
         using var host = new EngineHost();
         if (missions)
         {
             PlayTheTourAsAMissionLevel();
+        }
+
+        if (pickups)
+        {
+            CollectableController.Instance.alwaysActiveTypes = new List<CollectableType> { CollectableType.Token, CollectableType.Money };
         }
 
         using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
