@@ -17,8 +17,6 @@ public abstract class BaseCurrencyCounter : View
     public Transform? effectTarget;
 
     private readonly ReactiveProperty<int> _currencyValue = new(0);
-    private readonly SerialDisposable _delay = new();
-    private bool _isDelayBound;
 
     /// <summary>The currency this counter shows.</summary>
     public abstract CurrencyType Type { get; }
@@ -76,25 +74,18 @@ public abstract class BaseCurrencyCounter : View
     /// <summary>Stops the running count where it is.</summary>
     protected void StopValueTween() => Tween.Kill(this);
 
-    /// <summary>After <paramref name="delay"/> seconds (a wait that ends with the counter, replacing an earlier one), runs <paramref name="action"/>.</summary>
-    protected void AfterDelay(float delay, Action action)
-    {
-        if (!_isDelayBound)
-        {
-            _isDelayBound = true;
-            _delay.AddTo(this);
-        }
-
-        _delay.Disposable = EngineObservable.Timer(delay).Subscribe(action, static (_, run) => run());
-    }
+    /// <summary>After <paramref name="delay"/> seconds (a wait that ends with the counter), runs <paramref name="action"/>.</summary>
+    protected void AfterDelay(float delay, Action action) =>
+        EngineObservable.Timer(delay).Subscribe(action, static (_, run) => run()).AddTo(this);
 
     /// <summary>
     /// Counts the shown value linearly to <paramref name="target"/> over <paramref name="duration"/>, each step
-    /// truncated toward zero, ending exactly on it; then calls <paramref name="completed"/>.
+    /// truncated toward zero, ending exactly on it; then calls <paramref name="completed"/>. A count still running
+    /// ends at once first, its callback included, so no caller waits forever.
     /// </summary>
     protected void CountTo(int target, float duration, Action? completed)
     {
-        StopValueTween();
+        Tween.Kill(this, true);
         var from = _currencyValue.Value;
         Tween.Value(from, target, duration, value =>
             {
