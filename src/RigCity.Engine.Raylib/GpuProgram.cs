@@ -30,6 +30,11 @@ internal sealed unsafe class GpuProgram : IDisposable
         ShadowTexel = Location("shadowTexel");
         ShadowNormalOffset = Location("shadowNormalOffset");
         SoftShadows = Location("softShadows");
+        StillShadowsOn = Location("stillShadowsOn");
+        MovingShadowsOn = Location("movingShadowsOn");
+        MovingLightViewProjection = Location("movingLightVP");
+        MovingShadowArea = Location("movingShadowArea");
+        MovingShadowMap = Location("movingShadowMap");
         PointCount = Location("pointCount");
         PointPositions = Location("pointPositions");
         PointColors = Location("pointColors");
@@ -42,6 +47,7 @@ internal sealed unsafe class GpuProgram : IDisposable
         ProjectorForward = Location("projectorForward");
         Pass = Location("_Pass");
         Time = Location("_Time");
+        ScreenParams = Location("_ScreenParams");
         SkyInverseViewProjection = Location("skyInverseViewProjection");
         SkyTextured = Location("skyTextured");
     }
@@ -88,6 +94,16 @@ internal sealed unsafe class GpuProgram : IDisposable
 
     public int SoftShadows { get; }
 
+    public int StillShadowsOn { get; }
+
+    public int MovingShadowsOn { get; }
+
+    public int MovingLightViewProjection { get; }
+
+    public int MovingShadowArea { get; }
+
+    public int MovingShadowMap { get; }
+
     public int PointCount { get; }
 
     public int PointPositions { get; }
@@ -111,6 +127,11 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int Pass { get; }
 
     public int Time { get; }
+
+    public int ScreenParams { get; }
+
+    /// <summary>Material and block values the last draw wrote, put back before the next (see <see cref="MaterialUniforms"/>).</summary>
+    public List<WrittenUniform> WrittenUniforms { get; } = new();
 
     public int SkyInverseViewProjection { get; }
 

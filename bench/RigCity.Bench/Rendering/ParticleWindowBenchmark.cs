@@ -28,13 +28,12 @@ internal sealed class ParticleWindowBenchmark : IBenchmark
             headless.AssertNoExceptions();
         }
 
-        if (!BenchWindow.TryOpen(report, out var backend))
+        if (!BenchWindow.TryOpenHost(report, out var opened))
         {
             return;
         }
 
-        using var host = new EngineHost();
-        backend.Install(host);
+        using var host = opened;
         var systems = BuildScene();
         foreach (var system in systems)
         {

@@ -1,10 +1,11 @@
 using RigCity.Engine.Raylib;
+using Xunit;
 
-namespace RigCity.Engine.Tests.Rendering.Window;
+namespace RigCity.TestSupport;
 
 /// <summary>
 /// A test that needs a real window with OpenGL: skipped, with the reason, where no display is available (CI runs
-/// these under xvfb-run after the headless suite).
+/// these under xvfb-run after the headless suite, selected by the trait "Category" = <see cref="Category"/>).
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowFactAttribute : FactAttribute
