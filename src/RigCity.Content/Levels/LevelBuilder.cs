@@ -6,6 +6,7 @@ using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
 using RigCity.Content.Collectables;
+using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
@@ -13,10 +14,11 @@ using RigCity.Content.Traffic;
 namespace RigCity.Content.Levels;
 
 /// <summary>
-/// Builds a level template from its plan: the level and its scenario, the vehicle on its spawn, one step per planned
-/// goal with its path hint, the camera zones, the level's traffic, the pickups along the route with the handler that
-/// sizes them, the town's loose props, which belong to the level so that a retry stands them up again, and the level's
-/// highlighted and greyed showcase when it has one. The town itself stays in the main scene.
+/// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
+/// planned goal with its path hint, the camera zones, the level's traffic, the pickups along the route with the
+/// handler that sizes them, then the place it is played in: in the town the town's loose props, which belong to the
+/// level so that a retry stands them up again (the town itself stays in the main scene), elsewhere the whole location;
+/// then the level's highlighted and greyed showcase when it has one, and last the plan's own designer objects.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -38,19 +40,22 @@ internal static class LevelBuilder
         var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
         level.scenarioController = scenario;
 
-        var vehicle = PlaceVehicle(root, plan);
+        var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
+        vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
         var steps = root.CreateChild(StepsName);
         var hints = root.CreateChild(HintsName);
+        var handlers = new List<BaseScenarioHandler>();
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
             var handler = BuildStep(steps, step, i + 1);
+            handlers.Add(handler);
             handler.taskText = step.TaskText;
             handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", step.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
             scenario.scenarioInfos.Add(new ScenarioController.ScenarioInfo
             {
                 scenarioHandler = handler,
-                vehicle = vehicle,
+                vehicle = vehicles[step.Vehicle],
                 cameraPresetType = step.Camera,
                 rotateAngle = step.CameraAngle,
                 startCameraSettings = new CameraInfo { rotateAngle = step.CameraAngle },
@@ -64,16 +69,27 @@ internal static class LevelBuilder
 
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
         PlacePickups(root, plan);
-        PropBuilder.Build(root.Transform);
+        if (plan.Location == LocationKind.Town)
+        {
+            PropBuilder.Build(root.Transform);
+        }
+        else
+        {
+            LocationBuilder.Build(plan.Location, root.Transform);
+        }
+
         if (plan.Showcase is { } showcase)
         {
             ShowcaseBuilder.Build(root.Transform, showcase);
         }
 
+        KeepPlaces(root, plan.Awaits);
+        plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
         return level;
     }
 
-    // Each pickup stands on the route drawn through every step's points, at its share of the route's length.
+    // Each pickup stands on the steps' routes (the gaps between one step's end and the next one's start left out), at
+    // its share of their length together.
     private static void PlacePickups(SceneObject root, LevelPlan plan)
     {
         if (plan.Pickups.Count == 0)
@@ -81,21 +97,43 @@ internal static class LevelBuilder
             return;
         }
 
-        var route = plan.Steps.SelectMany(step => step.Route).ToArray();
+        var routes = plan.Steps.Select(step => step.Route).Where(route => route.Count > 0).ToArray();
         var group = root.CreateChild(PickupsName);
         var handler = root.AddComponent<CollectableHandler>();
         for (var i = 0; i < plan.Pickups.Count; i++)
         {
             var pickup = plan.Pickups[i];
             var template = Resources.Load<CollectableItem>(PickupTemplates.PathOf(pickup.Kind)) ?? throw new InvalidOperationException(pickup.Kind + " pickup is not registered");
-            var (position, heading) = AlongRoute(route, pickup.RouteShare);
+            var (position, heading) = AlongRoutes(routes, pickup.RouteShare);
             var item = EngineObject.Instantiate(template, position, MathX.Euler(0f, heading, 0f), group.Transform);
             item.Name = $"{pickup.Kind}{i + 1}";
             handler.collectableInfos.Add(new CollectableHandler.CollectableInfo { collectable = item, sizeType = pickup.Size });
         }
     }
 
-    private static (Vector3 Position, float Heading) AlongRoute(IReadOnlyList<Vector3> route, float share)
+    private static (Vector3 Position, float Heading) AlongRoutes(IReadOnlyList<IReadOnlyList<Vector3>> routes, float share)
+    {
+        var length = routes.Sum(RouteLength);
+        var left = MathX.Clamp01(share) * length;
+        foreach (var route in routes)
+        {
+            for (var i = 1; i < route.Count; i++)
+            {
+                var segment = Vector3.Distance(route[i - 1], route[i]);
+                if (left <= segment && segment > 0f)
+                {
+                    var direction = (route[i] - route[i - 1]) / segment;
+                    return (route[i - 1] + (direction * left), MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
+                }
+
+                left -= segment;
+            }
+        }
+
+        return routes.Count > 0 ? (routes[^1][^1], 0f) : (Vector3.Zero, 0f);
+    }
+
+    private static float RouteLength(IReadOnlyList<Vector3> route)
     {
         var length = 0f;
         for (var i = 1; i < route.Count; i++)
@@ -103,26 +141,24 @@ internal static class LevelBuilder
             length += Vector3.Distance(route[i - 1], route[i]);
         }
 
-        var left = MathX.Clamp01(share) * length;
-        for (var i = 1; i < route.Count; i++)
-        {
-            var segment = Vector3.Distance(route[i - 1], route[i]);
-            if (left <= segment && segment > 0f)
-            {
-                var direction = (route[i] - route[i - 1]) / segment;
-                return (route[i - 1] + (direction * left), MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
-            }
-
-            left -= segment;
-        }
-
-        return (route[^1], 0f);
+        return length;
     }
 
-    private static VehicleInfo PlaceVehicle(SceneObject root, LevelPlan plan)
+    // Empty groups where the traffic and people the plan names go once they exist.
+    private static void KeepPlaces(SceneObject root, LevelWorld awaits)
     {
-        var template = Resources.Load<SceneObject>(plan.VehiclePath) ?? throw new InvalidOperationException(plan.VehiclePath + " is not registered");
-        var spawn = plan.Spawn;
+        foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians })
+        {
+            if (awaits.HasFlag(place))
+            {
+                root.CreateChild(place.ToString());
+            }
+        }
+    }
+
+    private static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
+    {
+        var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
         vehicle.AddComponent<FallDetector>();
         return vehicle.GetComponent<VehicleInfo>()!;
@@ -139,6 +175,10 @@ internal static class LevelBuilder
                 line.finishLineTemplate = Resources.Load<FinishLine>(ScenarioContent.FinishLinePath);
                 line.width = plan.Size;
                 return line;
+            case StepKind.Bulldozer:
+                var bulldozer = holder.AddComponent<BulldozerHandler>();
+                bulldozer.showOutline = true;
+                return bulldozer;
             case StepKind.CircleArea:
                 var circle = holder.AddComponent<CircleAreaHandler>();
                 circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);

@@ -5,6 +5,8 @@ using Core.ShopSystem;
 using CurrencySystem;
 using EnergySystem;
 using Game.CameraSystem;
+using Game.MovementTrajectorySystem;
+using Game.StuckTrackerSystem;
 using Core.Storage;
 using Managers;
 using RouletteSystem;
@@ -31,6 +33,8 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.stuckTrackerDataJson), c => c.stuckTrackerDataJson, t => StuckTrackerSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.movementTrajectoryDataJson), c => c.movementTrajectoryDataJson, t => MovementTrajectorySettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.energyDataJson), c => c.energyDataJson, t => EnergySettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.costInfosJson), c => c.costInfosJson, t => ShopManager.Instance.DeserializeCostValues(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
