@@ -24,4 +24,7 @@ public static class DashboardContent
 
     /// <summary>The drive dashboard template, for a vehicle whose steps are all driving steps.</summary>
     public static DriveVehicleDashboard? Drive => Resources.Load<DriveVehicleDashboard>(DrivePath);
+
+    /// <summary>The crane dashboard template: the stick and the crane button.</summary>
+    public static CraneVehicleDashboard? Crane => Resources.Load<CraneVehicleDashboard>(CranePath);
 }

@@ -39,6 +39,7 @@ internal sealed class LevelDriver
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly CraneOperator crane;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
     private DriveVehicleDashboard? dashboard;
@@ -57,6 +58,7 @@ internal sealed class LevelDriver
     {
         this.host = host;
         this.level = level;
+        crane = new CraneOperator(host);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
@@ -95,6 +97,7 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
+        crane.Lift();
         return (float)(Time.TotalTime - started);
     }
 
@@ -113,7 +116,15 @@ internal sealed class LevelDriver
             BeginStep(current!, vehicle!);
         }
 
-        var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
+        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
+        {
+            LiftWheel();
+            crane.Update(current!, vehicle, craneDashboard);
+            return;
+        }
+
+        crane.Lift();
+        var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
             LiftWheel();
@@ -348,6 +359,6 @@ internal sealed class LevelDriver
             : string.Create(CultureInfo.InvariantCulture, $"vehicle at ({car.Centre.X:0.0}, {car.Centre.Z:0.0}) heading {Heading(car.Forward):0} speed {car.Speed:0.0}");
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}; {crane.Status}";
     }
 }

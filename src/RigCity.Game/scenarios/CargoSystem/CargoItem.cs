@@ -41,9 +41,10 @@ public class CargoItem : Behaviour
 
     public Collider? BoundsCollider => boundsCollider;
 
+    /// <summary>Grows or shrinks the outline; an outline that is not active and enabled (the item is put away) is left as it is.</summary>
     public void SwitchEffect(bool value)
     {
-        if (outline.IsAlive())
+        if (outline.IsAlive() && outline!.IsActiveAndEnabled)
         {
             outline!.Switch(value);
         }
