@@ -15,12 +15,16 @@ internal sealed class GameSession : IDisposable
 
     private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs.</summary>
-    public GameSession(EngineHost host, int levelIndex = 0)
+    /// <summary>
+    /// Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs; <paramref name="beforeStart"/>
+    /// may change the registered content first.
+    /// </summary>
+    public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null)
     {
         AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
         Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
         GameContent.Install(host);
+        beforeStart?.Invoke();
         Statistics.Instance.LevelIndex.Value = levelIndex;
         StartupHooks.RunBeforeFirstSceneLoad();
         SceneManager.LoadScene(GameContent.LoadingSceneName);

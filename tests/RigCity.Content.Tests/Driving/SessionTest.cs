@@ -1,4 +1,5 @@
 using Core.LevelSystem;
+using RigCity.Content.Levels;
 using Ui;
 
 namespace RigCity.Content.Tests.Driving;
@@ -8,12 +9,28 @@ public abstract class SessionTest : HostedTest, IDisposable
 {
     private GameSession? session;
 
+    /// <summary>The id of every shipped level, for theories that play each of them.</summary>
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var plan in LevelPlans.All)
+        {
+            data.Add(plan.Id);
+        }
+
+        return data;
+    }
+
     /// <summary>Starts the game at <paramref name="levelIndex"/> and returns the level that runs.</summary>
     protected Level StartGame(int levelIndex = 0)
     {
         session = new GameSession(Host, levelIndex);
         return session.Level;
     }
+
+    /// <summary>Starts the game at the shipped level <paramref name="id"/>, where the start list plays it, and returns it with its plan.</summary>
+    protected (Level Level, LevelPlan Plan) StartShippedLevel(int id) =>
+        (StartGame(LevelPlans.StartLevels.ToList().IndexOf(id)), LevelPlans.All.Single(level => level.Id == id));
 
     /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
     protected void Tap(AnimatedButton button)
