@@ -46,12 +46,12 @@ internal static class ContainerBuilder
         {
             // Beside the container, not under it: its floor is not one of the borders the container switches.
             var padSize = new Vector3(plan.Size.X + 0.3f, PadHeight, plan.Size.Y + 0.3f);
-            var pad = TownObjects.Drawn(parent, plan.Name + "Pad", MeshFactory.Box(padSize), TownPalette.Materials(TownPalette.Paving), plan.Position + new Vector3(0f, PadHeight * 0.5f, 0f), plan.Heading);
+            var pad = TownObjects.Drawn(parent, plan.Name + "Pad", MeshFactory.Box(padSize), TownPalette.Materials(CargoPalette.PadGreen), plan.Position + new Vector3(0f, PadHeight * 0.5f, 0f), plan.Heading);
             pad.Layer = Layers.NameToLayer(CargoLayers.HeightDetector);
             TownObjects.Box(pad, Vector3.Zero, padSize);
         }
 
-        AddBorders(root, plan);
+        AddBorders(root, plan, drawn: plan.Pad);
         var marking = Marking(root, plan.Size);
         CargoContainer container;
         if (plan.Sorts != CargoType.None)
@@ -75,8 +75,9 @@ internal static class ContainerBuilder
         return container;
     }
 
-    // Four walls round the floor; off until the crane carries something toward the container.
-    private static void AddBorders(SceneObject root, ContainerPlan plan)
+    // Four walls round the floor, solid only while the crane carries something toward the container; drawn for bins on
+    // the ground (a truck bed or a wagon draws its own sides).
+    private static void AddBorders(SceneObject root, ContainerPlan plan, bool drawn)
     {
         var (x, z, h) = (plan.Size.X * 0.5f, plan.Size.Y * 0.5f, plan.BorderHeight);
         foreach (var (centre, size) in new[]
@@ -87,7 +88,9 @@ internal static class ContainerBuilder
             (new Vector3(0f, h * 0.5f, z), new Vector3(plan.Size.X, h, BorderThickness)),
         })
         {
-            var border = root.CreateChild("Border");
+            var border = drawn
+                ? TownObjects.Drawn(root.Transform, "Border", MeshFactory.Box(size), TownPalette.Materials(TownPalette.Wood), centre)
+                : root.CreateChild("Border");
             border.Layer = 0;
             border.Transform.LocalPosition = centre;
             TownObjects.Box(border, Vector3.Zero, size);
