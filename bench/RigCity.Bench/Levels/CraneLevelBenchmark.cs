@@ -15,7 +15,6 @@ namespace RigCity.Bench.Levels;
 /// </summary>
 internal sealed class CraneLevelBenchmark : IBenchmark
 {
-    private const float PlayBudget = 300f;
     private const int WarmupFrames = 300;
     private const int Frames = 1800;
 
@@ -27,32 +26,17 @@ internal sealed class CraneLevelBenchmark : IBenchmark
     {
         foreach (var plan in CraneLevels.All)
         {
-            Play(plan);
+            LevelDriveBenchmark.Drive(plan.Id);
         }
 
         report.Line($"  {"level",-18} {"sim s/wall s",13} {"B/frame",10} {"simulated s",12}");
         foreach (var plan in CraneLevels.All)
         {
-            var (seconds, perWall, bytes) = Play(plan);
-            report.Line($"  {plan.Name,-18} {perWall,13:F1} {bytes,10:F1} {seconds,12:F1}");
+            var figures = LevelDriveBenchmark.Drive(plan.Id);
+            report.Line($"  {plan.Name,-18} {figures.SimulatedPerWall,13:F1} {figures.BytesPerFrame,10:F1} {figures.Seconds,12:F1}");
         }
 
         MeasureSortingFrames(report);
-    }
-
-    private static (float Seconds, double SimulatedPerWall, double BytesPerFrame) Play(CraneLevelPlan plan)
-    {
-        using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
-        var driver = new LevelDriver(host, session.Level);
-        var frames = Time.FrameCount;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        var seconds = driver.DriveToFinish(PlayBudget);
-        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        host.AssertNoExceptions();
-        return (seconds, seconds / wall, allocated / (double)(Time.FrameCount - frames));
     }
 
     private static void MeasureSortingFrames(BenchReport report)

@@ -66,10 +66,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     }
 
     // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive.
-    private static DriveFigures Drive(LevelPlan plan)
+    private static DriveFigures Drive(LevelPlan plan) => Drive(plan.Id);
+
+    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host.</summary>
+    internal static DriveFigures Drive(int id)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(host, session.Level);
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -206,5 +209,5 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         report.Line($"  {allocating} of the next {frames} frames allocated; the largest {largest / 1024.0:F1} KB");
     }
 
-    private readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);
+    internal readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);
 }

@@ -1,6 +1,6 @@
 using Game.CargoSystem;
-using MTweens;
 using QelKit.UiSystem;
+using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Cargo;
@@ -30,7 +30,6 @@ internal static class ContainerBuilder
 
     private const float PadHeight = 0.08f;
     private const float BorderThickness = 0.08f;
-    private const float ShowSeconds = 0.35f;
 
     private static readonly Color ZoneColour = new(0.25f, 0.95f, 0.45f);
 
@@ -67,8 +66,10 @@ internal static class ContainerBuilder
 
         container.dropCargoType = plan.Drop;
         container.containerArea = area;
-        container.visualFX = Sparks(root);
-        container.showAnimation = Grow(root, marking);
+        container.visualFX = ZoneTemplates.Beacon(root, ZoneColour);
+        var grow = root.AddComponent<SingleTweenAnimation>();
+        grow.tweenAnimation = ZoneTemplates.GrowSequence(root, marking);
+        container.showAnimation = grow;
         container.showDelay = 0f;
         container.hideDelay = 0.2f;
         root.SetActive(true);
@@ -116,47 +117,5 @@ internal static class ContainerBuilder
         }
 
         return marking.Transform;
-    }
-
-    private static ViewAnimation Grow(SceneObject root, Transform marking)
-    {
-        var grow = root.AddComponent<MTweenScale>();
-        grow.target = marking;
-        grow.startScale = new Vector3(0.001f);
-        grow.endScale = Vector3.One;
-        grow.duration = ShowSeconds;
-        grow.easingMethod = EasingMethod.EaseOut;
-        grow.easingType = EasingType.Cubic;
-        var sequence = root.AddComponent<MTweenAnimation>();
-        sequence.duration = ShowSeconds;
-        sequence.tweensInfos.Add(new TweenInfo { tween = grow });
-        var animation = root.AddComponent<SingleTweenAnimation>();
-        animation.tweenAnimation = sequence;
-        return animation;
-    }
-
-    private static ParticleSystem Sparks(SceneObject root)
-    {
-        var effect = root.CreateChild("Highlight");
-        effect.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        var system = effect.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
-        {
-            Duration = 1f,
-            Loop = true,
-            PlayOnAwake = false,
-            StartLifetime = 1.2f,
-            StartSpeed = 1.2f,
-            StartSize = 0.18f,
-            StartColor = new Color(ZoneColour.r, ZoneColour.g, ZoneColour.b, 0.85f),
-            MaxParticles = 50,
-        };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 14f };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 5f, Radius = 0.8f, RadiusThickness = 0f };
-        system.RandomSeed = 29;
-        var renderer = effect.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.ParticlesName) { Name = "ContainerSparks" };
-        renderer.ShadowCastingMode = ShadowCastingMode.Off;
-        return system;
     }
 }

@@ -96,9 +96,8 @@ internal static class CraneVehicleTemplates
 
     public static SceneObject BuildTruckCrane(Driver? driver)
     {
-        var truck = Truck("TruckCrane", VehicleType.TruckCrane, new Color(0.85f, 0.25f, 0.2f), driver, out var materials);
+        var truck = Truck("TruckCrane", VehicleType.TruckCrane, new Color(0.85f, 0.25f, 0.2f), driver, out _);
         var root = truck.Root;
-        VehicleParts.Box(root, "Flatbed", new Vector3(0f, TruckDeckHeight - 0.1f, -1.4f), new Vector3(2.3f, 0.2f, 4.2f), materials.Trim);
         Bed(root, BedName, new Vector2(2f, 3.8f), 0.3f, DropCargoType.OnlyCenter);
         CraneKit.Build(truck, TruckCrane, CargoPalette.CraneYellow);
         return root;
@@ -108,14 +107,7 @@ internal static class CraneVehicleTemplates
     {
         var truck = Truck("LogTruck", VehicleType.LogTruck, new Color(0.2f, 0.45f, 0.75f), driver, out var materials);
         var root = truck.Root;
-        VehicleParts.Box(root, "Flatbed", new Vector3(0f, TruckDeckHeight - 0.1f, -1.4f), new Vector3(2.3f, 0.2f, 4.2f), materials.Trim);
-        foreach (var z in new[] { -3.2f, -1.4f, 0.4f })
-        {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                VehicleParts.Box(root, "Stake", new Vector3(side * 1.08f, TruckDeckHeight + 0.45f, z), new Vector3(0.1f, 0.9f, 0.1f), materials.Paint);
-            }
-        }
+        Stakes(root, 1.08f, TruckDeckHeight + 0.45f, new[] { -3.2f, -1.4f, 0.4f }, materials.Paint);
 
         Bed(root, BedName, new Vector2(2.1f, 3.9f), 0.9f, DropCargoType.OnAnyCenterPoint);
         VehicleParts.Point(root, "RearCouplingPoint", new Vector3(0f, 0.9f, -3.75f));
@@ -132,13 +124,7 @@ internal static class CraneVehicleTemplates
         VehicleParts.SolidBox(root, "BedCollider", new Vector3(0f, 1.15f, -0.3f), new Vector3(1.8f, 0.3f, 4.6f));
         VehicleParts.Box(root, "Bed", new Vector3(0f, 1.1f, -0.3f), new Vector3(2.2f, 0.2f, 4.8f), materials.Trim);
         VehicleParts.Box(root, "Drawbar", new Vector3(0f, 0.9f, 2.6f), new Vector3(0.16f, 0.14f, 1.4f), materials.Trim);
-        foreach (var z in new[] { -2.4f, -0.3f, 1.8f })
-        {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                VehicleParts.Box(root, "Stake", new Vector3(side * 1.05f, 1.65f, z), new Vector3(0.1f, 0.9f, 0.1f), materials.Paint);
-            }
-        }
+        Stakes(root, 1.05f, 1.65f, new[] { -2.4f, -0.3f, 1.8f }, materials.Paint);
 
         // The load is part of the trailer: logs drawn on the bed, never cargo of a step.
         var bark = new Material(Shader.LitName) { Name = "LogTrailerBark", Color = new Color(0.5f, 0.34f, 0.22f) };
@@ -175,6 +161,7 @@ internal static class CraneVehicleTemplates
         VehicleParts.SolidBox(root, "CabCollider", new Vector3(0f, 1.85f, 2.6f), new Vector3(2.2f, 1.4f, 1.6f));
         VehicleParts.SolidBox(root, "DeckCollider", new Vector3(0f, TruckDeckHeight - 0.1f, -1.4f), new Vector3(2.2f, 0.2f, 4.2f));
         VehicleParts.Box(root, "Frame", new Vector3(0f, 0.85f, -0.2f), new Vector3(1.4f, 0.3f, 7f), materials.Trim);
+        VehicleParts.Box(root, "Flatbed", new Vector3(0f, TruckDeckHeight - 0.1f, -1.4f), new Vector3(2.3f, 0.2f, 4.2f), materials.Trim);
         VehicleParts.Box(root, "Cab", new Vector3(0f, 1.85f, 2.6f), new Vector3(2.3f, 1.5f, 1.7f), materials.Paint);
         VehicleParts.Box(root, "Windscreen", new Vector3(0f, 2.15f, 3.46f), new Vector3(2f, 0.7f, 0.04f), materials.Glass);
         VehicleParts.Box(root, "Bumper", new Vector3(0f, 0.75f, 3.5f), new Vector3(2.3f, 0.3f, 0.15f), materials.Trim);
@@ -187,6 +174,18 @@ internal static class CraneVehicleTemplates
         truck.AddFootprint(2.4f, 7.2f, 0.9f);
         truck.AddPoints(2.6f);
         return truck;
+    }
+
+    // Upright stakes in pairs along both sides of a bed.
+    private static void Stakes(SceneObject root, float halfWidth, float height, float[] along, Material paint)
+    {
+        foreach (var z in along)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                VehicleParts.Box(root, "Stake", new Vector3(side * halfWidth, height, z), new Vector3(0.1f, 0.9f, 0.1f), paint);
+            }
+        }
     }
 
     // The truck's bed as a container: its area over the deck, no pad of its own, borders as high as its stakes.

@@ -56,17 +56,16 @@ internal sealed class CraneOperator
 
         dashboardCamera ??= shown.GetComponentInChildren<Camera>();
         var goal = Goal(crane);
+        lastCrane = crane;
+        lastGoal = goal;
         if (goal is null)
         {
-            Status = $"no goal: crane {crane.CurrentCraneState}, item {crane.CurrentItem?.Name}, root {crane.craneController!.CraneRoot!.Position}, sources "
-                + string.Join(" ", crane.UnloadContainers.SelectMany(c => c!.CargoItems).Select(i => i!.Name + " " + i.CurrentState.Value + " " + i.Transform.Position));
             Lift();
             return;
         }
 
         var projector = crane.craneProjector!.Projector.Position;
         var error = (goal.Value - projector).Flat();
-        Status = $"crane {crane.CurrentCraneState}, projector {crane.craneProjector.CurrentState}, goal {goal.Value}, jaw {projector}, error {error.Length():0.00}, root {crane.craneController!.CraneRoot!.Position}, target {crane.craneController.TargetFollowPoint}, rays {Rays(crane)}";
         if (error.Length() < ArrivalDistance && crane.craneProjector.CurrentState == ProjectorState.Correct)
         {
             Lift();
@@ -77,8 +76,11 @@ internal sealed class CraneOperator
         Steer(error);
     }
 
-    /// <summary>What the operator sees now, for reports.</summary>
-    public string Status { get; private set; } = "idle";
+    private CraneVehicleController? lastCrane;
+    private Vector3? lastGoal;
+
+    /// <summary>What the operator sees now, for reports (built only when asked).</summary>
+    public string Status => lastCrane is null ? "idle" : Describe(lastCrane, lastGoal);
 
     /// <summary>Lets the stick go.</summary>
     public void Lift()
@@ -95,39 +97,60 @@ internal sealed class CraneOperator
     {
         var root = crane.craneController!.CraneRoot!.Position;
         var range = crane.craneRange;
-        if (!crane.CurrentItem.IsAlive())
+        if (crane.CurrentItem.IsAlive())
         {
-            var jaw = crane.craneController.JawRotator!.Position;
-            return crane.UnloadContainers
-                .Where(container => container.IsAlive())
-                .SelectMany(container => container!.CargoItems)
-                .Where(item => item.IsAlive() && item!.CurrentState.Value == CargoState.Available)
-                .Select(item => item!.Transform.Position)
-                .Where(position => Reach(root, position) is var reach && reach > range.min + ReachMargin && reach < range.max - ReachMargin)
-                .OrderBy(position => (position - jaw).Flat().Length())
-                .Select(position => (Vector3?)position)
-                .FirstOrDefault();
+            return TargetOf(crane, crane.CurrentItem!)?.Transform.Position;
         }
 
-        var item = crane.CurrentItem!;
-        var target = crane.LoadedContainers.FirstOrDefault(container => container is SortingCargoContainer bin && bin.AvailableType == item.Type)
-            ?? crane.LoadedContainers.FirstOrDefault(container => container is not SortingCargoContainer);
-        return target?.Transform.Position;
+        var jaw = crane.craneController.JawRotator!.Position;
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var container in crane.UnloadContainers)
+        {
+            foreach (var item in container!.CargoItems)
+            {
+                var position = item!.Transform.Position;
+                var reach = (position - root).Flat().Length();
+                var distance = (position - jaw).Flat().Length();
+                if (item.CurrentState.Value == CargoState.Available && reach > range.min + ReachMargin && reach < range.max - ReachMargin && distance < bestDistance)
+                {
+                    best = position;
+                    bestDistance = distance;
+                }
+            }
+        }
+
+        return best;
     }
 
-    private static string Rays(CraneVehicleController crane)
+    // The sorting bin of the item's kind, else the first plain target.
+    private static CargoContainer? TargetOf(CraneVehicleController crane, CargoItem item)
     {
-        if (!crane.CurrentItem.IsAlive())
+        CargoContainer? plain = null;
+        foreach (var container in crane.LoadedContainers)
         {
-            return "-";
+            if (container is SortingCargoContainer bin)
+            {
+                if (bin.AvailableType == item.Type)
+                {
+                    return bin;
+                }
+            }
+            else
+            {
+                plain ??= container;
+            }
         }
 
-        var mask = Layers.GetMask(CargoLayers.CargoContainer);
-        return string.Join(" ", crane.CurrentItem!.RaycastPoints.Select(p => p!.Position + ":" + (Physics.Raycast(p.Position, -Vector3.UnitY, out var hit, 100f, mask) ? hit.Collider!.Name : "miss")))
-            + " item " + crane.CurrentItem.Transform.Position + " fwd " + crane.CurrentItem.Transform.Forward + " rot " + crane.craneController!.JawRotator!.Forward;
+        return plain;
     }
 
-    private static float Reach(Vector3 root, Vector3 point) => (point - root).Flat().Length();
+    private static string Describe(CraneVehicleController crane, Vector3? goal)
+    {
+        var arm = crane.craneController!;
+        var sources = string.Join(" ", crane.UnloadContainers.SelectMany(container => container!.CargoItems).Select(item => item!.Name + " " + item.CurrentState.Value + " " + item.Transform.Position));
+        return $"crane {crane.CurrentCraneState}, projector {crane.craneProjector!.CurrentState}, goal {goal}, jaw {crane.craneProjector.Projector.Position}, root {arm.CraneRoot!.Position}, target {arm.TargetFollowPoint}, item {crane.CurrentItem?.Name}, sources {sources}";
+    }
 
     // The stick's direction is camera-relative, as the arm reads it; its deflection eases off near the goal.
     private void Steer(Vector3 error)

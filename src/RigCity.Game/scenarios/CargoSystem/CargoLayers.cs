@@ -14,4 +14,11 @@ public static class CargoLayers
 
     /// <summary>What a crane carries, out of the way of its own casts.</summary>
     public const string IgnoreProjector = "IgnoreProjector";
+
+    /// <summary>Query masks of the layers, made once: the cranes cast against them every frame.</summary>
+    public static readonly int CargoItemMask = Layers.GetMask(CargoItem);
+
+    public static readonly int CargoContainerMask = Layers.GetMask(CargoContainer);
+
+    public static readonly int HeightDetectorMask = Layers.GetMask(HeightDetector);
 }

@@ -23,7 +23,7 @@ public partial class CraneVehicleController
     private void CheckItemUnderProjector()
     {
         var projector = craneProjector!.Projector;
-        if (Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, LongCast, Layers.GetMask(CargoLayers.CargoItem))
+        if (Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, LongCast, CargoLayers.CargoItemMask)
             && hit.Collider!.GetComponentInParent<CargoItem>() is { } item)
         {
             if (_lastCargoItem.IsAlive() && !ReferenceEquals(_lastCargoItem, item))
@@ -58,7 +58,7 @@ public partial class CraneVehicleController
         }
 
         var down = craneProjector!.Projector.Forward;
-        var mask = Layers.GetMask(CargoLayers.CargoContainer);
+        var mask = CargoLayers.CargoContainerMask;
         foreach (var point in _raycastPoints)
         {
             var container = point.IsAlive() && Physics.Raycast(point!.Position, down, out var hit, LongCast, mask)
@@ -84,7 +84,7 @@ public partial class CraneVehicleController
     private void Take(Action done)
     {
         var projector = craneProjector!.Projector;
-        if (!Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, TakeCastLength, Layers.GetMask(CargoLayers.CargoItem)))
+        if (!Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, TakeCastLength, CargoLayers.CargoItemMask))
         {
             done();
             return;
@@ -183,7 +183,7 @@ public partial class CraneVehicleController
     private void Drop(Action done)
     {
         var projector = craneProjector!.Projector;
-        if (!Physics.Raycast(projector.Position, projector.Forward, out var hit, LongCast, Layers.GetMask(CargoLayers.CargoContainer))
+        if (!Physics.Raycast(projector.Position, projector.Forward, out var hit, LongCast, CargoLayers.CargoContainerMask)
             || hit.Collider!.GetComponent<CargoContainer>() is not { } container)
         {
             done();

@@ -20,7 +20,7 @@ public partial class IKCraneVehicleController
 
     private Vector3 HeightPoint(Vector3 point)
     {
-        var mask = Layers.GetMask(CargoLayers.HeightDetector);
+        var mask = CargoLayers.HeightDetectorMask;
         if (Physics.Raycast(point + new Vector3(0f, RayLift, 0f), -Vector3.UnitY, out var hit, LongCast, mask))
         {
             _targetHeightPoint = hit.Point;

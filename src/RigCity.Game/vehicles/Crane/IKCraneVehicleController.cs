@@ -232,7 +232,7 @@ public partial class IKCraneVehicleController : Behaviour
     public void PrepareToTake(Action? callback)
     {
         var end = 0f;
-        var mask = Layers.GetMask(CargoLayers.CargoItem);
+        var mask = CargoLayers.CargoItemMask;
         if (Physics.SphereCast(jawFollowPoint!.Position, TakeCastRadius, -Vector3.UnitY, out var hit, LongCast, mask))
         {
             end = (jointHandler!.Transform.Position.Y - hit.Point.Y - jawOffset) / _handlerSize;

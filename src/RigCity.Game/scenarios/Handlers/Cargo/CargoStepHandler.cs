@@ -136,14 +136,17 @@ public abstract class CargoStepHandler : BaseScenarioHandler
         return crane;
     }
 
+    /// <summary>The step's crane, bound by <see cref="Initialize"/>; none when the vehicle has none.</summary>
+    protected abstract CraneVehicleController? Crane { get; }
+
     /// <summary>Starts the step's crane and calls back when it is ready; without a crane nothing is called.</summary>
-    protected abstract void StartController(Action ready);
+    protected virtual void StartController(Action ready) => Crane?.Started(ready);
 
     /// <summary>Finishes the step's crane, calling back when it has wound down.</summary>
-    protected abstract void FinishController(Action done);
+    protected virtual void FinishController(Action done) => Crane?.Finished(true, done);
 
     /// <summary>Removes every listener of the crane's take and drop.</summary>
-    protected abstract void UnbindController();
+    protected virtual void UnbindController() => Crane?.RemoveCargoListeners();
 
     private bool FinishIfCounted()
     {

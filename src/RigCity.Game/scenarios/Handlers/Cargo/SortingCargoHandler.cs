@@ -16,6 +16,8 @@ public class SortingCargoHandler : CargoStepHandler
 
     public override HandlerType Type => _type;
 
+    protected override CraneVehicleController? Crane => _craneVehicleController;
+
     protected override IReadOnlyList<CargoContainer?> Sources => unloadContainers;
 
     protected override IReadOnlyList<CargoContainer?> Targets => loadedContainers;
@@ -26,10 +28,4 @@ public class SortingCargoHandler : CargoStepHandler
         _craneVehicleController = BindCrane(vehicle);
         _craneVehicleController?.Initialize(loadedContainers, unloadContainers);
     }
-
-    protected override void StartController(Action ready) => _craneVehicleController?.Started(ready);
-
-    protected override void FinishController(Action done) => _craneVehicleController?.Finished(true, done);
-
-    protected override void UnbindController() => _craneVehicleController?.RemoveCargoListeners();
 }

@@ -16,6 +16,8 @@ public class TransferCargoHandler : CargoStepHandler
 
     public override HandlerType Type => _type;
 
+    protected override CraneVehicleController? Crane => _mainController;
+
     protected override IReadOnlyList<CargoContainer?> Sources => new[] { unloadContainer };
 
     protected override IReadOnlyList<CargoContainer?> Targets => new[] { loadedContainer };
@@ -26,10 +28,4 @@ public class TransferCargoHandler : CargoStepHandler
         _mainController = BindCrane(vehicle);
         _mainController?.Initialize(loadedContainer, unloadContainer);
     }
-
-    protected override void StartController(Action ready) => _mainController?.Started(ready);
-
-    protected override void FinishController(Action done) => _mainController?.Finished(true, done);
-
-    protected override void UnbindController() => _mainController?.RemoveCargoListeners();
 }
