@@ -1,3 +1,4 @@
+using Core.Storage;
 using Game.CargoSystem;
 using Game.Scenario;
 using Game.Vehicle;
@@ -27,6 +28,38 @@ public sealed class CraneLevelTests : SessionTest
         }
 
         return data;
+    }
+
+    [Fact]
+    public void EveryCargoStepHasABinForEachKindItSortsAndCountsEveryItemItStartsWith()
+    {
+        StartGame();
+
+        foreach (var plan in CraneLevels.All)
+        {
+            var level = LevelStorage.Instance.GetAsset(plan.Id)!;
+            Assert.Equal(plan.Name, level.Name);
+            var vehicle = Assert.Single(level.GetComponentsInChildren<VehicleInfo>(true));
+            Assert.True(vehicle.TryGetController<CraneVehicleController>(out _), plan.Name);
+            foreach (var step in level.GetComponentsInChildren<CargoStepHandler>(true))
+            {
+                var (sources, targets) = step switch
+                {
+                    SortingCargoHandler sorting => (sorting.unloadContainers, sorting.loadedContainers),
+                    TransferCargoHandler transfer => (new List<CargoContainer?> { transfer.unloadContainer }, new List<CargoContainer?> { transfer.loadedContainer }),
+                    _ => throw new InvalidOperationException(step.Name),
+                };
+                var items = sources.SelectMany(source => source!.cargoItems).ToList();
+                Assert.Equal(items.Count, step.transferCargoCount);
+                Assert.False(string.IsNullOrWhiteSpace(step.taskText));
+                if (step is SortingCargoHandler)
+                {
+                    Assert.All(items, item => Assert.Contains(targets, target => target is SortingCargoContainer bin && bin.availableType == item!.type));
+                }
+
+                Assert.All(sources.Concat(targets), container => Assert.Equal(Layers.NameToLayer(CargoLayers.CargoContainer), container!.SceneObject.Layer));
+            }
+        }
     }
 
     [Theory]
