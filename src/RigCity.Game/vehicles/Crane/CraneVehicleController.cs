@@ -15,7 +15,6 @@ public partial class CraneVehicleController : BaseInputVehicleController, ICrane
 {
     public const string TakeCargoText = "Take cargo";
     public const string PreventSphereCastText = " prevent sphere cast";
-    public const string RotateTweenId = "Rotate";
 
     private const float ProjectorStartTime = 0.5f;
     private const float ProjectorSizeTime = 0.2f;
@@ -255,9 +254,12 @@ public partial class CraneVehicleController : BaseInputVehicleController, ICrane
         var goal = MathX.LookRotation(forward * sign);
         var rotation = MathX.Lerp(_startJawRotate, goal, _prefFactor);
 
-        Tween.Kill(RotateTweenId);
-        _jawRotator.TweenRotate(MathX.Euler(0f, MathX.ToEuler(rotation).Y, 0f), RotateTime).SetId(RotateTweenId);
-        _jawRotator.TweenLocalRotate(MathX.Euler(0f, _jawRotator.LocalEulerAngles.Y, 0f), RotateTime).SetId(RotateTweenId);
+        // One frame's step of two 0.2 s turns restarted every frame: the world yaw toward the goal, then the local
+        // rotation back to level at the yaw it had; stepped here so that a carrying frame allocates nothing.
+        var share = Easing.Evaluate(Tween.DefaultEase, MathX.Clamp01(Time.DeltaTime / RotateTime));
+        var keptYaw = _jawRotator.LocalEulerAngles.Y;
+        _jawRotator.Rotation = MathX.Slerp(_jawRotator.Rotation, MathX.Euler(0f, MathX.ToEuler(rotation).Y, 0f), share);
+        _jawRotator.LocalRotation = MathX.Slerp(_jawRotator.LocalRotation, MathX.Euler(0f, keptYaw, 0f), share);
     }
 
     // 1 within the full-turn radius, 0 beyond the start radius, linear between; radii in the wrong order turn fully inside the full radius only.
