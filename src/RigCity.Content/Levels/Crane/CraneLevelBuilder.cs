@@ -17,7 +17,11 @@ internal static class CraneLevelBuilder
     public const string CargoName = "Cargo";
     public const string LocationName = "Location";
 
+    public const string FinishName = "Finish";
+
     private const float HintHeight = 0.04f;
+    private const float FreezeDelay = 0.2f;
+    private const float TimeToFinish = 1f;
 
     public static Level Build(CraneLevelPlan plan)
     {
@@ -33,6 +37,7 @@ internal static class CraneLevelBuilder
         var steps = root.CreateChild(LevelBuilder.StepsName);
         var hints = root.CreateChild(LevelBuilder.HintsName);
         var cargo = root.CreateChild(CargoName);
+        var loaded = new List<CargoItem>();
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
@@ -44,7 +49,12 @@ internal static class CraneLevelBuilder
             }
             else
             {
-                handler = BuildCargoStep(steps, cargo.Transform, (CargoStep)step, vehicle, i + 1);
+                var cargoStep = (CargoStep)step;
+                handler = BuildCargoStep(steps, cargo.Transform, cargoStep, vehicle, i + 1, out var sources);
+                if (cargoStep.Targets.Any(target => target.OnVehicle))
+                {
+                    loaded.AddRange(sources.SelectMany(source => source.cargoItems).OfType<CargoItem>());
+                }
             }
 
             handler.taskText = step.TaskText;
@@ -58,18 +68,33 @@ internal static class CraneLevelBuilder
             });
         }
 
-        foreach (var awaited in plan.Awaits)
+        LevelBuilder.KeepPlaces(root, plan.Awaits);
+        if (plan.FreezeLoadOnVehicle)
         {
-            root.CreateChild(awaited);
+            scenario.scenarioFinishController = FreezeLoad(root, vehicle, loaded);
         }
 
         return level;
     }
 
-    private static BaseScenarioHandler BuildCargoStep(SceneObject steps, Transform cargo, CargoStep plan, VehicleInfo vehicle, int number)
+    // The finish action that holds the loaded cargo on the vehicle once the level is done.
+    private static ScenarioFinishController FreezeLoad(SceneObject root, VehicleInfo vehicle, IEnumerable<CargoItem> load)
+    {
+        var finish = root.CreateChild(FinishName);
+        var controller = finish.AddComponent<ScenarioFinishController>();
+        controller.timeToFinishScenario = TimeToFinish;
+        var freeze = finish.AddComponent<FreezeObjectsHandler>();
+        var info = new FreezeObjectsHandler.FreezeInfo { rootObject = vehicle.Transform };
+        info.freezableObjects.AddRange(load.SelectMany(item => item.cargoBody));
+        freeze.freezeInfos.Add(info);
+        controller.handlerInfos.Add(new ScenarioFinishController.FinishHandlerInfo { delayBeforeStart = FreezeDelay, handler = freeze });
+        return controller;
+    }
+
+    private static BaseScenarioHandler BuildCargoStep(SceneObject steps, Transform cargo, CargoStep plan, VehicleInfo vehicle, int number, out List<CargoContainer> sources)
     {
         var holder = steps.CreateChild($"Step{number}{(plan.Sorting ? HandlerType.SortingCargo : HandlerType.TransferCargo)}");
-        var sources = plan.Sources.Select(hold => Hold(cargo, hold, vehicle)).ToList();
+        sources = plan.Sources.Select(hold => Hold(cargo, hold, vehicle)).ToList();
         var targets = plan.Targets.Select(hold => Hold(cargo, hold, vehicle)).ToList();
         if (plan.Sorting)
         {

@@ -54,6 +54,9 @@ public sealed record CraneLevelPlan(
     Action<Transform> Location,
     IReadOnlyList<CraneLevelStep> Steps)
 {
-    /// <summary>Traffic and people the level is meant to have once they exist; the level keeps an empty group for each.</summary>
-    public IReadOnlyList<string> Awaits { get; init; } = Array.Empty<string>();
+    /// <summary>The traffic, people and pickups the level is meant to have once they exist; the level keeps an empty group for each.</summary>
+    public LevelWorld Awaits { get; init; } = LevelWorld.Collectables;
+
+    /// <summary>When the level is done, the cargo loaded onto the vehicle's bed is held on it (kinematic, under the vehicle).</summary>
+    public bool FreezeLoadOnVehicle { get; init; }
 }

@@ -75,7 +75,10 @@ public static class CraneLevels
                 new[] { CargoHold.VehicleBed() },
                 3,
                 Sorting: false),
-        });
+        })
+    {
+        FreezeLoadOnVehicle = true,
+    };
 
     /// <summary>Five logs fed along the deck by the chain, each into the bin of its species.</summary>
     public static readonly CraneLevelPlan SpeciesSort = new(
@@ -106,7 +109,7 @@ public static class CraneLevels
                 Sorting: true),
         })
     {
-        Awaits = new[] { "Workers" },
+        Awaits = LevelWorld.Pedestrians | LevelWorld.Collectables,
     };
 
     /// <summary>Drive the camp track to the cabin, then lift a carton, boards and a bale from the bed onto its deck.</summary>
@@ -143,10 +146,7 @@ public static class CraneLevels
                 new[] { CargoHold.Placed(new ContainerPlan("CabinDeck", Campsite.DeckCentre, 0f, new Vector2(2.9f, 2.9f)) { Pad = false, BorderHeight = 0.35f, Drop = DropCargoType.OnAnyPoint }) },
                 3,
                 Sorting: false),
-        })
-    {
-        Awaits = new[] { "Campers" },
-    };
+        });
 
     /// <summary>Every crane level, by ascending id.</summary>
     public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, CabinDrop };
