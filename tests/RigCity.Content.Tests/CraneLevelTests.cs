@@ -81,5 +81,14 @@ public sealed class CraneLevelTests : SessionTest
         {
             Assert.Equal(step.transferCargoCount, step.LoadedCargoCount);
         }
+
+        if (plan.FreezeLoadOnVehicle)
+        {
+            Host.RunSeconds(0.5f, LevelDriver.FrameTime);
+            var vehicle = level.GetComponentInChildren<VehicleInfo>()!;
+            var bed = vehicle.GetComponentsInChildren<CargoContainer>(true).Single();
+            Assert.NotEmpty(bed.CargoItems);
+            Assert.All(bed.CargoItems, item => Assert.True(item!.cargoBody.TrueForAll(body => body!.isKinematic) && item.Transform.Parent == vehicle.Transform, item.Name));
+        }
     }
 }
