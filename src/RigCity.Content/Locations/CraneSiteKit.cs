@@ -11,26 +11,18 @@ namespace RigCity.Content.Locations;
 /// </summary>
 internal static class CraneSiteKit
 {
-    private const float GroundDepth = 1f;
-
-    /// <summary>A flat ground slab of <paramref name="size"/> (x, z) whose top is at <paramref name="centre"/>'s height.</summary>
+    /// <summary>A flat ground rectangle of <paramref name="size"/> (x, z) at <paramref name="centre"/>'s height, on "HeightDetector".</summary>
     public static SceneObject Ground(Transform parent, string name, Vector3 centre, Vector2 size, TownColor colour)
     {
-        var extent = new Vector3(size.X, GroundDepth, size.Y);
-        var ground = TownObjects.Drawn(parent, name, MeshFactory.Box(extent), TownPalette.Materials(colour), centre - new Vector3(0f, GroundDepth * 0.5f, 0f));
+        var half = size * 0.5f;
+        var ground = LocationKit.Ground(parent, name, new AreaRect(centre.X - half.X, centre.Z - half.Y, centre.X + half.X, centre.Z + half.Y), centre.Y, colour);
         ground.Layer = Layers.NameToLayer(CargoLayers.HeightDetector);
-        ground.GetComponent<MeshRenderer>()!.ShadowCastingMode = ShadowCastingMode.Off;
-        TownObjects.Box(ground, Vector3.Zero, extent);
         return ground;
     }
 
     /// <summary>A solid block standing on <paramref name="bottom"/>.</summary>
-    public static SceneObject Block(Transform parent, string name, Vector3 bottom, Vector3 size, TownColor colour, float heading = 0f)
-    {
-        var block = TownObjects.Drawn(parent, name, MeshFactory.Box(size), TownPalette.Materials(colour), bottom + new Vector3(0f, size.Y * 0.5f, 0f), heading);
-        TownObjects.Box(block, Vector3.Zero, size);
-        return block;
-    }
+    public static SceneObject Block(Transform parent, string name, Vector3 bottom, Vector3 size, TownColor colour, float heading = 0f) =>
+        LocationKit.Block(parent, name, bottom + new Vector3(0f, size.Y * 0.5f, 0f), size, colour, heading);
 
     /// <summary>A deck the cranes work over: a block whose top is on "HeightDetector".</summary>
     public static SceneObject Deck(Transform parent, string name, Vector3 bottom, Vector3 size, TownColor colour, float heading = 0f)
@@ -60,13 +52,17 @@ internal static class CraneSiteKit
     public static void Trees(Transform parent, IEnumerable<Vector3> spots, bool pines)
     {
         var group = parent.SceneObject.CreateChild(pines ? "Pines" : "Trees").Transform;
-        var mesh = pines ? TownShapes.PineTree : TownShapes.RoundTree;
-        var materials = TownPalette.Materials(TownPalette.Bark, pines ? TownPalette.Pine : TownPalette.Leaves);
         var index = 0;
         foreach (var spot in spots)
         {
-            var tree = TownObjects.Drawn(group, "Tree" + ++index, mesh, materials, spot, index * 47f);
-            TownObjects.Box(tree, new Vector3(0f, 1.2f, 0f), new Vector3(0.4f, 2.4f, 0.4f));
+            if (pines)
+            {
+                LocationKit.Pine(group, "Tree" + ++index, spot);
+            }
+            else
+            {
+                LocationKit.RoundTree(group, "Tree" + ++index, spot);
+            }
         }
     }
 
