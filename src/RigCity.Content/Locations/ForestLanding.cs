@@ -65,7 +65,7 @@ internal static class ForestLanding
         foreach (var (position, heading, type) in Bins)
         {
             var side = MathX.Euler(0f, heading, 0f).Rotate(new Vector3(1f, 0f, 0f));
-            CraneSiteKit.Sign(parent, position + (side * (position.X < Origin.X ? -1.1f : 1.1f)), CraneSiteKit.SignColour(type));
+            CraneSiteKit.Sign(parent, position + (side * (position.X < Origin.X ? -1.7f : 1.7f)), CraneSiteKit.SignColour(type));
         }
     }
 
