@@ -85,7 +85,7 @@ internal static class LevelBuilder
     }
 
     // Empty groups where the traffic, people and pickups the plan names go once they exist.
-    private static void KeepPlaces(SceneObject root, LevelWorld awaits)
+    public static void KeepPlaces(SceneObject root, LevelWorld awaits)
     {
         foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians, LevelWorld.Collectables })
         {
@@ -96,7 +96,7 @@ internal static class LevelBuilder
         }
     }
 
-    private static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
+    public static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
     {
         var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
@@ -104,7 +104,7 @@ internal static class LevelBuilder
         return vehicle.GetComponent<VehicleInfo>()!;
     }
 
-    private static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
+    public static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
     {
         var holder = steps.CreateChild($"Step{number}{plan.Kind}");
         holder.Transform.SetLocalPositionAndRotation(plan.Goal.Position, plan.Goal.Rotation);
