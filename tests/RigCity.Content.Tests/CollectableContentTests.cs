@@ -3,6 +3,7 @@ using Core.Storage;
 using CurrencySystem;
 using Managers;
 using RigCity.Content.Levels;
+using RigCity.Content.Levels.Crane;
 using RigCity.Content.Tests.Driving;
 using Ui;
 
@@ -11,16 +12,19 @@ namespace RigCity.Content.Tests;
 /// <summary>The shipped pickups, their schedule, the currency counters and the fly-in effects.</summary>
 public sealed class CollectableContentTests : SessionTest
 {
+    // Crane levels carry them on their drive steps' routes; a crane that only swings has none to drive through.
     [Fact]
     public void EveryLevelFromTheFourthOnCarriesThreeTokensAndTwoCoinsOfMoneyOnItsRoute()
     {
         StartGame();
+        var routes = LevelPlans.All.Select(plan => (plan.Id, plan.Name, Routes: plan.Steps.Select(step => step.Route).ToArray()))
+            .Concat(CraneLevels.All.Select(plan => (plan.Id, plan.Name, Routes: plan.Steps.OfType<DriveStep>().Select(drive => drive.Plan.Route).ToArray())));
 
-        foreach (var plan in LevelPlans.All)
+        foreach (var (id, name, stepRoutes) in routes)
         {
-            var level = LevelStorage.Instance.GetAsset(plan.Id)!;
+            var level = LevelStorage.Instance.GetAsset(id)!;
             var items = level.GetComponentsInChildren<CollectableItem>(true);
-            if (plan.Id < 4)
+            if (id < 4 || stepRoutes.Length == 0)
             {
                 Assert.Empty(items);
                 continue;
@@ -30,8 +34,7 @@ public sealed class CollectableContentTests : SessionTest
             Assert.Equal(2, items.Count(item => item.Type == CollectableType.Money && Grants(item, CurrencyType.Default)));
             var listed = level.GetComponent<CollectableHandler>()!.collectableInfos.Select(info => info.collectable);
             Assert.Equal(items, listed);
-            var route = plan.Steps.SelectMany(step => step.Route).ToArray();
-            Assert.All(items, item => Assert.True(DistanceToRoute(route, item.Transform.Position) < 0.01f, $"{plan.Name}: {item.Name} stands off the route"));
+            Assert.All(items, item => Assert.True(stepRoutes.Min(route => DistanceToRoute(route, item.Transform.Position)) < 0.01f, $"{name}: {item.Name} stands off the route"));
         }
     }
 

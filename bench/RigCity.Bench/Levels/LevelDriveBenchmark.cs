@@ -80,10 +80,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     }
 
     // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive.
-    private static DriveFigures Drive(LevelPlan plan)
+    private static DriveFigures Drive(LevelPlan plan) => Drive(plan.Id);
+
+    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host.</summary>
+    internal static DriveFigures Drive(int id)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(plan));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(host, session.Level);
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -166,7 +169,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
             CollectableController.Instance.alwaysActiveTypes = new List<CollectableType> { CollectableType.Token, CollectableType.Money };
         }
 
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(stretch.Plan));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(stretch.Plan.Id));
 
         // A returning player reaches the level behind the fade: the scripted player starts once it is gone.
         host.RunUntil(() => TransitionManager.Instance!.ActiveTransitions.Count == 0, 5f, "the fade gone", LevelDriver.FrameTime);
@@ -235,7 +238,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         report.Line($"  {allocating} of the next {frames} frames allocated; the largest {largest / 1024.0:F1} KB");
     }
 
-    private readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);
+    internal readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);
 
     // A level, its label's variant, whether missions are on, the frames driven before measuring, the frames
     // measured, the frames then watched for allocations, and when its measured stretch begins.

@@ -88,21 +88,26 @@ internal static class LevelBuilder
         return level;
     }
 
-    // Each pickup stands on the steps' routes (the gaps between one step's end and the next one's start left out), at
-    // its share of their length together.
-    private static void PlacePickups(SceneObject root, LevelPlan plan)
+    private static void PlacePickups(SceneObject root, LevelPlan plan) =>
+        PlacePickups(root, plan.Steps.Select(step => step.Route).ToArray(), plan.Pickups);
+
+    /// <summary>
+    /// Places the pickups on the given step routes (the gaps between one route's end and the next one's start left
+    /// out), each at its share of their length together, with the handler that sizes them on the level's root.
+    /// </summary>
+    public static void PlacePickups(SceneObject root, IReadOnlyList<IReadOnlyList<Vector3>> stepRoutes, IReadOnlyList<PickupPlan> pickups)
     {
-        if (plan.Pickups.Count == 0)
+        var routes = stepRoutes.Where(route => route.Count > 1).ToArray();
+        if (pickups.Count == 0 || routes.Length == 0)
         {
             return;
         }
 
-        var routes = plan.Steps.Select(step => step.Route).Where(route => route.Count > 0).ToArray();
         var group = root.CreateChild(PickupsName);
         var handler = root.AddComponent<CollectableHandler>();
-        for (var i = 0; i < plan.Pickups.Count; i++)
+        for (var i = 0; i < pickups.Count; i++)
         {
-            var pickup = plan.Pickups[i];
+            var pickup = pickups[i];
             var template = Resources.Load<CollectableItem>(PickupTemplates.PathOf(pickup.Kind)) ?? throw new InvalidOperationException(pickup.Kind + " pickup is not registered");
             var (position, heading) = AlongRoutes(routes, pickup.RouteShare);
             var item = EngineObject.Instantiate(template, position, MathX.Euler(0f, heading, 0f), group.Transform);
@@ -130,7 +135,7 @@ internal static class LevelBuilder
             }
         }
 
-        return routes.Count > 0 ? (routes[^1][^1], 0f) : (Vector3.Zero, 0f);
+        return (routes[^1][^1], 0f);
     }
 
     private static float RouteLength(IReadOnlyList<Vector3> route)
@@ -145,7 +150,7 @@ internal static class LevelBuilder
     }
 
     // Empty groups where the traffic and people the plan names go once they exist.
-    private static void KeepPlaces(SceneObject root, LevelWorld awaits)
+    public static void KeepPlaces(SceneObject root, LevelWorld awaits)
     {
         foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians })
         {
@@ -156,7 +161,7 @@ internal static class LevelBuilder
         }
     }
 
-    private static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
+    public static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
     {
         var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
@@ -164,7 +169,7 @@ internal static class LevelBuilder
         return vehicle.GetComponent<VehicleInfo>()!;
     }
 
-    private static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
+    public static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
     {
         var holder = steps.CreateChild($"Step{number}{plan.Kind}");
         holder.Transform.SetLocalPositionAndRotation(plan.Goal.Position, plan.Goal.Rotation);
