@@ -1,6 +1,7 @@
 using Core.LevelSystem;
 using Core.Storage;
 using QelKit.AssetSystem;
+using RigCity.Content.Levels.Crane;
 
 namespace RigCity.Content.Levels;
 
@@ -33,18 +34,26 @@ public static class LevelContent
         var storage = new LevelStorage { Name = LevelStorage.FileName, assetInfos = new() };
         foreach (var plan in LevelPlans.All)
         {
-            var path = PathOf(plan);
-            Resources.RegisterFactory(path, () => LevelBuilder.Build(plan).SceneObject);
-            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+            Add(storage, plan.Id, PathOf(plan), () => LevelBuilder.Build(plan));
+        }
+
+        foreach (var plan in CraneLevels.All)
+        {
+            Add(storage, plan.Id, Folder + plan.Name, () => CraneLevelBuilder.Build(plan));
         }
 
         foreach (var plan in TowingLevels.All)
         {
-            var path = PathOf(plan);
-            Resources.RegisterFactory(path, () => RigLevelBuilder.Build(plan).SceneObject);
-            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+            Add(storage, plan.Id, PathOf(plan), () => RigLevelBuilder.Build(plan));
         }
 
         Resources.Register(LevelStorage.FileName, storage);
+    }
+
+    // The level's template, built at its first load, and its entry in the catalogue.
+    private static void Add(LevelStorage storage, int id, string path, Func<Level> build)
+    {
+        Resources.RegisterFactory(path, () => build().SceneObject);
+        storage.assetInfos!.Add(new LevelStorage.AssetInfo { key = id, link = new ResourceAsset<Level>(path) });
     }
 }

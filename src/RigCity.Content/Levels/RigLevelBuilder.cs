@@ -59,6 +59,7 @@ internal static class RigLevelBuilder
             });
         }
 
+        LevelBuilder.PlacePickups(root, plan.Steps.Select(step => step.Route).ToArray(), plan.Pickups);
         LevelBuilder.KeepPlaces(root, plan.Awaits);
         plan.Furnish?.Invoke(new LevelParts(level, placed.Select(vehicle => vehicle.Vehicle).ToList(), handlers));
         return level;

@@ -84,6 +84,9 @@ public sealed record RigLevelPlan(
     /// <summary>The traffic and people the level's plan asks for, which come with later work.</summary>
     public LevelWorld Awaits { get; init; }
 
+    /// <summary>The pickups along the steps' routes; every towing level comes after the third, so each has the standard set unless given.</summary>
+    public IReadOnlyList<PickupPlan> Pickups { get; init; } = PickupPlans.Standard;
+
     /// <summary>Places the level's designer objects once the level is built; its vehicles come in plan order (a rig as its truck).</summary>
     public Action<LevelParts>? Furnish { get; init; }
 }

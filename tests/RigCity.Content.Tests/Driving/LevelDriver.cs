@@ -42,6 +42,7 @@ internal sealed class LevelDriver
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly CraneOperator crane;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -61,6 +62,7 @@ internal sealed class LevelDriver
     {
         this.host = host;
         this.level = level;
+        crane = new CraneOperator(host);
         traffic = new TrafficWatch(level);
     }
 
@@ -104,6 +106,7 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
+        crane.Lift();
         return (float)(Time.TotalTime - started);
     }
 
@@ -127,7 +130,15 @@ internal sealed class LevelDriver
             BeginStep(current!, vehicle!);
         }
 
-        var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
+        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
+        {
+            LiftWheel();
+            crane.Update(current!, vehicle, craneDashboard);
+            return;
+        }
+
+        crane.Lift();
+        var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
             LiftWheel();
@@ -388,6 +399,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}";
     }
 }

@@ -36,7 +36,7 @@ public abstract class SessionTest : HostedTest, IDisposable
     protected void Tap(AnimatedButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, InterfaceCamera).Center;
         var hits = new List<RaycastResult>();
         Host.RunUntil(
             () =>
@@ -50,6 +50,10 @@ public abstract class SessionTest : HostedTest, IDisposable
         Host.Pointers().Press(0, centre).Release(0);
         Host.RunFrames(2, LevelDriver.FrameTime);
     }
+
+    /// <summary>The camera that draws the interface canvas; none for an overlay.</summary>
+    protected static Camera? InterfaceCamera =>
+        Managers.UiManager.InstanceIfExist is { } ui && ui.Canvas is { RenderMode: not RenderMode.ScreenSpaceOverlay } ? ui.UiCamera : null;
 
     void IDisposable.Dispose()
     {
