@@ -33,12 +33,8 @@ internal static class LevelBuilder
 
     public static Level Build(LevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = CreateLevel(plan.Name, plan.Id, plan.StartCamera, out var scenario);
+        var root = level.SceneObject;
 
         var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
         vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
@@ -85,6 +81,18 @@ internal static class LevelBuilder
 
         KeepPlaces(root, plan.Awaits);
         plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
+        return level;
+    }
+
+    /// <summary>A level's root: the level with its id and opening view, and its scenario controller under it.</summary>
+    public static Level CreateLevel(string name, int id, Game.CameraSystem.StartCameraPresetType startCamera, out ScenarioController scenario)
+    {
+        var root = Templates.CreateRoot(name);
+        var level = root.AddComponent<Level>();
+        level.id = id;
+        level.startCameraOffsetType = startCamera;
+        scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
+        level.scenarioController = scenario;
         return level;
     }
 

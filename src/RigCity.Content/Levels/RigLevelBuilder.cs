@@ -22,12 +22,8 @@ internal static class RigLevelBuilder
 
     public static Level Build(RigLevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(LevelBuilder.ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera, out var scenario);
+        var root = level.SceneObject;
 
         LocationBuilder.Build(plan.Location, root.Transform);
         var placed = plan.Vehicles.Select(vehicle => Place(root, vehicle)).ToList();

@@ -30,7 +30,7 @@ public static class TowingContent
     /// <summary>The American truck with the car carrier, hooked up as the level starts, and the carrier's loader.</summary>
     public const string CarCarrierRigPath = "Templates/Vehicles/CarCarrierRig";
 
-    /// <summary>The flash drawn over a trailer when it is coupled or uncoupled (a game shader reading "_TimeOffset").</summary>
+    /// <summary>The outline flash round a trailer when it is coupled or uncoupled: the outline's shell, in a game shader reading "_TimeOffset".</summary>
     public const string FlashShaderName = "Effects/TrailerFlash";
 
     private const string DriverFolder = "Assets/Drivers/Driver_";

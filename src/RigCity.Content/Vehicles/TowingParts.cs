@@ -12,6 +12,8 @@ internal static class TowingParts
 {
     private const float RestCompression = 0.125f;
     private const float StandTravel = 0.3f;
+    private const float FlashWidth = 6f;
+    private const float CullFront = 1f;
 
     private static readonly Color PuffColour = new(0.93f, 0.91f, 0.86f, 0.9f);
     private static readonly Color FlashColour = new(1f, 0.95f, 0.55f, 0.75f);
@@ -112,8 +114,20 @@ internal static class TowingParts
             handler.trailerRenderer.Add(part.GetComponent<MeshRenderer>());
         }
 
-        handler.outlineMaterial = new Material(TowingContent.FlashShaderName) { Name = "TrailerFlash", Color = FlashColour, RenderQueue = 3100 };
+        handler.outlineMaterial = FlashMaterial();
         return handler;
+    }
+
+    // The flash: the outline system's shell, pushed out as wide as an outline, culled at its front so only a rim shows,
+    // drawn in the outlines' queue over the depth of the trailer without writing its own.
+    private static Material FlashMaterial()
+    {
+        var flash = new Material(TowingContent.FlashShaderName) { Name = "TrailerFlash", RenderQueue = Effects.OutlineMaterials.EdgeQueue };
+        flash.SetColor(OutlineSystem.OutlineManager.OutlineColorId, FlashColour);
+        flash.SetFloat(OutlineSystem.OutlineManager.OutlineWidthId, FlashWidth);
+        flash.SetFloat("_ZWrite", 0f);
+        flash.SetFloat("_Cull", CullFront);
+        return flash;
     }
 
     // A ring of soft grey dust that swells and fades, thrown out sideways from the hitch.

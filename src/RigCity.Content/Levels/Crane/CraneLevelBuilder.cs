@@ -26,12 +26,8 @@ internal static class CraneLevelBuilder
 
     public static Level Build(CraneLevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(LevelBuilder.ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera, out var scenario);
+        var root = level.SceneObject;
 
         plan.Location(root.CreateChild(LocationName).Transform);
         var vehicle = LevelBuilder.PlaceVehicle(root, plan.VehiclePath, plan.Spawn);
