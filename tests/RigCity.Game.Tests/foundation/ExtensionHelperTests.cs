@@ -273,6 +273,24 @@ public sealed class ExtensionHelperTests : HostedTest
         Assert.Single(holder.GetComponents<EnableCounter>());
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode.Continuous, true, CollisionDetectionMode.ContinuousSpeculative)]
+    [InlineData(CollisionDetectionMode.ContinuousSpeculative, false, CollisionDetectionMode.Continuous)]
+    [InlineData(CollisionDetectionMode.ContinuousDynamic, true, CollisionDetectionMode.ContinuousDynamic)]
+    [InlineData(CollisionDetectionMode.Discrete, false, CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.ContinuousSpeculative, true, CollisionDetectionMode.ContinuousSpeculative)]
+    public void SetKinematicSafeKeepsADetectionModeTheSwitchedBodyCanRun(CollisionDetectionMode before, bool kinematic, CollisionDetectionMode after)
+    {
+        var body = new SceneObject("Body").AddComponent<PhysicsBody>();
+        body.isKinematic = !kinematic;
+        body.collisionDetectionMode = before;
+
+        body.SetKinematicSafe(kinematic);
+
+        Assert.Equal(kinematic, body.isKinematic);
+        Assert.Equal(after, body.collisionDetectionMode);
+    }
+
     [Fact]
     public void PlacementHelpersSetLocalAndWorldValues()
     {
