@@ -17,6 +17,7 @@ public partial class LevelManager : SingletonComponent<LevelManager>
     public const string Serialization = "Serialization";
 
     private const string RemoteTextUnreadable = "The remote level lists could not be read; the designer lists stay: ";
+    private const string RemoteListsEmptyText = "The remote level lists name no level of the catalogue; the designer lists stay: ";
     private const string NoIndexLevelFormat = "No level template for level index {0}";
     private const string NoLinkLevelFormat = "No level template for level id {0}";
 
@@ -85,7 +86,8 @@ public partial class LevelManager : SingletonComponent<LevelManager>
 
     /// <summary>
     /// Replaces both lists with the text's level ids (engine JSON kind), keeping only ids the level catalogue lists. A
-    /// blank text keeps the lists; an unreadable one throws before anything is replaced.
+    /// blank text keeps the lists; an unreadable one throws before anything is replaced; one whose lists name no
+    /// listed level is reported and keeps the lists.
     /// </summary>
     public void Deserialize(string? json)
     {
@@ -100,8 +102,16 @@ public partial class LevelManager : SingletonComponent<LevelManager>
             return;
         }
 
-        startLevels = ToLinks(data.startLevels);
-        cycleLevels = ToLinks(data.cycleLevels);
+        var start = ToLinks(data.startLevels);
+        var cycle = ToLinks(data.cycleLevels);
+        if (start.Count == 0 && cycle.Count == 0)
+        {
+            Log.Error(RemoteListsEmptyText + json, this);
+            return;
+        }
+
+        startLevels = start;
+        cycleLevels = cycle;
     }
 
     public void Deserialize() => Deserialize(serializationJson);

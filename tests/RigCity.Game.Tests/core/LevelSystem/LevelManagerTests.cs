@@ -182,6 +182,21 @@ public sealed class LevelManagerTests : HostedTest, IDisposable
         Assert.Equal(new[] { 5, 3, 3 }, manager.CycleLevels.Select(link => link.id));
     }
 
+    // Lists that name no level the catalogue has would leave nothing to play, for ever.
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"startLevels\": [], \"cycleLevels\": null}")]
+    [InlineData("{\"startLevels\": [8], \"cycleLevels\": [9, 7]}")]
+    public void RemoteListsNamingNoKnownLevelAreReportedAndTheDesignerListsStay(string json)
+    {
+        Lists(new[] { 1 }, new[] { 2 });
+
+        manager.Deserialize(json);
+
+        Assert.Equal((1, 2), (manager.StartLevels.Single().id, manager.CycleLevels.Single().id));
+        Assert.Contains(json, Assert.Single(Host.LogCapture.AtLeast(LogLevel.Error)).Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
