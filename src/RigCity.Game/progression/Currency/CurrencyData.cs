@@ -15,7 +15,8 @@ public sealed class CurrencyData
     /// <summary>The preference key of the stored main counts.</summary>
     public const string PrefsKey = "currency_data";
 
-    private const string UnreadableText = "Stored currency data could not be read; the wallet starts empty: ";
+    private const string UnreadableFormat = "Stored currency data could not be read; the wallet starts empty and the damaged record is kept under \"{0}\": {1}";
+    private const string UnknownCurrencyFormat = "Stored currency data names an unknown currency \"{0}\"; its count {1} is left out";
 
     private static readonly HostLocal<CurrencyData?> instance = new();
     private static readonly HostLocal<Action?> onReset = new();
@@ -188,22 +189,35 @@ public sealed class CurrencyData
         return report.ToString();
     }
 
+    // Read by name, so that a currency this build does not know costs only its own entry, not the whole wallet.
     private static CurrencyData Load()
     {
-        CurrencyData? loaded;
+        var wallet = new CurrencyData();
+        StoredCounts? stored;
         try
         {
-            loaded = CustomPrefs.GetObject<CurrencyData>(PrefsKey, null, CustomPrefs.JsonType.Full);
+            stored = CustomPrefs.GetObject<StoredCounts>(PrefsKey, null, CustomPrefs.JsonType.Full);
         }
         catch (System.Text.Json.JsonException exception)
         {
-            RigCity.Engine.Log.Error(UnreadableText + exception.Message);
-            loaded = null;
+            var asideKey = CustomPrefs.KeepAside(PrefsKey);
+            RigCity.Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, UnreadableFormat, asideKey, exception.Message));
+            return wallet;
         }
 
-        loaded ??= new CurrencyData();
-        loaded._currencyToCount ??= new Dictionary<CurrencyType, int>();
-        return loaded;
+        foreach (var (name, count) in stored?.Counts ?? new Dictionary<string, int>())
+        {
+            if (Enum.TryParse<CurrencyType>(name, out var type) && Enum.IsDefined(type))
+            {
+                wallet._currencyToCount[type] = count;
+            }
+            else
+            {
+                RigCity.Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, UnknownCurrencyFormat, name, count));
+            }
+        }
+
+        return wallet;
     }
 
     private static void AddTo(Dictionary<CurrencyType, int> counts, CurrencyType type, int count) =>
@@ -219,6 +233,15 @@ public sealed class CurrencyData
                 : "No data";
             report.AppendLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1}", type, line));
         }
+    }
+
+    /// <summary>The stored form of the main counts, keyed by currency names (or numbers) as written.</summary>
+    private sealed class StoredCounts
+    {
+        [Serialized]
+        private Dictionary<string, int>? _currencyToCount = new();
+
+        public Dictionary<string, int>? Counts => _currencyToCount;
     }
 
     private void OnStatisticsReset()
