@@ -63,29 +63,4 @@ public sealed class LevelFlowTests : SessionTest
 
         throw new InvalidOperationException(level.Name + " has no props");
     }
-
-    private Screen WaitForScreen(ScreenType type)
-    {
-        Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.Any(screen => screen.Type == type), 5f, type + " screen", LevelDriver.FrameTime);
-        Host.RunSeconds(2.5f, LevelDriver.FrameTime);
-        return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
-    }
-
-    // As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.
-    private void Tap(AnimatedButton button)
-    {
-        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
-        var hits = new List<RaycastResult>();
-        Host.RunUntil(
-            () =>
-            {
-                EventSystem.Current!.RaycastAll(centre, hits);
-                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
-            },
-            10f,
-            button.Name + " uncovered",
-            LevelDriver.FrameTime);
-        Host.Pointers().Press(0, centre).Release(0);
-        Host.RunFrames(2, LevelDriver.FrameTime);
-    }
 }

@@ -15,10 +15,18 @@ internal sealed class GameSession : IDisposable
 
     private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs.</summary>
-    public GameSession(EngineHost host, int levelIndex = 0)
+    /// <summary>
+    /// Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs; with
+    /// <paramref name="storeOnDisk"/> the preferences live in the preference file of the session's data folder.
+    /// </summary>
+    public GameSession(EngineHost host, int levelIndex = 0, bool storeOnDisk = false)
     {
         AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
+        if (storeOnDisk)
+        {
+            Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
+        }
+
         Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
         GameContent.Install(host);
         Statistics.Instance.LevelIndex.Value = levelIndex;

@@ -1,4 +1,6 @@
 using Core.LevelSystem;
+using ScreenSystem;
+using Ui;
 
 namespace RigCity.Content.Tests.Driving;
 
@@ -7,11 +9,40 @@ public abstract class SessionTest : HostedTest, IDisposable
 {
     private GameSession? session;
 
-    /// <summary>Starts the game at <paramref name="levelIndex"/> and returns the level that runs.</summary>
-    protected Level StartGame(int levelIndex = 0)
+    /// <summary>
+    /// Starts the game at <paramref name="levelIndex"/> and returns the level that runs; with
+    /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
+    /// </summary>
+    protected Level StartGame(int levelIndex = 0, bool storeOnDisk = false)
     {
-        session = new GameSession(Host, levelIndex);
+        session = new GameSession(Host, levelIndex, storeOnDisk);
         return session.Level;
+    }
+
+    /// <summary>Runs until a screen of the type is open, then 2.5 s more for its reveals, and returns it.</summary>
+    protected Screen WaitForScreen(ScreenType type)
+    {
+        Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.Any(screen => screen.Type == type), 5f, type + " screen", LevelDriver.FrameTime);
+        Host.RunSeconds(2.5f, LevelDriver.FrameTime);
+        return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
+    }
+
+    // As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.
+    protected void Tap(AnimatedButton button)
+    {
+        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+        var hits = new List<RaycastResult>();
+        Host.RunUntil(
+            () =>
+            {
+                EventSystem.Current!.RaycastAll(centre, hits);
+                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
+            },
+            10f,
+            button.Name + " uncovered",
+            LevelDriver.FrameTime);
+        Host.Pointers().Press(0, centre).Release(0);
+        Host.RunFrames(2, LevelDriver.FrameTime);
     }
 
     void IDisposable.Dispose()

@@ -19,6 +19,22 @@ public sealed class CurrencyDataTests : HostedTest
     }
 
     [Fact]
+    public void EveryChangeOfAStoredCountReachesTheDiskAndTemporaryCountsDoNot()
+    {
+        var store = new RigCity.Game.Tests.Core.CountingPreferenceStore();
+        Preferences.Store = store;
+        var wallet = CurrencyData.Instance;
+
+        wallet.IncreaseTemporary(CurrencyType.Default, 50, false);
+        Assert.Equal(0, store.Saves);
+
+        wallet.SaveTemporaryCurrency();
+        wallet.Decrease(CurrencyType.Default, 20);
+        Assert.Equal(2, store.Saves);
+        Assert.Equal("{\"_currencyToCount\":{\"Default\":30}}", store.GetString(Key));
+    }
+
+    [Fact]
     public void AStoredWalletLoadsBackWithEmptyTemporaryCounts()
     {
         Preferences.SetString(Key, "{\"_currencyToCount\":{\"Default\":70,\"Energy\":4}}");

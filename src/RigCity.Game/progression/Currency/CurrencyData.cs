@@ -6,9 +6,9 @@ using QelKit.SaveSystem;
 namespace CurrencySystem;
 
 /// <summary>
-/// The wallet: per currency a main count, stored under "currency_data" after every change, and a temporary count
-/// that is never stored and holds amounts in transit (collected in a level and not yet banked, or banked and not yet
-/// shown by the HUD). One wallet per host, loaded on first use and dropped by the statistics reset.
+/// The wallet: per currency a main count, stored and flushed under "currency_data" after every change, and a
+/// temporary count that is never stored and holds amounts in transit (collected in a level and not yet banked, or
+/// banked and not yet shown by the HUD). One wallet per host, loaded on first use and dropped by the statistics reset.
 /// </summary>
 public sealed class CurrencyData
 {
@@ -172,10 +172,14 @@ public sealed class CurrencyData
     /// <summary>Drops one kind from the temporary map; no event.</summary>
     public void ResetTemporaryCurrency(CurrencyType type) => _temporaryCurrencyToCount.Remove(type);
 
-    /// <summary>Writes the main counts under "currency_data" (general JSON kind), then raises <see cref="OnUpdate"/>.</summary>
+    /// <summary>
+    /// Writes the main counts under "currency_data" (general JSON kind) and flushes the store, so a killed game loses
+    /// no earned currency, then raises <see cref="OnUpdate"/>.
+    /// </summary>
     public void Save()
     {
         CustomPrefs.SetObject(PrefsKey, this, CustomPrefs.JsonType.Full);
+        CustomPrefs.Save();
         OnUpdate?.Invoke();
     }
 
