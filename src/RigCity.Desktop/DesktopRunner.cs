@@ -7,7 +7,8 @@ namespace RigCity.Desktop;
 /// Runs the game in a desktop window: parses the command line, opens the window (a missing display or GL context
 /// ends with a message and exit code 1), starts the host with the window backend, the preference file and a log file
 /// in the user data folder, lets <c>installContent</c> register scenes and resources, runs the start-up hooks, loads
-/// <c>firstScene</c> and steps frames until the window closes, the game quits or the asked number of frames ran.
+/// <c>firstScene</c> and steps frames until the window closes, the game quits (Escape asks first), a termination
+/// signal arrives or the asked number of frames ran. Every way out sends the quit notices and flushes the preferences.
 /// With <c>--frames</c> every frame lasts exactly 1/60 s, a summary line is printed at the end, and an exception or a
 /// logged error during the run ends with exit code 3.
 /// </summary>
@@ -44,6 +45,7 @@ internal static class DesktopRunner
             return 1;
         }
 
+        using var signals = new QuitSignals();
         using var logFile = new FileLogSink(Path.Combine(AppPaths.UserDataFolder, LogFileName));
         using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink(), logFile } });
 
@@ -51,11 +53,13 @@ internal static class DesktopRunner
         Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
         backend.Install(host);
         installContent(host);
+        QuitPrompt.Install();
         LoadReferencedAssemblies();
         StartupHooks.RunBeforeFirstSceneLoad();
         SceneManager.LoadScene(firstScene);
-        RunLoop(host, backend, options);
+        RunLoop(host, backend, options, signals);
         host.SendApplicationQuit();
+        Preferences.Save();
         if (options.Frames is null)
         {
             return 0;
@@ -85,12 +89,12 @@ internal static class DesktopRunner
         }
     }
 
-    private static void RunLoop(EngineHost host, RaylibBackend backend, DesktopOptions options)
+    private static void RunLoop(EngineHost host, RaylibBackend backend, DesktopOptions options, QuitSignals signals)
     {
         var last = RaylibBackend.Seconds;
         for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
         {
-            if (backend.CloseRequested || Application.QuitRequested)
+            if (backend.CloseRequested || Application.QuitRequested || signals.Received)
             {
                 break;
             }

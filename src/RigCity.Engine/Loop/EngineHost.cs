@@ -20,6 +20,7 @@ public sealed partial class EngineHost : IDisposable
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double At)> delayedDestroys = new();
     private double physicsAccumulator;
+    private bool applicationPaused;
     private bool disposed;
 
     /// <summary>Starts a host (disposing any host still running) and makes it current.</summary>
@@ -210,6 +211,22 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>Sends the pause (true) or resume (false) notice to every active behaviour.</summary>
     public void SendApplicationPause(bool paused) => ForEachLiveBehaviour(b => b.InvokeApplicationPause(paused));
+
+    /// <summary>
+    /// Tells the host whether the application is in the background now (a phone app sent away, a desktop window
+    /// minimised or without focus); the pause or resume notice goes out only when that changes. A host starts in the
+    /// foreground.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == applicationPaused)
+        {
+            return;
+        }
+
+        applicationPaused = paused;
+        SendApplicationPause(paused);
+    }
 
     /// <summary>Sends the quit notice to every active behaviour, then raises <see cref="Application.Quitting"/>.</summary>
     public void SendApplicationQuit()
