@@ -4,7 +4,8 @@ namespace RigCity.Engine;
 /// Simulated input for headless runs (and the default source of every host until a window backend installs its
 /// own). Actions queue per channel (each pointer, each mouse button, each key) and each frame applies the next
 /// action of every channel, so a press and a release queued before one frame are seen in two frames, in order,
-/// and several pointers can act in the same frame. Pointer 0 is also the left mouse button, as on desktop.
+/// and several pointers can act in the same frame; a tap is a press and release inside one frame. Pointer 0 is also
+/// the left mouse button, as on desktop.
 /// </summary>
 public sealed class PointerSimulator : IInputSource
 {
@@ -15,7 +16,9 @@ public sealed class PointerSimulator : IInputSource
     private readonly List<int> channelOrder = new();
     private readonly List<RawPointer> down = new();
     private readonly List<int> cancelled = new();
+    private readonly List<RawPointer> taps = new();
     private readonly bool[] buttons = new bool[InputSnapshot.MouseButtonCount];
+    private readonly bool[] buttonTaps = new bool[InputSnapshot.MouseButtonCount];
     private readonly HashSet<KeyCode> keys = new();
     private Vector2 mousePosition;
     private Vector2 scroll;
@@ -56,6 +59,17 @@ public sealed class PointerSimulator : IInputSource
         }
     });
 
+    /// <summary>Presses pointer <paramref name="id"/> at a screen point and lifts it again before the frame is read.</summary>
+    public PointerSimulator Tap(int id, Vector2 screenPoint) => Enqueue(id, () =>
+    {
+        taps.Add(new RawPointer(id, screenPoint));
+        if (id == 0)
+        {
+            mousePosition = screenPoint;
+            buttonTaps[0] = true;
+        }
+    });
+
     /// <summary>Takes pointer <paramref name="id"/> away as the platform does (its touch ends as cancelled).</summary>
     public PointerSimulator Cancel(int id) => Enqueue(id, () =>
     {
@@ -79,6 +93,9 @@ public sealed class PointerSimulator : IInputSource
     /// <summary>Releases a mouse button.</summary>
     public PointerSimulator ReleaseMouseButton(int button) => button == 0 ? Release(0) : Enqueue(MouseChannelBase - button, () => buttons[button] = false);
 
+    /// <summary>Presses and releases a mouse button before the frame is read.</summary>
+    public PointerSimulator TapMouseButton(int button) => button == 0 ? Tap(0, mousePosition) : Enqueue(MouseChannelBase - button, () => buttonTaps[button] = true);
+
     /// <summary>Turns the wheel by <paramref name="delta"/> for one frame.</summary>
     public PointerSimulator Scroll(Vector2 delta) => Enqueue(MouseChannelBase - 20, () => scroll = delta);
 
@@ -101,12 +118,16 @@ public sealed class PointerSimulator : IInputSource
 
         snapshot.Pointers.AddRange(down);
         snapshot.CancelledPointers.AddRange(cancelled);
+        snapshot.Taps.AddRange(taps);
         snapshot.MousePosition = mousePosition;
         snapshot.MousePresent = true;
         buttons.CopyTo(snapshot.MouseButtons, 0);
+        buttonTaps.CopyTo(snapshot.MouseButtonTaps, 0);
         snapshot.Scroll = scroll;
         snapshot.Keys.UnionWith(keys);
         cancelled.Clear();
+        taps.Clear();
+        Array.Clear(buttonTaps);
         scroll = Vector2.Zero;
     }
 

@@ -34,6 +34,7 @@ public sealed class DebugUiTests : HostedTest
     }
 
     [Fact]
+    // Both clicks here are shorter than a frame, as a quick click can be.
     public void APanelClosedWithItsOwnButtonOpensAgainOnTheNextRightClick()
     {
         DebugUi.Create();
@@ -43,12 +44,12 @@ public sealed class DebugUiTests : HostedTest
         var close = DebugPanel.Instance!.ViewRoot!.GetComponentsInChildren<Button>().Single(button => button.Name == "Close");
         var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
 
-        pointers.Press(0, centre).Release(0);
+        pointers.Tap(0, centre);
         Host.RunFrames(3);
         Assert.False(DebugPanel.IsOpen);
         Assert.False(DebugUi.IsActive);
 
-        pointers.PressMouseButton(1).ReleaseMouseButton(1);
+        pointers.TapMouseButton(1);
         Host.RunFrames(3);
         Assert.True(DebugPanel.IsOpen);
         Assert.True(DebugUi.IsActive);
