@@ -19,6 +19,9 @@ internal static class DesktopRunner
 
     private const string GameAssemblyPrefix = "RigCity.";
 
+    // The log file keeps everything; the host's own capture only needs the latest entries over a long session.
+    private const int LogCaptureCapacity = 1000;
+
     public static int Run(string[] args, Action<EngineHost> installContent, string firstScene)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -47,7 +50,11 @@ internal static class DesktopRunner
 
         using var signals = new QuitSignals();
         using var logFile = new FileLogSink(Path.Combine(AppPaths.UserDataFolder, LogFileName));
-        using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink(), logFile } });
+        using var host = new EngineHost(new EngineHostOptions
+        {
+            LogSinks = new ILogSink[] { new ConsoleLogSink(), logFile },
+            LogCaptureCapacity = LogCaptureCapacity,
+        });
 
         // Installed once the log sinks are there, so a damaged preference file is reported in the log.
         Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
@@ -65,7 +72,7 @@ internal static class DesktopRunner
             return 0;
         }
 
-        var errors = host.LogCapture.AtLeast(LogLevel.Error).Count();
+        var errors = host.LogCapture.CountWrittenAtLeast(LogLevel.Error);
         Console.WriteLine(
             $"RigCity: {options.Frames} frames, active scene {SceneManager.ActiveScene.Name}, {errors} errors logged, {host.Exceptions.Count} exceptions");
         return errors > 0 || host.Exceptions.Count > 0 ? 3 : 0;

@@ -28,6 +28,7 @@ public sealed partial class EngineHost : IDisposable
     {
         current?.Dispose();
         Options = options ?? new EngineHostOptions();
+        LogCapture = new CaptureLogSink(Options.LogCaptureCapacity);
         generation++;
         current = this;
 
@@ -73,7 +74,7 @@ public sealed partial class EngineHost : IDisposable
     public EngineHostOptions Options { get; }
 
     /// <summary>Every log entry written while this host runs.</summary>
-    public CaptureLogSink LogCapture { get; } = new();
+    public CaptureLogSink LogCapture { get; }
 
     /// <summary>Exceptions thrown by behaviours, routines, reactive callbacks and tweens, caught and kept.</summary>
     public IReadOnlyList<HostException> Exceptions => exceptions;

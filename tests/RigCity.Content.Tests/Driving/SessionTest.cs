@@ -9,6 +9,11 @@ public abstract class SessionTest : HostedTest, IDisposable
 {
     private GameSession? session;
 
+    protected SessionTest(EngineHostOptions? options = null)
+        : base(options)
+    {
+    }
+
     /// <summary>
     /// Starts the game at <paramref name="levelIndex"/> and returns the level that runs; with
     /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
