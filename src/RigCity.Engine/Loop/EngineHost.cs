@@ -18,8 +18,7 @@ public sealed partial class EngineHost : IDisposable
     private readonly List<EngineSystem> systems = new();
     private readonly List<HostException> exceptions = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, double At)> delayedDestroys = new();
-    private double physicsAccumulator;
+    private readonly List<(EngineObject Target, double Remaining, long Frame)> delayedDestroys = new();
     private bool applicationPaused;
     private bool disposed;
 
@@ -322,7 +321,7 @@ public sealed partial class EngineHost : IDisposable
     {
         if (delaySeconds > 0f)
         {
-            delayedDestroys.Add((target, Time.TotalTime + delaySeconds));
+            delayedDestroys.Add((target, delaySeconds, Time.FrameCount));
             return;
         }
 
@@ -335,18 +334,18 @@ public sealed partial class EngineHost : IDisposable
 
     private void RunPhysicsSteps()
     {
-        physicsAccumulator += Time.FrameDeltaTime;
+        Time.PhysicsLag += Time.FrameDeltaTime;
         var step = Time.FixedDeltaTime;
         var steps = 0;
-        while (physicsAccumulator >= step - 1e-7)
+        while (Time.PhysicsLag >= step - 1e-7)
         {
             if (steps == MaxPhysicsStepsPerFrame)
             {
-                physicsAccumulator %= step;
+                Time.PhysicsLag %= step;
                 break;
             }
 
-            physicsAccumulator -= step;
+            Time.PhysicsLag -= step;
             steps++;
             RunOnePhysicsStep(step);
             step = Time.FixedDeltaTime;
@@ -383,13 +382,24 @@ public sealed partial class EngineHost : IDisposable
 
     private void RunDestroys()
     {
+        // The delays count this host's frame time from the frame after they were asked for.
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, at) = delayedDestroys[i];
-            if (Time.TotalTime >= at)
+            var (target, remaining, frame) = delayedDestroys[i];
+            if (frame == Time.FrameCount)
+            {
+                continue;
+            }
+
+            remaining -= Time.FrameDeltaTime;
+            if (remaining <= 0d)
             {
                 delayedDestroys.RemoveAt(i);
                 ScheduleDestroy(target, 0f);
+            }
+            else
+            {
+                delayedDestroys[i] = (target, remaining, frame);
             }
         }
 

@@ -49,9 +49,10 @@ internal sealed class LevelDriver
     private int extraLegs;
     private bool wheelHeld;
     private float fingerAngle;
-    private double leverReadyAt;
-    private double dashboardShownAt;
-    private double grippedAt;
+    // Moments are frame numbers: differences of clock readings would round differently the longer the run has gone.
+    private long leverReadyFrame;
+    private long dashboardShownFrame;
+    private long grippedFrame;
 
     public LevelDriver(EngineHost host, Level level)
     {
@@ -76,10 +77,10 @@ internal sealed class LevelDriver
     /// </summary>
     public float DriveToFinish(float budgetSeconds)
     {
-        var started = Time.TotalTime;
+        var started = Time.FrameCount;
         while (Scenario.State.Value != ScenarioState.FinishScenario)
         {
-            var elapsed = (float)(Time.TotalTime - started);
+            var elapsed = SecondsSince(started);
             if (Scenario.State.Value == ScenarioState.Fail)
             {
                 throw new LevelDriveException(Describe($"failed after {elapsed:0.0} s"));
@@ -95,7 +96,7 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
-        return (float)(Time.TotalTime - started);
+        return SecondsSince(started);
     }
 
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
@@ -124,17 +125,17 @@ internal sealed class LevelDriver
         {
             dashboard = shown;
             dashboardCamera = shown.GetComponentInChildren<Camera>();
-            dashboardShownAt = Time.TotalTime;
+            dashboardShownFrame = Time.FrameCount;
             wheelHeld = false;
         }
 
-        if (Time.TotalTime - dashboardShownAt < ReactionTime)
+        if (SecondsSince(dashboardShownFrame) < ReactionTime)
         {
             return;
         }
 
         // A grip the wheel did not take (the press landed elsewhere) is lifted and tried again.
-        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.TotalTime - grippedAt > 2f * FrameTime)
+        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.FrameCount - grippedFrame > 2)
         {
             LiftWheel();
         }
@@ -281,7 +282,7 @@ internal sealed class LevelDriver
         fingerAngle = WheelAngle();
         host.Pointers().Press(WheelFinger, RimPoint(fingerAngle));
         wheelHeld = true;
-        grippedAt = Time.TotalTime;
+        grippedFrame = Time.FrameCount;
     }
 
     private void LiftWheel()
@@ -308,14 +309,14 @@ internal sealed class LevelDriver
 
     private void ClickLever()
     {
-        if (Time.TotalTime < leverReadyAt)
+        if (Time.FrameCount < leverReadyFrame)
         {
             return;
         }
 
         var lever = dashboard!.driverShifter!.Transform.Position + new Vector3(0f, 0.2f, 0f);
         host.Pointers().Press(LeverFinger, ScreenPoint(lever)).Release(LeverFinger);
-        leverReadyAt = Time.TotalTime + LeverCooldown;
+        leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
     }
 
     // The wheel's turn in degrees, positive clockwise as the player sees it.
@@ -337,6 +338,8 @@ internal sealed class LevelDriver
         var screen = dashboardCamera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
+
+    private static float SecondsSince(long frame) => (Time.FrameCount - frame) * FrameTime;
 
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
 

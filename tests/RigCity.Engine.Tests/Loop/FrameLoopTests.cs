@@ -16,6 +16,20 @@ public sealed class FrameLoopTests : HostedTest
     }
 
     [Fact]
+    public void ARestartedStepCycleMeetsItsStepsOnTheFramesOfAFreshHost()
+    {
+        Time.FixedDeltaTime = 0.015f;
+        var counter = new SceneObject("Counter").AddComponent<StepCounter>();
+        var fresh = StepsPerFrame(counter);
+        Host.RunFrames(7);
+        Host.Step(0.004f);
+
+        Time.RestartFixedStepCycle();
+
+        Assert.Equal(fresh, StepsPerFrame(counter));
+    }
+
+    [Fact]
     public void TimeScaleScalesGameTimeButNotUnscaledTime()
     {
         Time.TimeScale = 0.5f;
@@ -91,5 +105,18 @@ public sealed class FrameLoopTests : HostedTest
         public override void Update() => journal.Add($"{name} update");
 
         public override void Draw() => journal.Add($"{name} draw");
+    }
+
+    private int[] StepsPerFrame(StepCounter counter)
+    {
+        var steps = new int[12];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var before = counter.fixedSteps;
+            Frame();
+            steps[i] = counter.fixedSteps - before;
+        }
+
+        return steps;
     }
 }

@@ -289,6 +289,22 @@ public sealed class BodyTests : HostedTest
         Assert.Equal(10f, body.Velocity.X, 0.001f);
     }
 
+    // A long frame drops the time beyond five steps; the blend must not stay at the newest step afterwards.
+    [Fact]
+    public void InterpolationStillBlendsAfterALongFrameDroppedTime()
+    {
+        var body = PhysicsBuilder.Box("Box", new Vector3(0f, 10f, 0f));
+        body.useGravity = false;
+        body.interpolation = BodyInterpolation.Interpolate;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        Host.Step(0.5f);
+        Host.Step(0.02f);
+
+        Host.Step(0.01f);
+
+        Assert.Equal(body.Position.X - 0.1f, body.Transform.Position.X, 0.001f);
+    }
+
     [Fact]
     public void InterpolatedBodyReadsItsSimulatedPoseInFixedUpdate()
     {

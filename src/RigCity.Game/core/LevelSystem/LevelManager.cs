@@ -184,6 +184,8 @@ public partial class LevelManager : SingletonComponent<LevelManager>
                 return null;
             }
 
+            // A level starts on a fresh cycle of physics steps, so that it plays the same way each time it is built.
+            Time.RestartFixedStepCycle();
             var level = Instantiate(template!, Transform);
             _currentLevel.Value = level;
             level.Initialize(GetEventTag(template!.Name));
