@@ -1,3 +1,4 @@
+using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
@@ -20,6 +21,7 @@ public static class GameContent
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        OutlineMaterials.Register();
         ScreenCatalogue.Register();
         VehicleContent.Register();
         ScenarioContent.Register();

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace RigCity.Engine.Raylib;
 
-/// <summary>The few OpenGL 1.x calls rlgl does not offer: depth compare, stencil, partial clears and scissor.</summary>
+/// <summary>The few OpenGL 1.x calls rlgl does not offer: depth compare, stencil, colour mask, partial clears and scissor.</summary>
 internal static partial class GlNative
 {
     public const uint DepthBufferBit = 0x00000100;
@@ -63,6 +63,9 @@ internal static partial class GlNative
 
     [LibraryImport(Library, EntryPoint = "glDisable")]
     public static partial void Disable(uint capability);
+
+    [LibraryImport(Library, EntryPoint = "glColorMask")]
+    public static partial void ColorMask([MarshalAs(UnmanagedType.U1)] bool red, [MarshalAs(UnmanagedType.U1)] bool green, [MarshalAs(UnmanagedType.U1)] bool blue, [MarshalAs(UnmanagedType.U1)] bool alpha);
 
     [LibraryImport(Library, EntryPoint = "glScissor")]
     public static partial void Scissor(int x, int y, int width, int height);

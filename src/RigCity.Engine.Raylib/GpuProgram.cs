@@ -42,6 +42,9 @@ internal sealed unsafe class GpuProgram : IDisposable
         ProjectorForward = Location("projectorForward");
         Pass = Location("_Pass");
         Time = Location("_Time");
+        ScreenParams = Location("_ScreenParams");
+        SkyInverseViewProjection = Location("skyInverseViewProjection");
+        SkyTextured = Location("skyTextured");
     }
 
     public string Name { get; }
@@ -109,6 +112,15 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int Pass { get; }
 
     public int Time { get; }
+
+    public int ScreenParams { get; }
+
+    /// <summary>Material and block values the last draw wrote, put back before the next (see <see cref="MaterialUniforms"/>).</summary>
+    public List<WrittenUniform> WrittenUniforms { get; } = new();
+
+    public int SkyInverseViewProjection { get; }
+
+    public int SkyTextured { get; }
 
     /// <summary>The location of a material property in this program (−1 when the program does not use it).</summary>
     public int PropertyLocation(int propertyId)

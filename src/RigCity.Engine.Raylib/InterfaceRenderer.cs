@@ -3,13 +3,26 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace RigCity.Engine.Raylib;
 
-/// <summary>Draws the interface draw list over everything, in screen pixels (engine screen space is bottom-left based).</summary>
+/// <summary>
+/// Draws the interface draw list over everything, in screen pixels (engine screen space is bottom-left based).
+/// Quads whose graphic has a material draw through that material's program with its values.
+/// </summary>
 internal sealed class InterfaceRenderer
 {
     private readonly GpuResources resources;
+    private readonly ProgramLibrary programs;
+    private readonly MaterialUniforms uniforms;
     private readonly InterfaceTextRenderer text = new();
+    private Material? requestedMaterial;
+    private int requestedVersion;
+    private GpuProgram? boundProgram;
 
-    public InterfaceRenderer(GpuResources resources) => this.resources = resources;
+    public InterfaceRenderer(GpuResources resources, ProgramLibrary programs)
+    {
+        this.resources = resources;
+        this.programs = programs;
+        uniforms = new MaterialUniforms(resources);
+    }
 
     public void Draw(InterfaceDrawList list, int width, int height)
     {
@@ -42,6 +55,7 @@ internal sealed class InterfaceRenderer
                 SetClip(clip);
             }
 
+            UseMaterial(command.Material);
             switch (command.Kind)
             {
                 case InterfaceDrawCommandKind.Rectangle:
@@ -60,9 +74,48 @@ internal sealed class InterfaceRenderer
             }
         }
 
+        UseMaterial(null);
         Rlgl.DrawRenderBatchActive();
         SetClip(null);
         Rlgl.EnableDepthTest();
+    }
+
+    // A material's values live in its program's uniforms until the batch is drawn: each change of material (or of its
+    // values) flushes what was batched before. Built-in shaders keep rlgl's own drawing.
+    private void UseMaterial(Material? material)
+    {
+        if (!material.IsAlive())
+        {
+            material = null;
+        }
+
+        if (material == requestedMaterial && (material is null || material.Version == requestedVersion))
+        {
+            return;
+        }
+
+        requestedMaterial = material;
+        requestedVersion = material?.Version ?? 0;
+        var program = material is null ? null : programs.ForBatch(material.Variant);
+        if (program is null && boundProgram is null)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        boundProgram = program;
+        if (program is null)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+            return;
+        }
+
+        Raylib_cs.Raylib.BeginShaderMode(program.Shader);
+        Rlgl.EnableShader(program.Shader.Id);
+        uniforms.SetDefaults(program);
+        MaterialUniforms.SetTime(program);
+        var unit = 2;
+        uniforms.Apply(program, material!.Properties, ref unit);
     }
 
     private static void Quad(Rect rect, Rect uv, Color color, uint texture, in Matrix3x2 transform)

@@ -92,9 +92,10 @@ public sealed class RaylibBackend : EngineSystem
     public void Install(EngineHost engineHost)
     {
         host = engineHost;
+        programs.ContentRoot = engineHost.Resources.AssetRoot;
         scene?.Dispose();
         scene = new SceneRenderer(resources, programs, engineHost.Rendering);
-        interfaceRenderer = new InterfaceRenderer(resources);
+        interfaceRenderer = new InterfaceRenderer(resources, programs);
         device = new RaylibGraphicsDevice(resources, scene);
         engineHost.AddSystem(this);
         engineHost.SetInputSource(new RaylibInputSource());
@@ -108,6 +109,7 @@ public sealed class RaylibBackend : EngineSystem
     {
         UpdateScreen();
         host?.SetApplicationPaused(RL.IsWindowMinimized() || !RL.IsWindowFocused());
+        programs.ContentRoot = host?.Resources.AssetRoot;
         if (Application.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = Application.TargetFrameRate;

@@ -2,7 +2,7 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace RigCity.Engine.Raylib;
 
-/// <summary>Per-draw GPU state taken from a material: blending, depth write and compare, culling and stencil.</summary>
+/// <summary>Per-draw GPU state taken from a material: blending, colour writes, depth write and compare, culling and stencil.</summary>
 internal static class RenderState
 {
     /// <summary>Sets the state a material asks for; transparent draws blend and skip depth writes unless told otherwise.</summary>
@@ -18,6 +18,10 @@ internal static class RenderState
         {
             Rlgl.DisableColorBlend();
         }
+
+        // "_ColorMask" 0 writes no colour (a pass that only marks depth or stencil); anything else writes all channels.
+        var writeColor = !floats.TryGetValue(ShaderProperties.ColorMask, out var colorMask) || colorMask != 0f;
+        GlNative.ColorMask(writeColor, writeColor, writeColor, writeColor);
 
         var zWrite = floats.TryGetValue(ShaderProperties.ZWrite, out var write) ? write != 0f : !transparent;
         if (zWrite)
@@ -70,6 +74,7 @@ internal static class RenderState
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        GlNative.ColorMask(true, true, true, true);
         GlNative.DepthFunc(GlNative.CompareFunction(4));
         GlNative.Disable(GlNative.StencilTest);
         Rlgl.SetCullFace(1);

@@ -99,11 +99,12 @@ internal sealed unsafe partial class SceneRenderer
         UniformWriter.Vec3(program.LightColor, lighting.Color);
         UniformWriter.Vec3(program.Ambient, lighting.Ambient);
         UniformWriter.Vec3(program.CameraPosition, camera.Transform.Position);
+        var pixels = camera.PixelRect;
+        UniformWriter.Vec4(program.ScreenParams, new Vector4(pixels.Width, pixels.Height, 1f + (1f / MathF.Max(1f, pixels.Width)), 1f + (1f / MathF.Max(1f, pixels.Height))));
         UniformWriter.Int(program.FogMode, RenderSettings.Fog ? (int)RenderSettings.FogMode : 0);
         UniformWriter.Vec4(program.FogColor, RenderSettings.FogColor);
         UniformWriter.Vec3(program.FogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
-        var time = Time.TimeSinceSceneLoad;
-        UniformWriter.Vec4(program.Time, new Vector4(time / 20f, time, time * 2f, time * 3f));
+        MaterialUniforms.SetTime(program);
         var shadows = lighting.ShadowsOn && receiveShadows;
         UniformWriter.Int(program.ShadowsOn, shadows ? 1 : 0);
         if (shadows)

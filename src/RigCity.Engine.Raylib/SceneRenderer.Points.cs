@@ -4,7 +4,9 @@ namespace RigCity.Engine.Raylib;
 
 /// <summary>
 /// Particles, lines and trails, built as camera-facing quads in rlgl's immediate mode. They blend by their colours'
-/// alpha and write depth only in opaque queues.
+/// alpha and write depth only in opaque queues. With a built-in shader rlgl's own program draws them tinted by the
+/// material's "_TintColor" (else "_Color"); a game shader draws them with the material's values as uniforms and the
+/// untinted colours as vertex colours.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer
 {
@@ -28,15 +30,20 @@ internal sealed unsafe partial class SceneRenderer
 
         RenderState.SetCulling(0);
         var material = item.Material;
-        var tint = material.HasProperty(ShaderProperties.TintColor) ? material.GetColor(ShaderProperties.TintColor) : material.Color;
+        var program = programs.ForBatch(material.Variant);
+        var tint = program is not null ? Color.white
+            : material.HasProperty(ShaderProperties.TintColor) ? material.GetColor(ShaderProperties.TintColor) : material.Color;
+        if (program is not null)
+        {
+            BeginBatchProgram(program, material, item.Renderer);
+        }
+
         Rlgl.SetTexture(resources.TextureId(material.MainTexture));
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
         var eye = camera.Transform.Position;
         switch (item.Renderer)
         {
             case ParticleSystemRenderer particles when particles.System is { } system:
-                DrawParticles(system, tint, right, up);
+                DrawParticles(system, particles, tint, camera.Transform);
                 break;
             case LineRenderer line:
                 DrawLine(line, tint, eye);
@@ -48,20 +55,64 @@ internal sealed unsafe partial class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        if (program is not null)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+        }
+
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawParticles(ParticleSystem system, Color tint, Vector3 right, Vector3 up)
+    private void BeginBatchProgram(GpuProgram program, Material material, Renderer renderer)
+    {
+        Raylib_cs.Raylib.BeginShaderMode(program.Shader);
+        Rlgl.EnableShader(program.Shader.Id);
+        uniforms.SetDefaults(program);
+        MaterialUniforms.SetTime(program);
+        var unit = 2;
+        uniforms.Apply(program, material.Properties, ref unit);
+        if (!renderer.PropertyBlock.IsEmpty)
+        {
+            uniforms.Apply(program, renderer.PropertyBlock, ref unit);
+        }
+    }
+
+    private static void DrawParticles(ParticleSystem system, ParticleSystemRenderer renderer, Color tint, Transform view)
     {
         var local = system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local;
         var transform = system.Transform;
         var scale = local ? transform.LossyScale : Vector3.One;
+        var (right, up, forward) = (view.Right, view.Up, view.Forward);
+        var sheet = system.TextureSheet;
+        var tiles = sheet.Enabled ? (X: Math.Max(1, sheet.TilesX), Y: Math.Max(1, sheet.TilesY)) : (X: 1, Y: 1);
+        var stretch = renderer.RenderMode == ParticleSystemRenderMode.Stretch;
         foreach (var particle in system.LiveParticles)
         {
             var centre = local ? transform.TransformPoint(particle.Position) : particle.Position;
-            var halfX = right * particle.StartSize3D.X * scale.X * 0.5f;
-            var halfY = up * particle.StartSize3D.Y * scale.Y * 0.5f;
-            Quad(centre - halfX - halfY, centre - halfX + halfY, centre + halfX + halfY, centre + halfX - halfY, particle.StartColor * tint);
+            var size = system.CurrentSize(particle) * scale;
+            var color = system.CurrentColor(particle) * tint;
+            var frame = system.CurrentFrame(particle);
+            var uvMin = new Vector2((float)(frame % tiles.X) / tiles.X, 1f - ((float)((frame / tiles.X) + 1) / tiles.Y));
+            var uvMax = uvMin + new Vector2(1f / tiles.X, 1f / tiles.Y);
+            Vector3 halfX;
+            Vector3 halfY;
+            var velocity = local ? transform.TransformDirection(particle.Velocity) : particle.Velocity;
+            var across = velocity - (forward * Vector3.Dot(velocity, forward));
+            if (stretch && across.LengthSquared() > 1e-8f)
+            {
+                var along = Vector3.Normalize(across);
+                var length = (size.Y * renderer.LengthScale) + (velocity.Length() * renderer.VelocityScale);
+                halfY = along * (length * 0.5f);
+                halfX = Vector3.Normalize(Vector3.Cross(along, forward)) * (size.X * 0.5f);
+            }
+            else
+            {
+                var (sin, cos) = MathF.SinCos(particle.Rotation * (MathF.PI / 180f));
+                halfX = ((right * cos) - (up * sin)) * (size.X * 0.5f);
+                halfY = ((right * sin) + (up * cos)) * (size.Y * 0.5f);
+            }
+
+            Quad(centre - halfX - halfY, centre - halfX + halfY, centre + halfX + halfY, centre + halfX - halfY, color, uvMin, uvMax);
         }
     }
 
@@ -107,14 +158,15 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.End();
     }
 
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    // Corners from the bottom-left, clockwise on screen; the texture rectangle runs from uvMin (bottom-left) to uvMax.
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uvMin, Vector2 uvMax)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
-        Vertex(a, new Vector2(0f, 0f), color);
-        Vertex(b, new Vector2(0f, 1f), color);
-        Vertex(c, new Vector2(1f, 1f), color);
-        Vertex(d, new Vector2(1f, 0f), color);
+        Vertex(a, uvMin, color);
+        Vertex(b, new Vector2(uvMin.X, uvMax.Y), color);
+        Vertex(c, uvMax, color);
+        Vertex(d, new Vector2(uvMax.X, uvMin.Y), color);
         Rlgl.End();
     }
 

@@ -9,10 +9,9 @@ namespace RigCity.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
-    private static readonly Dictionary<int, int> scaleOffsetIds = new();
-
     private readonly GpuResources resources;
     private readonly ProgramLibrary programs;
+    private readonly MaterialUniforms uniforms;
     private readonly RenderWorld world;
     private readonly ShadowMap shadowMap = new();
     private readonly DrawList drawList = new();
@@ -28,6 +27,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         this.resources = resources;
         this.programs = programs;
         this.world = world;
+        uniforms = new MaterialUniforms(resources);
     }
 
     /// <summary>Draws one camera into its target, through its post-image handlers when it has any.</summary>
@@ -70,16 +70,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         BindTarget(framebuffer, viewport);
-        var program = material is null ? programs.Unlit : programs.For(material.Shader.Name);
+        var program = material is null ? programs.Unlit : programs.For(material.Variant);
         Rlgl.EnableShader(program.Shader.Id);
-        SetMaterialDefaults(program);
+        uniforms.SetDefaults(program);
         UniformWriter.Matrix(program.Mvp, Matrix4x4.Identity);
         UniformWriter.Matrix(program.Model, Matrix4x4.Identity);
         UniformWriter.Matrix(program.NormalMatrix, Matrix4x4.Identity);
         var unit = 2;
         if (material is not null)
         {
-            ApplyProperties(program, material.Properties, ref unit);
+            uniforms.Apply(program, material.Properties, ref unit);
         }
 
         UniformWriter.Texture(program.MainTex, 0, sourceTexture);
@@ -103,6 +103,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         PrepareLighting(camera);
         BindTarget(framebuffer, viewport);
         Clear(camera, viewport);
+        DrawSky(camera, view, projection);
         DrawCameraInterface(camera, framebuffer, viewport);
         Rlgl.EnableDepthTest();
         world.BuildDrawList(camera, drawList);
@@ -181,24 +182,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         var renderer = item.Renderer;
         var material = item.Material;
-        var program = programs.For(material.Shader.Name);
+        var program = programs.For(material.Variant);
         var transparent = program.Transparent || material.RenderQueue > DrawList.TransparentThreshold;
-        if (transparent && program == programs.Lit)
-        {
-            program = programs.Transparent;
-        }
 
         Rlgl.EnableShader(program.Shader.Id);
         var model = renderer.Transform.LocalToWorldMatrix;
         SetObjectMatrices(program, model, view, projection);
         SetFrameUniforms(program, camera, renderer.ReceiveShadows);
         SetPointLights(program, renderer);
-        SetMaterialDefaults(program);
+        uniforms.SetDefaults(program);
         var unit = 2;
-        ApplyProperties(program, material.Properties, ref unit);
+        uniforms.Apply(program, material.Properties, ref unit);
         if (!renderer.PropertyBlock.IsEmpty)
         {
-            ApplyProperties(program, renderer.PropertyBlock, ref unit);
+            uniforms.Apply(program, renderer.PropertyBlock, ref unit);
         }
 
         RenderState.Apply(material, transparent);
@@ -225,64 +222,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
     }
 
-    private void SetMaterialDefaults(GpuProgram program)
-    {
-        UniformWriter.Vec4(program.Color, Color.white);
-        UniformWriter.Vec4(program.MainTexST, new Vector4(1f, 1f, 0f, 0f));
-        UniformWriter.Texture(program.MainTex, 0, resources.WhiteTexture);
-    }
-
-    private void ApplyProperties(GpuProgram program, ShaderPropertySet properties, ref int unit)
-    {
-        foreach (var (id, value) in properties.Colors)
-        {
-            UniformWriter.Vec4(program.PropertyLocation(id), value);
-        }
-
-        foreach (var (id, value) in properties.Floats)
-        {
-            UniformWriter.Float(program.PropertyLocation(id), value);
-        }
-
-        foreach (var (id, value) in properties.Vectors)
-        {
-            UniformWriter.Vec4(program.PropertyLocation(id), value);
-        }
-
-        foreach (var (id, value) in properties.Matrices)
-        {
-            UniformWriter.Matrix(program.PropertyLocation(id), value);
-        }
-
-        foreach (var (id, value) in properties.FloatArrays)
-        {
-            UniformWriter.Floats(program.PropertyLocation(id), value);
-        }
-
-        foreach (var (id, slot) in properties.Textures)
-        {
-            var location = program.PropertyLocation(id);
-            if (location >= 0)
-            {
-                var textureUnit = id == ShaderProperties.MainTex ? 0 : Math.Min(unit++, 15);
-                UniformWriter.Texture(location, textureUnit, resources.TextureId(slot.Texture));
-            }
-
-            UniformWriter.Vec4(program.PropertyLocation(ScaleOffsetId(id)), new Vector4(slot.Scale, slot.Offset.X, slot.Offset.Y));
-        }
-    }
-
-    private static int ScaleOffsetId(int textureId)
-    {
-        if (!scaleOffsetIds.TryGetValue(textureId, out var id))
-        {
-            id = Shader.PropertyToID(Shader.PropertyName(textureId) + "_ST");
-            scaleOffsetIds[textureId] = id;
-        }
-
-        return id;
-    }
-
     private void CollectImageHandlers(Camera camera)
     {
         imageHandlers.Clear();
@@ -306,12 +245,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
 
             world.CollectProjectorReceivers(projector, receivers);
-            var program = programs.For(material!.Shader.Name);
+            var program = programs.For(material!.Variant);
             Rlgl.EnableShader(program.Shader.Id);
             SetFrameUniforms(program, camera, false);
-            SetMaterialDefaults(program);
+            uniforms.SetDefaults(program);
             var unit = 2;
-            ApplyProperties(program, material.Properties, ref unit);
+            uniforms.Apply(program, material.Properties, ref unit);
             UniformWriter.Matrix(program.ProjectorClip, projector.WorldToProjectorClip);
             UniformWriter.Vec3(program.ProjectorForward, projector.Transform.Forward);
             Rlgl.EnableColorBlend();

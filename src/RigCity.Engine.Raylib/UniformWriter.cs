@@ -56,7 +56,7 @@ internal static unsafe class UniformWriter
         }
     }
 
-    public static void Floats(int location, float[] values)
+    public static void Floats(int location, ReadOnlySpan<float> values)
     {
         if (location >= 0 && values.Length > 0)
         {

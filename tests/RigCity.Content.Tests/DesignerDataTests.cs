@@ -1,8 +1,10 @@
 using Core;
 using Core.MissionSystem;
 using Game.Input;
+using Game.MapSystem;
 using HapticSystem;
 using Managers;
+using OutlineSystem;
 using ScreenSystem.LevelWin;
 
 namespace RigCity.Content.Tests;
@@ -16,9 +18,11 @@ public sealed class DesignerDataTests : HostedTest
         var quality = QualityController.Instance;
         var haptics = HapticController.Instance;
         var rewards = RewardController.Instance;
+        var outlines = OutlineManager.Instance;
+        var fading = FadeSettings.Instance;
 
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
-        Assert.True(settings.UseMissions);
+        Assert.False(settings.UseMissions);
         Assert.Equal(SteeringType.Main, settings.CurrentSteeringData.type);
         Assert.Equal(LayoutType.Roulette, settings.CurrentLevelWinData.layoutType);
         Assert.Equal(3, settings.CurrentSteeringData.angleFactorCurve.Length);
@@ -27,7 +31,11 @@ public sealed class DesignerDataTests : HostedTest
         Assert.True(quality.useQualityData);
         Assert.Equal(ShadowResolution.High, quality.qualityData!.shadowResolution);
         Assert.Equal(Haptics.HapticPatterns.PresetType.Success, haptics.missionProgressLevelWin.presetType);
-        Assert.Equal((190, 1000), (rewards.GetLevelReward(1), rewards.GetMissionReward(10)));
+        Assert.Equal((140, 1650), (rewards.GetLevelReward(1), rewards.GetMissionReward(10)));
+        Assert.Equal((0.5f, 0.25f), (outlines.SwitchDuration, outlines.SwitchCurve.Evaluate(0.25f)));
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), outlines.CargoItemActiveColor);
+        Assert.Equal((0.75f, 0.3f, 1f), (fading.FadeIntensity, fading.RemoveFadeDelay, fading.RemoveFadeDuration));
+        Assert.Equal(0.5f, fading.RemoveFadeCurve.Evaluate(0.5f), 4);
     }
 
     [Fact]

@@ -30,6 +30,8 @@ public sealed class LevelContentTests : SessionTest
             });
         }
 
+        // The level's own screen is open; each screen is opened alone.
+        ScreenManager.Instance!.HideAll(true);
         foreach (var info in ScreenStorage.Instance.AssetInfos!)
         {
             Watch(failures, $"screen {info.key}", () =>

@@ -73,15 +73,8 @@ public sealed class LevelMemoryTests : SessionTest
             FrameTime);
         Host.RunUntil(() => OpenWinScreen?.nextButton!.button!.Enabled == true, 10f, "Next", FrameTime);
         Tap(OpenWinScreen!.nextButton!);
-        Host.RunUntil(
-            () =>
-            {
-                SceneObject.Find(KitRatePopup.LaterButtonName)?.GetComponent<Button>()?.Press();
-                return GameSession.CurrentLevel is { } next && next != current;
-            },
-            30f,
-            "the next level",
-            FrameTime);
+        AnswerRatePopup();
+        Host.RunUntil(() => GameSession.CurrentLevel is { } next && next != current, 10f, "the next level", FrameTime);
         return GameSession.CurrentLevel!;
     }
 

@@ -9,8 +9,8 @@ internal sealed class BenchReport
 
     public BenchReport(TextWriter output) => this.output = output;
 
-    /// <summary>Runs <paramref name="warmup"/> untimed iterations, then <paramref name="iterations"/> timed ones.</summary>
-    public void Measure(string label, int warmup, int iterations, Action iteration)
+    /// <summary>Runs <paramref name="warmup"/> untimed iterations, then <paramref name="iterations"/> timed ones; returns microseconds per iteration.</summary>
+    public double Measure(string label, int warmup, int iterations, Action iteration)
     {
         for (var i = 0; i < warmup; i++)
         {
@@ -30,6 +30,7 @@ internal sealed class BenchReport
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var microseconds = watch.Elapsed.TotalMilliseconds * 1000.0 / iterations;
         output.WriteLine($"{label,-48} {microseconds,12:F2} us/iter {bytes / (double)iterations,12:F1} B/iter");
+        return microseconds;
     }
 
     public void Line(string text) => output.WriteLine(text);

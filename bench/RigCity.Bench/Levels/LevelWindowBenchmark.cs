@@ -18,16 +18,13 @@ internal sealed class LevelWindowBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (!BenchWindow.TryOpen(report, out var backend))
+        // The window draws; the scripted player's simulated pointers drive.
+        if (!BenchWindow.TryOpenHost(report, out var opened))
         {
             return;
         }
 
-        using var host = new EngineHost();
-        backend.Install(host);
-
-        // The window draws; the scripted player's simulated pointers drive.
-        host.SetInputSource(null);
+        using var host = opened;
         using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
         var driver = new LevelDriver(host, session.Level);
 

@@ -16,13 +16,12 @@ internal sealed class WindowFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (!BenchWindow.TryOpen(report, out var backend))
+        if (!BenchWindow.TryOpenHost(report, out var opened))
         {
             return;
         }
 
-        using var host = new EngineHost();
-        backend.Install(host);
+        using var host = opened;
         DemoScene.Install(host);
         SceneManager.LoadScene(DemoScene.Name);
         report.Measure("demo scene frame, 540x960", 60, 600, () => host.Step(1f / 60f));

@@ -11,8 +11,9 @@ namespace RigCity.Content.Levels;
 
 /// <summary>
 /// Builds a level template from its plan: the level and its scenario, the vehicle on its spawn, one step per planned
-/// goal with its path hint, the camera zones, and the town's loose props, which belong to the level so that a retry
-/// stands them up again. The town itself stays in the main scene.
+/// goal with its path hint, the camera zones, the town's loose props, which belong to the level so that a retry
+/// stands them up again, and the level's highlighted and greyed showcase when it has one. The town itself stays in the
+/// main scene.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -58,6 +59,11 @@ internal static class LevelBuilder
         }
 
         PropBuilder.Build(root.Transform);
+        if (plan.Showcase is { } showcase)
+        {
+            ShowcaseBuilder.Build(root.Transform, showcase);
+        }
+
         return level;
     }
 

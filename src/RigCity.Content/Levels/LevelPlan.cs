@@ -38,6 +38,13 @@ public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, Cam
 /// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
 public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
 
+/// <summary>
+/// A highlighted crate and a greyed lot the level places from its start, as a pick-up target and a locked area are
+/// shown: the crate stands at <paramref name="Crate"/> on the ground, the lot's ground centre is
+/// <paramref name="LotCentre"/> and its size across and along is <paramref name="LotSize"/>.
+/// </summary>
+public sealed record ShowcasePlan(Vector2 Crate, float CrateHeading, Vector2 LotCentre, Vector2 LotSize);
+
 /// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view and the steps in order.</summary>
 public sealed record LevelPlan(
     int Id,
@@ -46,4 +53,8 @@ public sealed record LevelPlan(
     TownSpot Spawn,
     StartCameraPresetType StartCamera,
     IReadOnlyList<StepPlan> Steps,
-    IReadOnlyList<CameraZonePlan> CameraZones);
+    IReadOnlyList<CameraZonePlan> CameraZones)
+{
+    /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
+    public ShowcasePlan? Showcase { get; init; }
+}

@@ -31,7 +31,11 @@ public static class LevelPlans
                 Size = RoadWidth,
             },
         },
-        Array.Empty<CameraZonePlan>());
+        Array.Empty<CameraZonePlan>())
+    {
+        // A crate to pick up on the sidewalk and a locked lot on the verge, in view of the opening camera.
+        Showcase = new ShowcasePlan(new Vector2(5.1f, -154f), 20f, new Vector2(8.2f, -149f), new Vector2(3.2f, 9.6f)),
+    };
 
     /// <summary>The pickup turns right at the centre crossing and crosses a line on Middle Street.</summary>
     public static readonly LevelPlan RightTurn = new(

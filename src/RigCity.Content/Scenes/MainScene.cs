@@ -1,12 +1,15 @@
 using Core;
 using Core.LevelSystem;
+using Core.MissionSystem;
 using Core.TimerSystem;
 using Game.FailSystem;
+using Game.MapSystem;
 using Managers;
 using QelKit.AssetSystem;
 using RigCity.Content.Cameras;
 using RigCity.Content.Dashboards;
 using RigCity.Content.Levels;
+using RigCity.Content.Missions;
 using RigCity.Content.Screens;
 using RigCity.Content.Town;
 using ScreenSystem;
@@ -16,8 +19,8 @@ namespace RigCity.Content.Scenes;
 
 /// <summary>
 /// The main scene: the application shell with the transitions, the town under its sun, the main camera, the interface
-/// canvas with the screen manager under it, and the managers placed by design; the game manager starts the level
-/// chain. The town is built once here, so a level holds only its vehicle, goals and loose props.
+/// canvas with the screen manager under it, and the managers placed by design (levels, missions and their clock, the
+/// map's area table); the game manager starts the level chain, or the missions when they are on. The town is built once here, so a level holds only its vehicle, goals and loose props.
 /// </summary>
 internal static class MainScene
 {
@@ -75,6 +78,18 @@ internal static class MainScene
         levels.Component.startLevels = LevelPlans.StartLevels.Select(id => new LevelLink(id)).ToList();
         levels.Component.cycleLevels = LevelPlans.CycleLevels.Select(id => new LevelLink(id)).ToList();
         levels.Object.SetActive(true);
+
+        var map = Placed<MapController>("MapController");
+        map.Component.areaInfos = MapAreas.AreaInfos();
+        map.Object.SetActive(true);
+
+        var missions = Placed<MissionManager>("MissionManager");
+        missions.Component.missionPacks = MissionCatalogue.MainPacks();
+        missions.Component.timeMissionPacks = MissionCatalogue.TimedPacks();
+        var clock = missions.Object.AddComponent<TimeMissionHandler>();
+        clock.delayBetweenTrySpawn = MissionCatalogue.DelayBetweenTrySpawn;
+        missions.Component.timeMissionHandler = clock;
+        missions.Object.SetActive(true);
 
         var canvas = InterfaceBuilder.OverlayCanvas("Canvas");
         var ui = canvas.SceneObject.AddComponent<UiManager>();

@@ -53,7 +53,8 @@ internal static class ResultScreenLayout
         return new Parts(root, canvas, raycaster, background, header, panel, label, button);
     }
 
-    private static View Background(RectTransform parent, Style style)
+    /// <summary>The darkening backdrop, fading in.</summary>
+    public static View Background(RectTransform parent, Style style)
     {
         var image = InterfaceBuilder.FullScreenImage(parent, BackgroundName, style.Backdrop);
         var view = image.SceneObject.AddComponent<View>();
@@ -61,7 +62,8 @@ internal static class ResultScreenLayout
         return view;
     }
 
-    private static View Header(RectTransform parent, Style style)
+    /// <summary>The title ribbon under its badge and glow, popping in.</summary>
+    public static View Header(RectTransform parent, Style style)
     {
         var header = InterfaceBuilder.Rect(parent, HeaderName, Top, Top, new Vector2(0f, -460f), new Vector2(1000f, 760f));
         var view = header.SceneObject.AddComponent<View>();
@@ -120,13 +122,17 @@ internal static class ResultScreenLayout
         return (view, label);
     }
 
-    private static AnimatedButton BigButton(RectTransform parent, Style style)
+    private static AnimatedButton BigButton(RectTransform parent, Style style) =>
+        Button(parent, style.ButtonName, style.ButtonText, Bottom, new Vector2(0f, 400f), new Vector2(660f, 220f), style.Button, style.ButtonShade, 104);
+
+    /// <summary>A panel button with an outlined caption, popping in when shown.</summary>
+    public static AnimatedButton Button(RectTransform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Color shade, int fontSize)
     {
-        var rect = Panel(parent, style.ButtonName, Bottom, new Vector2(0f, 400f), new Vector2(660f, 220f), style.Button, style.ButtonShade);
+        var rect = Panel(parent, name, anchor, position, size, color, shade);
         var image = rect.SceneObject.GetComponent<Image>()!;
         image.RaycastTarget = true;
-        var caption = InterfaceBuilder.Label(rect, "Caption", style.ButtonText, 104, new Vector2(0f, 6f), new Vector2(620f, 200f), Color.white);
-        caption.OutlineColor = style.ButtonShade;
+        var caption = InterfaceBuilder.Label(rect, "Caption", text, fontSize, new Vector2(0f, 6f), size - new Vector2(40f, 20f), Color.white);
+        caption.OutlineColor = shade;
         caption.OutlineWidth = 6f;
 
         var button = rect.SceneObject.AddComponent<Button>();
@@ -137,7 +143,8 @@ internal static class ResultScreenLayout
         return widget;
     }
 
-    private static void Coin(RectTransform parent, Vector2 position)
+    /// <summary>A gold coin drawn from three discs.</summary>
+    public static void Coin(RectTransform parent, Vector2 position)
     {
         var rim = InterfaceBuilder.Image(parent, "Coin", position, new Vector2(150f, 150f), new Color(0.85f, 0.5f, 0.05f));
         rim.Sprite = ScreenArt.Current.Disc;

@@ -7,6 +7,7 @@ namespace RigCity.Content.Screens;
 internal static class ResultStyles
 {
     public const string WinTitle = "LEVEL COMPLETE!";
+    public const string MissionCompleteTitle = "MISSION COMPLETE!";
     public const string LoseTitle = "LEVEL FAILED";
     public const string NextText = "NEXT";
     public const string RetryText = "RETRY";
@@ -38,6 +39,8 @@ internal static class ResultStyles
         Button: new Color(1f, 0.6f, 0.1f),
         ButtonShade: new Color(0.66f, 0.3f, 0.02f),
         Badge: Warning);
+
+    public static ResultScreenLayout.Style MissionComplete { get; } = Win with { Title = MissionCompleteTitle };
 
     // Three gold stars over the ribbon, the middle one higher and larger, popping in one after another.
     private static IEnumerable<(MTween Tween, float Delay)> Stars(RectTransform header)

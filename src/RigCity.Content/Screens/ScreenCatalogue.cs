@@ -12,7 +12,16 @@ internal static class ScreenCatalogue
 {
     public const string Folder = "Templates/Screens/";
 
-    private static readonly Func<Screen>[] Builders = [ResultScreenTemplates.Win, ResultScreenTemplates.Lose];
+    private static readonly Func<Screen>[] Builders =
+    [
+        GameScreenTemplate.Build,
+        ResultScreenTemplates.Win,
+        ResultScreenTemplates.Lose,
+        MissionScreenTemplates.WinMission,
+        MissionScreenTemplates.LoseMission,
+        MissionScreenTemplates.CompleteMission,
+        MissionScreenTemplates.FailWarning,
+    ];
 
     public static void Register()
     {

@@ -1,8 +1,11 @@
+using RigCity.Content.Effects;
+
 namespace RigCity.Content.Town;
 
 /// <summary>
-/// The town's colours, one shared lit material each (made once per host, named "Town/&lt;colour&gt;"), and the
-/// shared meshes that many town objects draw.
+/// The town's colours, one shared material of the world's lit surface each (made once per host, named
+/// "Town/&lt;colour&gt;"; renderers can be greyed through their property blocks), and the shared meshes that many
+/// town objects draw.
 /// </summary>
 internal static class TownPalette
 {
@@ -63,7 +66,7 @@ internal static class TownPalette
         var table = materials.Value;
         if (!table.TryGetValue(color.Name, out var material))
         {
-            material = new Material(Shader.LitName) { Name = "Town/" + color.Name, Color = color.Value };
+            material = new Material(WorldShaders.Surface) { Name = "Town/" + color.Name, Color = color.Value };
             table.Add(color.Name, material);
         }
 

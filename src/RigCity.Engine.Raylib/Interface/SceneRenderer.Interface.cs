@@ -15,7 +15,7 @@ internal sealed partial class SceneRenderer
             return;
         }
 
-        cameraInterface ??= new InterfaceRenderer(resources);
+        cameraInterface ??= new InterfaceRenderer(resources, programs);
         cameraInterface.Draw(list, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         BindTarget(framebuffer, viewport);
         Rlgl.EnableDepthTest();

@@ -1,4 +1,6 @@
 #version 330
+// Lit by the sun with its shadow map, up to four point or spot lights, ambient light and fog. The keyword
+// _EMISSION adds "_EmissionColor" on top of the light.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
@@ -6,92 +8,20 @@ in vec4 fragColor;
 
 uniform sampler2D _MainTex;
 uniform vec4 _Color;
-uniform vec3 lightDirection;
-uniform vec3 lightColor;
-uniform vec3 ambientColor;
-uniform sampler2D shadowMap;
-uniform int shadowsOn;
-uniform float shadowStrength;
-uniform float shadowBias;
-uniform float shadowTexel;
-uniform float shadowNormalOffset;
-uniform mat4 lightVP;
-uniform int softShadows;
-uniform int pointCount;
-uniform vec4 pointPositions[4];
-uniform vec4 pointColors[4];
-uniform vec4 spotDirections[4];
-uniform vec3 cameraPosition;
-uniform int fogMode;
-uniform vec4 fogColor;
-uniform vec3 fogParams;
+#ifdef _EMISSION
+uniform vec4 _EmissionColor;
+#endif
 
 out vec4 finalColor;
 
-float shadowAt(vec3 coords)
-{
-    float current = coords.z - shadowBias;
-    if (softShadows == 0)
-    {
-        return current > texture(shadowMap, coords.xy).r ? 1.0 : 0.0;
-    }
-
-    float sum = 0.0;
-    for (int x = -1; x <= 1; x++)
-    {
-        for (int y = -1; y <= 1; y++)
-        {
-            sum += current > texture(shadowMap, coords.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
-        }
-    }
-
-    return sum / 9.0;
-}
-
-float fogFactor(float distance)
-{
-    if (fogMode == 1) return clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-    if (fogMode == 2) return 1.0 - exp(-fogParams.z * distance);
-    if (fogMode == 3) return 1.0 - exp(-pow(fogParams.z * distance, 2.0));
-    return 0.0;
-}
+#include "Lighting.glsl"
 
 void main()
 {
     vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-    vec3 normal = normalize(fragNormal);
-    // Engine front faces wind clockwise, which OpenGL reports as back faces.
-    if (gl_FrontFacing) normal = -normal;
-    float diffuse = max(dot(normal, -lightDirection), 0.0);
-    float shadow = 0.0;
-    if (shadowsOn == 1 && diffuse > 0.0)
-    {
-        // Looking the map up a little off the surface, along its normal, keeps lit faces from shadowing themselves.
-        vec4 shadowPosition = lightVP * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
-        vec3 coords = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
-        if (coords.x > 0.0 && coords.x < 1.0 && coords.y > 0.0 && coords.y < 1.0 && coords.z < 1.0)
-        {
-            shadow = shadowAt(coords) * shadowStrength;
-        }
-    }
-
-    vec3 light = ambientColor + lightColor * diffuse * (1.0 - shadow);
-    for (int i = 0; i < pointCount; i++)
-    {
-        vec3 toLight = pointPositions[i].xyz - fragPosition;
-        float distance = length(toLight);
-        vec3 direction = toLight / max(distance, 0.0001);
-        float fade = clamp(1.0 - distance / pointPositions[i].w, 0.0, 1.0);
-        if (spotDirections[i].w > -1.5)
-        {
-            float cone = dot(-direction, spotDirections[i].xyz);
-            fade *= smoothstep(spotDirections[i].w, spotDirections[i].w + 0.05, cone);
-        }
-
-        light += pointColors[i].rgb * max(dot(normal, direction), 0.0) * fade * fade;
-    }
-
-    vec3 color = albedo.rgb * light;
-    float fog = fogFactor(length(cameraPosition - fragPosition));
-    finalColor = vec4(mix(color, fogColor.rgb, fog), albedo.a);
+    vec3 color = engineLight(albedo.rgb, engineFrontNormal(fragNormal), fragPosition);
+#ifdef _EMISSION
+    color += _EmissionColor.rgb;
+#endif
+    finalColor = vec4(engineFog(color, fragPosition), albedo.a);
 }

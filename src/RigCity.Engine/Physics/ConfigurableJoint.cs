@@ -75,6 +75,15 @@ public sealed class ConfigurableJoint : Joint
 
     internal override float Extra => linearLimit.limit;
 
+    internal override bool LocksAnchor => xMotion == JointMotion.Locked && yMotion == JointMotion.Locked && zMotion == JointMotion.Locked;
+
+    internal override int LockedAngularAxes =>
+        (angularXMotion == JointMotion.Locked ? 1 : 0) | (angularYMotion == JointMotion.Locked ? 2 : 0) | (angularZMotion == JointMotion.Locked ? 4 : 0);
+
+    internal override Vector3 FrameX => axis;
+
+    internal override Vector3 FrameY => secondaryAxis;
+
     internal override void CreateConstraints(JitterWorld world, RigidBody connected, RigidBody own, in JointFrame frame)
     {
         var axes = Axes(in frame);

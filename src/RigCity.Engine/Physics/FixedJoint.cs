@@ -9,6 +9,10 @@ public sealed class FixedJoint : Joint
 {
     internal override int Layout => 0;
 
+    internal override bool LocksAnchor => true;
+
+    internal override int LockedAngularAxes => 7;
+
     internal override void CreateConstraints(JitterWorld world, RigidBody connected, RigidBody own, in JointFrame frame)
     {
         var ball = world.CreateConstraint<BallSocket>(connected, own);

@@ -59,6 +59,12 @@ public sealed class HingeJoint : Joint
 
     internal override int Layout => useMotor ? 1 : 0;
 
+    internal override bool LocksAnchor => true;
+
+    internal override int LockedAngularAxes => 6;
+
+    internal override Vector3 FrameX => axis;
+
     internal override Vector3 AxisA => axis;
 
     internal override void CreateConstraints(JitterWorld world, RigidBody connected, RigidBody own, in JointFrame frame)

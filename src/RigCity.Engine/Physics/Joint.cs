@@ -10,7 +10,10 @@ namespace RigCity.Engine;
 /// rebuilt at the current pose when its layout, anchors or bodies change; limits and drives are rewritten every
 /// step. A joint whose applied force or torque exceeds <see cref="breakForce"/>/<see cref="breakTorque"/> breaks:
 /// its constraints go and the component is destroyed. Without a body on its object or a connected body it logs a
-/// warning and does nothing. Mass scales are kept as designer data: Jitter2's solver takes no per-joint mass scaling.
+/// warning and does nothing. A joint whose mass scales (<see cref="massScale"/>, <see cref="connectedMassScale"/>)
+/// are not 1 gets extra passes after each step on what it locks (its anchors when every linear axis is locked, its
+/// locked angular axes): on the relative velocity with the real masses, then on the gap with the inverse masses and
+/// inertias times the scales, so a light link between heavy bodies (a tow bar between a pickup and a jet) holds.
 /// </summary>
 public abstract class Joint : Component
 {
@@ -35,10 +38,10 @@ public abstract class Joint : Component
     /// <summary>Whether the two bodies collide with each other.</summary>
     public bool enableCollision;
 
-    /// <summary>Designer value kept with the joint (not applied by the solver).</summary>
+    /// <summary>Scale of this object's body's inverse mass and inertia in the joint's gap correction (above 1: it moves more).</summary>
     public float massScale = 1f;
 
-    /// <summary>Designer value kept with the joint (not applied by the solver).</summary>
+    /// <summary>The same for the connected body.</summary>
     public float connectedMassScale = 1f;
 
     private JointSignature? builtSignature;
@@ -71,6 +74,33 @@ public abstract class Joint : Component
     internal virtual Vector3 AxisB => Vector3.Zero;
 
     internal virtual float Extra => 0f;
+
+    /// <summary>True when the joint holds its two anchors together (every linear axis locked).</summary>
+    internal virtual bool LocksAnchor => false;
+
+    /// <summary>The locked rotation axes of the joint frame: bit 0 X, bit 1 Y, bit 2 Z.</summary>
+    internal virtual int LockedAngularAxes => 0;
+
+    /// <summary>The joint frame's X axis in this object's local space.</summary>
+    internal virtual Vector3 FrameX => Vector3.UnitX;
+
+    /// <summary>The joint frame's Y axis (before it is made square to X) in this object's local space.</summary>
+    internal virtual Vector3 FrameY => Vector3.UnitY;
+
+    /// <summary>True while built, locking something, with mass scales that the world applies in its extra passes.</summary>
+    internal bool AppliesMassScales => Built && (LocksAnchor || LockedAngularAxes != 0) && (massScale != 1f || connectedMassScale != 1f);
+
+    /// <summary>The joint frame's axes in the own body's frame, fixed at build time.</summary>
+    internal (Vector3 X, Vector3 Y, Vector3 Z) FrameAxes { get; private set; }
+
+    /// <summary>The own body's orientation relative to the connected body's when the joint was built.</summary>
+    internal Quaternion BuiltRelativeRotation { get; private set; } = Quaternion.Identity;
+
+    /// <summary>The anchor from the own body's centre of mass, in that body's frame, at build time.</summary>
+    internal Vector3 OwnAnchorFromCentre { get; private set; }
+
+    /// <summary>The connected anchor from the connected body's centre of mass, in that body's frame, at build time.</summary>
+    internal Vector3 ConnectedAnchorFromCentre { get; private set; }
 
     /// <summary>Builds and checks the joint before a step; rewrites limits and drives.</summary>
     internal void Poll(PhysicsWorld world, float dt)
@@ -185,6 +215,10 @@ public abstract class Joint : Component
 
         var connectedWorld = autoConfigureConnectedAnchor ? anchorWorld : connectedTransform.TransformPoint(connectedAnchor);
         var frame = new JointFrame(anchorWorld, connectedWorld, ownTransform.Rotation);
+        OwnAnchorFromCentre = FromCentre(ownSim, anchorWorld);
+        ConnectedAnchorFromCentre = FromCentre(connectedSim, connectedWorld);
+        FrameAxes = SquareFrame(FrameX, FrameY);
+        BuiltRelativeRotation = Quaternion.Normalize(Quaternion.Inverse(connectedSim.Rigid.Orientation.ToNumerics()) * ownSim.Rigid.Orientation.ToNumerics());
         CreateConstraints(world.Jitter, connectedSim.Rigid, ownSim.Rigid, in frame);
         ScaleSoftness(ownSim, connectedSim);
         OwnSim = ownSim;
@@ -251,6 +285,22 @@ public abstract class Joint : Component
             }
         }
     }
+
+    private static (Vector3 X, Vector3 Y, Vector3 Z) SquareFrame(Vector3 x, Vector3 y)
+    {
+        x = x.LengthSquared() > 1e-12f ? Vector3.Normalize(x) : Vector3.UnitX;
+        var z = Vector3.Cross(x, y);
+        if (z.LengthSquared() < 1e-12f)
+        {
+            z = Vector3.Cross(x, MathF.Abs(x.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ);
+        }
+
+        z = Vector3.Normalize(z);
+        return (x, Vector3.Cross(z, x), z);
+    }
+
+    private static Vector3 FromCentre(SimBody sim, Vector3 world) =>
+        Vector3.Transform(world - sim.Rigid.Position.ToNumerics(), Quaternion.Inverse(sim.Rigid.Orientation.ToNumerics()));
 
     private static float InverseMass(SimBody sim) => sim.IsDynamic ? 1f / sim.Rigid.Mass : 0f;
 

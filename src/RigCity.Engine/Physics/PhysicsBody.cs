@@ -63,8 +63,6 @@ public sealed class PhysicsBody : Component
 
     internal Quaternion? MoveTargetRotation { get; set; }
 
-    internal bool WarnedNested { get; set; }
-
     internal bool HasCustomCenterOfMass => customCenterOfMass;
 
     internal Vector3 CustomCenterOfMass => centerOfMass;

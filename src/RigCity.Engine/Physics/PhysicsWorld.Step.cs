@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         PollJoints(dt);
         BeginContactStep();
         jitter.Step(dt, multiThread: false);
+        ApplyMassScaledJoints();
         WriteBack();
         CheckJointBreaks(dt);
         RunContactMessages();
@@ -43,7 +44,7 @@ public sealed partial class PhysicsWorld
         foreach (var sim in interpolated)
         {
             var transform = sim.Transform;
-            if (transform.Version != sim.SyncedVersion || sim.Body is not { } body)
+            if (transform.Version != sim.SyncedVersion || sim.Body is not { } body || sim.Carried)
             {
                 continue;
             }
@@ -85,7 +86,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var sim in interpolated)
         {
-            if (sim.Transform.Version == sim.SyncedVersion && sim.Body is not null)
+            if (sim.Transform.Version == sim.SyncedVersion && sim.Body is not null && !sim.Carried)
             {
                 WriteTransform(sim, sim.OriginPosition, sim.Rigid.Orientation.ToNumerics());
             }
@@ -279,7 +280,16 @@ public sealed partial class PhysicsWorld
         foreach (var sim in bodies)
         {
             var body = sim.Body!;
-            ApplyMoves(sim, body, dt);
+            sim.Carried = sim.IsKinematic && sim.Carrier is not null && body.MoveTargetPosition is null && body.MoveTargetRotation is null;
+            if (sim.Carried)
+            {
+                RideOnCarrier(sim);
+            }
+            else
+            {
+                ApplyMoves(sim, body, dt);
+            }
+
             ApplyForces(sim, body, dt);
             sim.PreStepVelocity = sim.Rigid.Velocity.ToNumerics();
             sim.PreviousPosition = sim.OriginPosition;
@@ -293,9 +303,11 @@ public sealed partial class PhysicsWorld
         foreach (var sim in bodies)
         {
             var depth = 0;
+            sim.Carrier = null;
             for (var parent = sim.Transform.Parent; parent is not null; parent = parent.Parent)
             {
                 depth++;
+                sim.Carrier ??= SimulatedBodyOn(parent.SceneObject);
             }
 
             sim.Depth = depth;
@@ -402,11 +414,38 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Writes body poses to transforms, parents before children, and records the versions so they are not read back as teleports.</summary>
+    /// <summary>
+    /// Gives a carried body its carrier's motion at its centre of mass for the solver (so it pushes what it meets as
+    /// the carrier does); carriers come first, so a carrier that is itself carried already moves.
+    /// </summary>
+    private static void RideOnCarrier(SimBody sim)
+    {
+        var carrier = sim.Carrier!.Rigid;
+        var spin = carrier.AngularVelocity.ToNumerics();
+        var arm = sim.Rigid.Position.ToNumerics() - carrier.Position.ToNumerics();
+        var velocity = carrier.Velocity.ToNumerics() + Vector3.Cross(spin, arm);
+        sim.Rigid.Velocity = velocity.ToJitter();
+        sim.Rigid.AngularVelocity = spin.ToJitter();
+        if ((velocity != Vector3.Zero || spin != Vector3.Zero) && !sim.Rigid.IsActive)
+        {
+            sim.Rigid.SetActivationState(true);
+        }
+    }
+
+    /// <summary>
+    /// Writes body poses to transforms, parents before children, and records the versions so they are not read back
+    /// as teleports. A carried body instead takes the pose its transform now has under its moved carrier, exactly.
+    /// </summary>
     private void WriteBack()
     {
         foreach (var sim in bodies)
         {
+            if (sim.Carried)
+            {
+                FollowTransform(sim);
+                continue;
+            }
+
             if (sim.IsDynamic)
             {
                 ClampSpin(sim.Rigid, sim.Body!.maxAngularVelocity);
@@ -417,6 +456,31 @@ public sealed partial class PhysicsWorld
                 WriteTransform(sim, sim.OriginPosition, sim.Rigid.Orientation.ToNumerics());
             }
         }
+    }
+
+    // The solver has already moved the body (and its broad-phase boxes, which have room to spare) almost there at its
+    // carrier's velocity: a small correction is set without refreshing them.
+    private void FollowTransform(SimBody sim)
+    {
+        var transform = sim.Transform;
+        var rotation = transform.Rotation;
+        var centre = transform.Position + Vector3.Transform(sim.ComLocal, rotation);
+        var rigid = sim.Rigid;
+        if (transform.Version == sim.SyncedVersion && rigid.Position.ToNumerics() == centre && rigid.Orientation.ToNumerics() == rotation)
+        {
+            return;
+        }
+
+        if (Vector3.DistanceSquared(rigid.Position.ToNumerics(), centre) > 1e-4f || MathF.Abs(Quaternion.Dot(rigid.Orientation.ToNumerics(), rotation)) < 0.99999f)
+        {
+            TeleportFromTransform(sim);
+            return;
+        }
+
+        rigid.Orientation = rotation.ToJitter();
+        rigid.Position = centre.ToJitter();
+        sim.MovedStamp = stepIndex;
+        sim.SyncedVersion = transform.Version;
     }
 
     /// <summary>

@@ -135,7 +135,6 @@ public sealed partial class PhysicsWorld : IDisposable
         ApplyBodySettings(sim, Time.FixedDeltaTime);
         bodies.Add(sim);
         bodyOrderDirty = true;
-        WarnIfNested(body);
 
         foreach (var collider in body.GetComponentsInChildren<Collider>())
         {
@@ -174,6 +173,7 @@ public sealed partial class PhysicsWorld : IDisposable
         sim.Colliders.Clear();
         body.Sim = null;
         bodies.Remove(sim);
+        bodyOrderDirty = true;
         if (sim.Interpolating)
         {
             interpolated.Remove(sim);
@@ -197,11 +197,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    internal void BodyParentChanged(PhysicsBody body)
-    {
-        bodyOrderDirty = true;
-        WarnIfNested(body);
-    }
+    internal void BodyParentChanged(PhysicsBody body) => bodyOrderDirty = true;
 
     internal void RegisterCollider(Collider collider)
     {
@@ -289,27 +285,17 @@ public sealed partial class PhysicsWorld : IDisposable
         return false;
     }
 
-    private static void WarnIfNested(PhysicsBody body)
+    private static SimBody? SimulatedBodyOn(SceneObject sceneObject)
     {
-        if (body.WarnedNested)
+        foreach (var component in sceneObject.ComponentList)
         {
-            return;
-        }
-
-        for (var transform = body.Transform.Parent; transform is not null; transform = transform.Parent)
-        {
-            foreach (var component in transform.SceneObject.ComponentList)
+            if (component is PhysicsBody { Sim: { } sim })
             {
-                if (component is PhysicsBody { Sim: not null } outer)
-                {
-                    body.WarnedNested = true;
-                    Log.Warning(
-                        $"PhysicsBody on '{body.Name}' sits under the PhysicsBody of '{outer.Name}': it is simulated on its own and is not part of '{outer.Name}''s compound body.",
-                        body.SceneObject);
-                    return;
-                }
+                return sim;
             }
         }
+
+        return null;
     }
 
     private static void CheckLayer(int layer)

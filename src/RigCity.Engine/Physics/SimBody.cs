@@ -59,6 +59,15 @@ internal sealed class SimBody
 
     public int Depth { get; set; }
 
+    /// <summary>The nearest simulated body above this one in the hierarchy, or null.</summary>
+    public SimBody? Carrier { get; set; }
+
+    /// <summary>
+    /// True in a step where this kinematic body has a carrier and no move of its own: it rides on its carrier, its
+    /// transform (the carrier's pose times its local pose) is where it is.
+    /// </summary>
+    public bool Carried { get; set; }
+
     public bool Interpolating { get; set; }
 
     public Vector3 PreStepVelocity { get; set; }

@@ -11,6 +11,17 @@ public static class Preferences
     public const string FileName = "prefs.json";
 
     private static IPreferenceStore store = new MemoryPreferenceStore();
+    private static readonly HostLocal<Action?> saving = new();
+
+    /// <summary>
+    /// Raised at the start of every <see cref="Save"/>, before the store is flushed, so an owner that keeps frequent
+    /// changes in memory writes them first. Listeners belong to the running host and are dropped with it.
+    /// </summary>
+    public static event Action? Saving
+    {
+        add => saving.Value += value;
+        remove => saving.Value -= value;
+    }
 
     /// <summary>The installed store; setting null throws <see cref="ArgumentNullException"/>.</summary>
     public static IPreferenceStore Store
@@ -53,6 +64,10 @@ public static class Preferences
     /// <inheritdoc cref="IPreferenceStore.DeleteAll"/>
     public static void DeleteAll() => store.DeleteAll();
 
-    /// <inheritdoc cref="IPreferenceStore.Save"/>
-    public static bool Save() => store.Save();
+    /// <summary>Raises <see cref="Saving"/>, then flushes the store (see <see cref="IPreferenceStore.Save"/>).</summary>
+    public static bool Save()
+    {
+        saving.Value?.Invoke();
+        return store.Save();
+    }
 }

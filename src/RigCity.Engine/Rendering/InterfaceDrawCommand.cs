@@ -16,7 +16,7 @@ public readonly record struct InterfaceDrawCommand(
     object? Font,
     Rect? Clip)
 {
-    /// <summary>The material a textured quad is drawn with (null: the plain interface shader).</summary>
+    /// <summary>The material a rectangle or textured quad is drawn with (null: the plain interface shader).</summary>
     public Material? Material { get; init; }
 
     /// <summary>Maps the command's points onto the screen (identity for an upright graphic).</summary>

@@ -29,9 +29,9 @@ public sealed class InterfaceDrawList
     /// <summary>Draws the commands added from now on through <paramref name="toScreen"/> (identity: as given).</summary>
     public void SetTransform(Matrix3x2 toScreen) => transform = toScreen;
 
-    /// <summary>Adds a filled rectangle.</summary>
-    public void AddRectangle(Rect screenRect, Color color) =>
-        commands.Add(new InterfaceDrawCommand(InterfaceDrawCommandKind.Rectangle, screenRect, color, null, default, null, 0f, null, clip) { Transform = transform });
+    /// <summary>Adds a filled rectangle, drawn with <paramref name="material"/> when one is given.</summary>
+    public void AddRectangle(Rect screenRect, Color color, Material? material = null) =>
+        commands.Add(new InterfaceDrawCommand(InterfaceDrawCommandKind.Rectangle, screenRect, color, null, default, null, 0f, null, clip) { Material = material, Transform = transform });
 
     /// <summary>Adds a rectangle showing <paramref name="textureRect"/> of a texture, tinted by <paramref name="color"/>.</summary>
     public void AddTexturedQuad(Rect screenRect, Texture texture, Rect textureRect, Color color, Material? material = null) =>

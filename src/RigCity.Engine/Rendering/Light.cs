@@ -27,7 +27,7 @@ public sealed class Light : Behaviour
     [field: Serialized]
     public float SpotAngle { get; set; } = 30f;
 
-    /// <summary>Shadow mode.</summary>
+    /// <summary>Shadow mode. Only directional lights cast shadows; point and spot lights draw none whatever it says.</summary>
     [field: Serialized]
     public LightShadows Shadows { get; set; } = LightShadows.None;
 

@@ -11,6 +11,7 @@ public sealed class Material : EngineObject, IAssetCopy
 {
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
     private Shader shader;
+    private ShaderVariant? variant;
     private int renderQueue = -1;
 
     /// <summary>A material of <paramref name="shader"/> with no values set.</summary>
@@ -47,6 +48,7 @@ public sealed class Material : EngineObject, IAssetCopy
         {
             ArgumentNullException.ThrowIfNull(value);
             shader = value;
+            variant = null;
             Touch();
         }
     }
@@ -102,9 +104,16 @@ public sealed class Material : EngineObject, IAssetCopy
                 keywords.Add(keyword);
             }
 
+            variant = null;
             Touch();
         }
     }
+
+    /// <summary>
+    /// The variant of the shader this material draws with: its shader and its enabled keywords. It changes only when
+    /// the shader or the keywords change; equal keyword sets share one variant.
+    /// </summary>
+    public ShaderVariant Variant => variant ??= ShaderVariant.Of(shader, keywords);
 
     internal ShaderPropertySet Properties { get; } = new();
 
@@ -259,6 +268,7 @@ public sealed class Material : EngineObject, IAssetCopy
     {
         if (keywords.Add(keyword))
         {
+            variant = null;
             Touch();
         }
     }
@@ -268,6 +278,7 @@ public sealed class Material : EngineObject, IAssetCopy
     {
         if (keywords.Remove(keyword))
         {
+            variant = null;
             Touch();
         }
     }
@@ -282,6 +293,7 @@ public sealed class Material : EngineObject, IAssetCopy
         Properties.CopyFrom(source.Properties);
         keywords.Clear();
         keywords.UnionWith(source.keywords);
+        variant = null;
         renderQueue = source.renderQueue;
         Touch();
     }

@@ -61,7 +61,11 @@ public static class RenderSettings
         set => state.Value.SkyColor = value;
     }
 
-    /// <summary>The sky material; its "_Color", when set, is the sky colour.</summary>
+    /// <summary>
+    /// The sky material, drawn over the viewport of sky-clearing cameras: a gradient of its "_TopColor",
+    /// "_HorizonColor" and "_BottomColor" ("_Exponent" shapes it; unset colours follow the sky colour), or its
+    /// "_MainTex" wrapped round the view, tinted by "_Color". Its "_Color", when set, is also the sky colour.
+    /// </summary>
     public static Material? Skybox
     {
         get => state.Value.Skybox;

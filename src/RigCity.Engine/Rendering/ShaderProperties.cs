@@ -11,6 +11,7 @@ internal static class ShaderProperties
     public static readonly int Stencil = Shader.PropertyToID("_Stencil");
     public static readonly int StencilComp = Shader.PropertyToID("_StencilComp");
     public static readonly int StencilOp = Shader.PropertyToID("_StencilOp");
+    public static readonly int ColorMask = Shader.PropertyToID("_ColorMask");
     public static readonly int ShadowTex = Shader.PropertyToID("_ShadowTex");
     public static readonly int TintColor = Shader.PropertyToID("_TintColor");
 }

@@ -32,9 +32,10 @@ public abstract class SessionTest : HostedTest, IDisposable
         return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
     }
 
-    // As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.
+    /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
     protected void Tap(AnimatedButton button)
     {
+        ArgumentNullException.ThrowIfNull(button);
         var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
         var hits = new List<RaycastResult>();
         Host.RunUntil(
@@ -47,6 +48,18 @@ public abstract class SessionTest : HostedTest, IDisposable
             button.Name + " uncovered",
             LevelDriver.FrameTime);
         Host.Pointers().Press(0, centre).Release(0);
+        Host.RunFrames(2, LevelDriver.FrameTime);
+    }
+
+    /// <summary>When the kit's rate-app popup is up, taps its Later button as a player does; the next level waits for it.</summary>
+    protected void AnswerRatePopup()
+    {
+        if (SceneObject.Find(KitRatePopup.LaterButtonName) is not { } later)
+        {
+            return;
+        }
+
+        Host.Pointers().Tap(0, RectTransformUtility.ScreenRect((RectTransform)later.Transform, null).Center);
         Host.RunFrames(2, LevelDriver.FrameTime);
     }
 

@@ -1,3 +1,4 @@
+using RigCity.Content.Effects;
 using RigCity.Content.Town;
 
 namespace RigCity.Content.Tests.Town;
@@ -42,7 +43,7 @@ public sealed class TownBuildTests : HostedTest
 
         var materials = renderers.SelectMany(r => r.SharedMaterials).ToList();
         Assert.All(materials, m => Assert.NotNull(m));
-        Assert.All(materials, m => Assert.Equal(Shader.LitName, m!.Shader.Name));
+        Assert.All(materials, m => Assert.Equal(WorldShaders.Surface, m!.Shader.Name));
         var colours = materials.Distinct().GroupBy(m => m!.Color).Where(g => g.Count() > 1).Select(g => string.Join(", ", g.Select(m => m!.Name)));
         Assert.Empty(colours);
 

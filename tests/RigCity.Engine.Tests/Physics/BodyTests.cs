@@ -247,13 +247,12 @@ public sealed class BodyTests : HostedTest
     }
 
     [Fact]
-    public void NestedBodyFollowsItsOwnPhysicsNotItsMovingParent()
+    public void NestedDynamicBodyFollowsItsOwnPhysicsNotItsMovingParentAndLogsNothing()
     {
         var carrier = PhysicsBuilder.Box("Carrier", new Vector3(0f, 10f, 0f), kinematic: true);
         var hanging = PhysicsBuilder.Box("Hanging", new Vector3(0f, 8f, 0f));
         hanging.useGravity = false;
         hanging.Transform.SetParent(carrier.Transform);
-        Assert.True(Host.LogCapture.Contains("sits under the PhysicsBody of 'Carrier'"));
 
         var target = carrier.Transform.Position;
         for (var i = 0; i < 30; i++)
@@ -269,6 +268,7 @@ public sealed class BodyTests : HostedTest
         carrier.Transform.Position += new Vector3(5f, 0f, 0f);
         Frame();
         Assert.Equal(5f, hanging.Transform.Position.X, 0.05f);
+        Assert.Empty(Host.LogCapture.Entries);
     }
 
     [Fact]

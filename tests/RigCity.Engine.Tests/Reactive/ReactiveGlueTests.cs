@@ -81,6 +81,26 @@ public sealed class ReactiveGlueTests : HostedTest
     }
 
     [Fact]
+    public void TheDestroyNoticeComesOnceAtTheEndOfTheFrameUnlessCancelled()
+    {
+        var car = new SceneObject("Car");
+        var wheel = car.CreateChild("Wheel").AddComponent<Owner>();
+        var notices = new List<string>();
+        car.OnDestroyAsObservable().Subscribe(_ => notices.Add("car"), _ => notices.Add("car done"));
+        wheel.OnDestroyAsObservable().Subscribe(_ => notices.Add("wheel"));
+        var cancelled = wheel.OnDestroyAsObservable().Subscribe(_ => notices.Add("cancelled"));
+        cancelled.Dispose();
+
+        EngineObject.Destroy(car);
+        Assert.Empty(notices);
+        Frame();
+        Assert.Equal(["wheel", "car", "car done"], notices);
+
+        wheel.OnDestroyAsObservable().Subscribe(_ => notices.Add("late"));
+        Assert.Equal("late", notices[^1]);
+    }
+
+    [Fact]
     public void EveryValueChangedSamplesOncePerFrame()
     {
         var box = new Box();

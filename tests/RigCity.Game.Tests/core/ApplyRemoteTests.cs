@@ -1,6 +1,8 @@
 using Core;
 using Core.MissionSystem;
 using Core.Storage;
+using Game.MapSystem;
+using RouletteSystem;
 using CurrencySystem;
 using Game.CameraSystem;
 using Game.DriverSystem;
@@ -59,6 +61,9 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
             failCameraDataJson = "{\"delay\": 1.5}",
             currencyManagerJson = "{\"startCurrencyInfos\": [{\"type\": 1, \"count\": 40}]}",
             rewardControllerJson = "{\"levelRewardInfo\": {\"multiplier\": 2}}",
+            expControllerJson = "{\"startMapLevel\": 2, \"newLevelInfos\": [{\"expCount\": 600}]}",
+            mapAreaControllerJson = "{\"defaultAreas\": [1, 3]}",
+            rouletteSettingsJson = "{\"movementDuration\": 2, \"zoneInfos\": [{\"type\": 4, \"multiplier\": 5}]}",
         });
 
         Assert.True(settings.generalData.showScenarioPath);
@@ -72,6 +77,12 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
         Assert.Equal(1.5f, FailCameraSettings.Instance.Data.delay);
         Assert.Equal(40, Assert.Single(CurrencyManager.Instance.startCurrencyInfos).count);
         Assert.Equal(380, RewardController.Instance.GetLevelReward(1));
+        var experience = ExpController.Instance;
+        Assert.Equal((2, 0, 600), (experience.startMapLevel, experience.startExp, Assert.Single(experience.newLevelInfos).expCount));
+        Assert.Equal(new MinMaxFloat(0.8f, 1.2f), experience.weightRange);
+        Assert.Equal(new[] { MapAreaType.Zone1, MapAreaType.Zone3 }, MapAreaController.Instance.defaultAreas);
+        var roulette = RouletteSettings.Instance.rouletteData;
+        Assert.Equal((2f, RouletteZoneType.Green, 5, 1f), (roulette.movementDuration, roulette.zoneInfos[0].type, roulette.zoneInfos[0].multiplier, roulette.zoneInfos[0].weight));
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 
@@ -108,6 +119,26 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
         Assert.Equal(9, settings.lootBoxTokenCount);
         var error = Assert.Single(Host.LogCapture.AtLeast(LogLevel.Error));
         Assert.StartsWith("Remote configuration: generalDataJson was not applied (", error.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(nameof(VornKitGameConfig.expControllerJson))]
+    [InlineData(nameof(VornKitGameConfig.mapAreaControllerJson))]
+    [InlineData(nameof(VornKitGameConfig.rouletteSettingsJson))]
+    public void AnUnreadableProgressionTextKeepsItsDesignerData(string field)
+    {
+        ExpController.Instance.startMapLevel = 4;
+        MapAreaController.Instance.defaultAreas = new List<MapAreaType> { MapAreaType.Zone2 };
+        RouletteSettings.Instance.rouletteData.movementDuration = 3f;
+        var config = new VornKitGameConfig();
+        typeof(VornKitGameConfig).GetField(field)!.SetValue(config, "{\"startMapLevel\": 1, \"defaultAreas\": [");
+
+        Apply(config);
+
+        Assert.Equal(4, ExpController.Instance.startMapLevel);
+        Assert.Equal(MapAreaType.Zone2, Assert.Single(MapAreaController.Instance.defaultAreas));
+        Assert.Equal(3f, RouletteSettings.Instance.rouletteData.movementDuration);
+        Assert.Contains(field, Assert.Single(Host.LogCapture.AtLeast(LogLevel.Error)).Text, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -153,7 +184,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "currencyManagerJson", "rewardControllerJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

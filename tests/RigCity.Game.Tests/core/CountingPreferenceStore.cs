@@ -1,11 +1,16 @@
 namespace RigCity.Game.Tests.Core;
 
-/// <summary>An in-memory store that counts its flushes.</summary>
+/// <summary>An in-memory store that counts its flushes and its text writes per key.</summary>
 internal sealed class CountingPreferenceStore : IPreferenceStore
 {
     private readonly MemoryPreferenceStore inner = new();
 
+    private readonly Dictionary<string, int> textWrites = new();
+
     public int Saves { get; private set; }
+
+    /// <summary>How often a text was written under the key.</summary>
+    public int Writes(string key) => textWrites.GetValueOrDefault(key);
 
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 
@@ -17,7 +22,11 @@ internal sealed class CountingPreferenceStore : IPreferenceStore
 
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
 
-    public void SetString(string key, string? value) => inner.SetString(key, value);
+    public void SetString(string key, string? value)
+    {
+        textWrites[key] = Writes(key) + 1;
+        inner.SetString(key, value);
+    }
 
     public bool HasKey(string key) => inner.HasKey(key);
 

@@ -19,10 +19,16 @@ public sealed class LevelResultDataTests : HostedTest
         wallet.OnTemporaryIncrease += () => temporaryEvents++;
     }
 
+    // A mission of the given number of levels; the mission money is the curve value times that count.
+    private static MainMission Mission(int levelCount) => new()
+    {
+        missionInfos = Enumerable.Range(1, levelCount).Select(id => new BaseMission.MissionInfo { levelLink = new QelKit.AssetSystem.LevelLink(id) }).ToList(),
+    };
+
     [Fact]
     public void ACompletedMissionPaysTheLevelAndTheMissionMoneyIntoTheStoredAndTheTemporaryCount()
     {
-        Assert.True(LevelResultData.TryCreateNewInstance(4, 3, true));
+        Assert.True(LevelResultData.TryCreateNewInstance(Mission(4), 3, true));
 
         var record = LevelResultData.Instance!;
         Assert.Equal((370, 1480, true), (record.levelReward, record.missionReward, record.isMissionCompleted));
@@ -36,7 +42,7 @@ public sealed class LevelResultDataTests : HostedTest
     [Fact]
     public void AnUnfinishedMissionPaysOnlyTheLevelMoneyAndTheRecordStillCarriesTheMissionMoney()
     {
-        Assert.True(LevelResultData.TryCreateNewInstance(2, 0, false));
+        Assert.True(LevelResultData.TryCreateNewInstance(Mission(2), 0, false));
 
         var record = LevelResultData.Instance!;
         Assert.Equal((100, 200, false), (record.levelReward, record.missionReward, record.isMissionCompleted));
@@ -47,10 +53,10 @@ public sealed class LevelResultDataTests : HostedTest
     [Fact]
     public void ASecondRecordWithoutAResetIsRefusedAndPaysNothing()
     {
-        LevelResultData.TryCreateNewInstance(1, 0, true);
+        LevelResultData.TryCreateNewInstance(Mission(1), 0, true);
         var first = LevelResultData.Instance;
 
-        Assert.False(LevelResultData.TryCreateNewInstance(5, 9, true));
+        Assert.False(LevelResultData.TryCreateNewInstance(Mission(5), 9, true));
 
         Assert.Same(first, LevelResultData.Instance);
         Assert.Equal(700, wallet.Get(Money));
@@ -58,14 +64,14 @@ public sealed class LevelResultDataTests : HostedTest
 
         LevelResultData.ResetInstance();
         Assert.Null(LevelResultData.Instance);
-        Assert.True(LevelResultData.TryCreateNewInstance(1, 1, false));
+        Assert.True(LevelResultData.TryCreateNewInstance(Mission(1), 1, false));
         Assert.Equal((190, 890), (LevelResultData.Instance!.levelReward, wallet.Get(Money)));
     }
 
     [Fact]
     public void EachResultScreenTakesItsShareOutOfTheTemporaryCountSoTheShownMoneyCountsUp()
     {
-        LevelResultData.TryCreateNewInstance(4, 3, true);
+        LevelResultData.TryCreateNewInstance(Mission(4), 3, true);
         var record = LevelResultData.Instance!;
 
         record.OnLevelResultScreen();

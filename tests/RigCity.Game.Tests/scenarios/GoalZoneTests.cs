@@ -224,7 +224,7 @@ public sealed class GoalZoneTests : HostedTest
     private static List<Vector3> Sizes(ZoneVisual visual) =>
         new[] { visual.MainEffect!, visual.CompleteEffect! }
             .SelectMany(effect => effect.SceneObject.GetComponentsInChildren<ParticleSystem>(true))
-            .Select(system => new Vector3(system.Main.StartSizeX, system.Main.StartSizeY, system.Main.StartSizeZ))
+            .Select(system => new Vector3(system.Main.StartSizeX.max, system.Main.StartSizeY.max, system.Main.StartSizeZ.max))
             .ToList();
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -1,4 +1,5 @@
 using AnnouncerSystem;
+using Core;
 using Core.LevelSystem;
 using Core.Storage;
 using Game;
@@ -15,8 +16,9 @@ using ScreenSystem;
 namespace RigCity.Game.Tests.Scenarios;
 
 /// <summary>
-/// What a level needs around it in a test: the kit with its files kept apart, a screen catalogue with the level's
-/// screens, empty camera catalogues, the camera with exact transitions, and level templates in the level catalogue.
+/// What a level needs around it in a test: the kit with its files kept apart, the settings of the plain level chain,
+/// a screen catalogue with the level's screens, empty camera catalogues, the camera with exact transitions, and level
+/// templates in the level catalogue.
 /// </summary>
 internal sealed class ScenarioWorld : IDisposable
 {
@@ -26,13 +28,19 @@ internal sealed class ScenarioWorld : IDisposable
     private readonly KitFiles files = new();
     private readonly LevelStorage levels = new() { Name = LevelStorage.FileName, assetInfos = new() };
 
-    public ScenarioWorld()
+    /// <summary>With <paramref name="levelScreens"/>, test templates of the game, win and lose screens are listed.</summary>
+    public ScenarioWorld(bool levelScreens = true)
     {
         files.StartKit(new VornKitGameConfig { interstitialLevelIndex = 1000 });
+        Resources.Register(GameSettings.FileName, new GameSettings { useMissions = false });
         Screens = new ScreenCatalogueFixture();
-        Screens.Add(ScreenType.Game);
-        Screens.Add(ScreenType.Win);
-        Screens.Add(ScreenType.Lose);
+        if (levelScreens)
+        {
+            Screens.Add(ScreenType.Game);
+            Screens.Add(ScreenType.Win);
+            Screens.Add(ScreenType.Lose);
+        }
+
         Resources.Register(LevelStorage.FileName, levels);
         CameraKit.EmptyCatalogues();
         Camera = CameraKit.CreateController();

@@ -36,6 +36,7 @@ internal sealed class ResultWorld : IDisposable
     public ResultWorld(VornKitGameConfig config, int levelIndex = 0)
     {
         files.StartKit(config);
+        Resources.Register(GameSettings.FileName, new GameSettings { useMissions = false });
         Statistics.Instance.LevelIndex.Value = levelIndex;
         Resources.Register(ScreenStorage.FileName, screens);
         Resources.Register(LevelStorage.FileName, levels);

@@ -102,7 +102,7 @@ public sealed class Image : Graphic, ILayoutElement
 
             if (screen.Width > 0f && screen.Height > 0f)
             {
-                list.AddRectangle(screen, tint);
+                list.AddRectangle(screen, tint, Material);
             }
 
             return;

@@ -35,3 +35,13 @@ public enum ParticleSystemShapeType
     /// <summary>From inside a box of the shape's size, along +Z.</summary>
     Box,
 }
+
+/// <summary>How a particle renderer lays each particle's quad.</summary>
+public enum ParticleSystemRenderMode
+{
+    /// <summary>Facing the camera, turned by the particle's rotation.</summary>
+    Billboard,
+
+    /// <summary>Facing the camera, stretched along the particle's motion on screen (sparks, streams of water).</summary>
+    Stretch,
+}

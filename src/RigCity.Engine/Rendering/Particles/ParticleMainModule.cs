@@ -1,6 +1,9 @@
 namespace RigCity.Engine;
 
-/// <summary>The main values of a particle system: cycle, start values, gravity, space and limits.</summary>
+/// <summary>
+/// The main values of a particle system: cycle, start values (each a constant or a range drawn per particle),
+/// gravity, space and limits.
+/// </summary>
 [Serializable]
 public sealed class ParticleMainModule
 {
@@ -18,11 +21,11 @@ public sealed class ParticleMainModule
 
     /// <summary>Life of a new particle in seconds.</summary>
     [field: Serialized]
-    public float StartLifetime { get; set; } = 5f;
+    public ParticleRange StartLifetime { get; set; } = 5f;
 
     /// <summary>Speed of a new particle along its start direction.</summary>
     [field: Serialized]
-    public float StartSpeed { get; set; } = 5f;
+    public ParticleRange StartSpeed { get; set; } = 5f;
 
     /// <summary>Whether <see cref="StartSizeX"/>, <see cref="StartSizeY"/> and <see cref="StartSizeZ"/> apply (else <see cref="StartSize"/> on every axis).</summary>
     [field: Serialized]
@@ -30,23 +33,27 @@ public sealed class ParticleMainModule
 
     /// <summary>Size of a new particle on every axis.</summary>
     [field: Serialized]
-    public float StartSize { get; set; } = 1f;
+    public ParticleRange StartSize { get; set; } = 1f;
 
     /// <summary>Size of a new particle along X (with <see cref="StartSize3D"/>).</summary>
     [field: Serialized]
-    public float StartSizeX { get; set; } = 1f;
+    public ParticleRange StartSizeX { get; set; } = 1f;
 
     /// <summary>Size of a new particle along Y (with <see cref="StartSize3D"/>).</summary>
     [field: Serialized]
-    public float StartSizeY { get; set; } = 1f;
+    public ParticleRange StartSizeY { get; set; } = 1f;
 
     /// <summary>Size of a new particle along Z (with <see cref="StartSize3D"/>).</summary>
     [field: Serialized]
-    public float StartSizeZ { get; set; } = 1f;
+    public ParticleRange StartSizeZ { get; set; } = 1f;
+
+    /// <summary>Turn of a new particle's billboard in degrees (clockwise on screen).</summary>
+    [field: Serialized]
+    public ParticleRange StartRotation { get; set; } = 0f;
 
     /// <summary>Colour of a new particle.</summary>
     [field: Serialized]
-    public Color StartColor { get; set; } = Color.white;
+    public ParticleColorRange StartColor { get; set; } = Color.white;
 
     /// <summary>Multiple of <see cref="ParticleSystem.Gravity"/> pulling on particles (0 = none).</summary>
     [field: Serialized]
@@ -63,7 +70,4 @@ public sealed class ParticleMainModule
     /// <summary>Whether the system runs on unscaled time.</summary>
     [field: Serialized]
     public bool UseUnscaledTime { get; set; }
-
-    /// <summary>The start size of a new particle on each axis.</summary>
-    public Vector3 StartSizeVector => StartSize3D ? new Vector3(StartSizeX, StartSizeY, StartSizeZ) : new Vector3(StartSize);
 }

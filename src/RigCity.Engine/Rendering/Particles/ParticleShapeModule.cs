@@ -19,4 +19,12 @@ public sealed class ParticleShapeModule
     /// <summary>Size of the box.</summary>
     [field: Serialized]
     public Vector3 BoxSize { get; set; } = Vector3.One;
+
+    /// <summary>How deep into the cone's disc or the sphere particles start: 1 the whole volume, 0 its rim or surface only.</summary>
+    [field: Serialized]
+    public float RadiusThickness { get; set; } = 1f;
+
+    /// <summary>Blend of each start direction toward a random one (0 the shape's own, 1 any direction).</summary>
+    [field: Serialized]
+    public float RandomizeDirection { get; set; }
 }

@@ -1,10 +1,13 @@
 namespace RigCity.Engine;
 
 /// <summary>
-/// Emits and moves particles: a steady rate and bursts per cycle, start speed, size per axis, lifetime, colour,
-/// gravity, local or world simulation, a particle limit. It simulates while its object is active (headless too);
-/// a <see cref="ParticleSystemRenderer"/> on the same object (added when missing) draws it. Play, stop and clear
-/// act on the child systems too unless asked otherwise. Its random sequence is seeded, so runs repeat.
+/// Emits and moves particles: a steady rate and bursts per cycle; start lifetime, speed, size (per axis on request),
+/// rotation and colour each a constant or a range drawn per particle; colour, size and spin over each particle's
+/// life; a texture sheet; gravity; local or world simulation; a particle limit. It simulates while its object is
+/// active (headless too); a <see cref="ParticleSystemRenderer"/> on the same object (added when missing) draws it.
+/// Play, stop and clear act on the child systems too unless asked otherwise. Every random draw comes from the
+/// system's own generator, seeded by <see cref="RandomSeed"/>, so the same seed gives the same particles and effects
+/// never disturb the engine's global random sequence.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -13,6 +16,10 @@ public sealed class ParticleSystem : Component
 
     private readonly List<Particle> particles = new();
     private readonly List<ParticleSystem> childBuffer = new();
+
+    [Serialized]
+    private uint randomSeed;
+
     private uint randomState;
     private float cycleTime;
     private float emissionDebt;
@@ -32,9 +39,32 @@ public sealed class ParticleSystem : Component
     [field: Serialized]
     public ParticleShapeModule Shape { get; set; } = new();
 
-    /// <summary>Seed of the system's random sequence (0 = derived from the object).</summary>
+    /// <summary>Colour by age.</summary>
     [field: Serialized]
-    public uint RandomSeed { get; set; }
+    public ParticleColorOverLifetimeModule ColorOverLifetime { get; set; } = new();
+
+    /// <summary>Size by age.</summary>
+    [field: Serialized]
+    public ParticleSizeOverLifetimeModule SizeOverLifetime { get; set; } = new();
+
+    /// <summary>Spin of the billboards.</summary>
+    [field: Serialized]
+    public ParticleRotationOverLifetimeModule RotationOverLifetime { get; set; } = new();
+
+    /// <summary>Frames of the texture.</summary>
+    [field: Serialized]
+    public ParticleTextureSheetModule TextureSheet { get; set; } = new();
+
+    /// <summary>Seed of the system's random sequence (0 = derived from the object); setting it starts the sequence again.</summary>
+    public uint RandomSeed
+    {
+        get => randomSeed;
+        set
+        {
+            randomSeed = value;
+            Reseed();
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until stopped and every particle has died.</summary>
     public bool IsPlaying => playing && !paused;
@@ -106,6 +136,30 @@ public sealed class ParticleSystem : Component
         SimulationVersion++;
     }
 
+    /// <summary>A particle's colour now: its start colour times the colour over lifetime at its age.</summary>
+    public Color CurrentColor(in Particle particle) =>
+        ColorOverLifetime.Enabled ? particle.StartColor * ColorOverLifetime.Color.Evaluate(particle.Age) : particle.StartColor;
+
+    /// <summary>A particle's size now: its start size times the size over lifetime at its age.</summary>
+    public Vector3 CurrentSize(in Particle particle) =>
+        SizeOverLifetime.Enabled ? particle.StartSize3D * SizeOverLifetime.Size.Evaluate(particle.Age) : particle.StartSize3D;
+
+    /// <summary>The texture sheet frame a particle shows now (0 without a sheet).</summary>
+    public int CurrentFrame(in Particle particle)
+    {
+        var sheet = TextureSheet;
+        if (!sheet.Enabled)
+        {
+            return 0;
+        }
+
+        var frames = sheet.FrameCount;
+        var share = sheet.FrameOverTime.Evaluate(particle.Age) * MathF.Max(0f, sheet.Cycles);
+        share -= MathF.Floor(share);
+        var frame = (int)MathF.Floor((share * frames) + particle.StartFrame);
+        return ((frame % frames) + frames) % frames;
+    }
+
     /// <summary>Advances emission and particles by the frame's time (scaled or unscaled per <see cref="ParticleMainModule.UseUnscaledTime"/>).</summary>
     internal void Simulate(float deltaTime)
     {
@@ -140,10 +194,18 @@ public sealed class ParticleSystem : Component
         var first = world ? Transform.InverseTransformPoint(particles[0].Position) : particles[0].Position;
         var bounds = new Bounds(first, Vector3.Zero);
         var largest = 0f;
+        var stretch = GetComponent<ParticleSystemRenderer>() is { RenderMode: ParticleSystemRenderMode.Stretch } renderer ? renderer : null;
         foreach (var particle in particles)
         {
             bounds.Encapsulate(world ? Transform.InverseTransformPoint(particle.Position) : particle.Position);
-            largest = MathF.Max(largest, MathF.Max(particle.StartSize3D.X, MathF.Max(particle.StartSize3D.Y, particle.StartSize3D.Z)));
+            var size = CurrentSize(particle);
+            var extent = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            if (stretch is not null)
+            {
+                extent = MathF.Max(extent * MathF.Max(1f, stretch.LengthScale), extent + (particle.Velocity.Length() * stretch.VelocityScale));
+            }
+
+            largest = MathF.Max(largest, extent);
         }
 
         bounds.Expand(largest);
@@ -153,7 +215,7 @@ public sealed class ParticleSystem : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        randomState = RandomSeed != 0 ? RandomSeed : (uint)(InstanceId * 2654435761u) | 1u;
+        Reseed();
         if (GetComponent<ParticleSystemRenderer>() is null)
         {
             SceneObject.AddComponent<ParticleSystemRenderer>();
@@ -176,6 +238,8 @@ public sealed class ParticleSystem : Component
         EngineHost.Current?.Rendering.Remove(this);
         StopOne(ParticleSystemStopBehavior.StopEmittingAndClear);
     }
+
+    private void Reseed() => randomState = randomSeed != 0 ? randomSeed : (uint)(InstanceId * 2654435761u) | 1u;
 
     private void PlayOne()
     {
@@ -234,6 +298,7 @@ public sealed class ParticleSystem : Component
     private void AgeParticles(float deltaTime)
     {
         var pull = Gravity * Main.GravityModifier * deltaTime;
+        var spins = RotationOverLifetime.Enabled;
         for (var i = particles.Count - 1; i >= 0; i--)
         {
             var particle = particles[i];
@@ -247,6 +312,11 @@ public sealed class ParticleSystem : Component
 
             particle.Velocity += pull;
             particle.Position += particle.Velocity * deltaTime;
+            if (spins)
+            {
+                particle.Rotation += particle.AngularVelocity * deltaTime;
+            }
+
             particles[i] = particle;
         }
     }
@@ -279,68 +349,95 @@ public sealed class ParticleSystem : Component
                 }
 
                 cycleTime = 0f;
-                }
+            }
         }
     }
 
-    // A burst fires once per cycle, in the step whose span (from, to] holds its time; time 0 fires at the cycle start.
+    // A burst fires once per repeat per cycle, in the step whose span (from, to] holds its time; time 0 fires at the cycle start.
     private void EmitBursts(float from, float to)
     {
         foreach (var burst in Emission.Bursts)
         {
-            if ((burst.time > from && burst.time <= to) || (from == 0f && burst.time <= 0f))
+            for (var repeat = 0; repeat < burst.Repeats; repeat++)
             {
-                Emit(burst.count);
+                var at = burst.TimeOf(repeat);
+                if ((at > from && at <= to) || (from == 0f && at <= 0f))
+                {
+                    Emit(burst.count);
+                }
             }
         }
     }
 
     private Particle NewParticle()
     {
+        var main = Main;
         var (position, direction) = SampleShape();
-        var velocity = direction * Main.StartSpeed;
-        if (Main.SimulationSpace == ParticleSystemSimulationSpace.World)
+        var velocity = direction * Draw(main.StartSpeed);
+        if (main.SimulationSpace == ParticleSystemSimulationSpace.World)
         {
             position = Transform.TransformPoint(position);
             velocity = Transform.TransformDirection(velocity);
         }
 
+        var lifetime = MathF.Max(0f, Draw(main.StartLifetime));
         return new Particle
         {
             Position = position,
             Velocity = velocity,
-            StartSize3D = Main.StartSizeVector,
-            StartColor = Main.StartColor,
-            StartLifetime = Main.StartLifetime,
-            RemainingLifetime = Main.StartLifetime,
+            StartSize3D = main.StartSize3D ? new Vector3(Draw(main.StartSizeX), Draw(main.StartSizeY), Draw(main.StartSizeZ)) : new Vector3(Draw(main.StartSize)),
+            StartColor = main.StartColor.IsConstant ? main.StartColor.min : main.StartColor.At(NextFloat()),
+            StartLifetime = lifetime,
+            RemainingLifetime = lifetime,
+            Rotation = Draw(main.StartRotation),
+            AngularVelocity = RotationOverLifetime.Enabled ? Draw(RotationOverLifetime.AngularVelocity) : 0f,
+            StartFrame = TextureSheet.Enabled ? Draw(TextureSheet.StartFrame) : 0f,
         };
     }
 
+    private float Draw(ParticleRange range) => range.IsConstant ? range.min : range.At(NextFloat());
+
     private (Vector3 Position, Vector3 Direction) SampleShape()
+    {
+        var (position, direction) = SampleShapeOwnDirection();
+        var randomize = Math.Clamp(Shape.RandomizeDirection, 0f, 1f);
+        if (randomize > 0f)
+        {
+            direction = MathX.NormalizeSafe(Vector3.Lerp(direction, RandomUnitVector(), randomize));
+        }
+
+        return (position, direction);
+    }
+
+    private (Vector3 Position, Vector3 Direction) SampleShapeOwnDirection()
     {
         switch (Shape.ShapeType)
         {
             case ParticleSystemShapeType.Sphere:
             case ParticleSystemShapeType.Hemisphere:
+                var depth = Depth();
                 var outward = RandomUnitVector();
                 if (Shape.ShapeType == ParticleSystemShapeType.Hemisphere)
                 {
                     outward.Z = MathF.Abs(outward.Z);
                 }
 
-                return (outward * Shape.Radius * NextFloat(), outward);
+                return (outward * Shape.Radius * MathF.Cbrt(depth), outward);
             case ParticleSystemShapeType.Box:
                 var size = Shape.BoxSize;
                 return (new Vector3((NextFloat() - 0.5f) * size.X, (NextFloat() - 0.5f) * size.Y, (NextFloat() - 0.5f) * size.Z), Vector3.UnitZ);
             default:
+                var along = MathF.Sqrt(Depth());
                 var angle = NextFloat() * MathF.PI * 2f;
-                var along = MathF.Sqrt(NextFloat());
                 var radial = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
                 var spread = Shape.Angle * MathF.PI / 180f * along;
                 var direction = (radial * MathF.Sin(spread)) + (Vector3.UnitZ * MathF.Cos(spread));
                 return (radial * Shape.Radius * along, direction);
         }
     }
+
+    // 1 at the rim or surface; down to 0 (the centre) as far as the shape's thickness reaches.
+    private float Depth() => 1f - (Math.Clamp(Shape.RadiusThickness, 0f, 1f) * NextFloat());
 
     private Vector3 RandomUnitVector()
     {

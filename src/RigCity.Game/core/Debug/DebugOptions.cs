@@ -249,21 +249,36 @@ public sealed class DebugOptions : INotifyPropertyChanged
     [DebugCategory(GameCategory)]
     public void NextLevel() => GameManager.InstanceIfExist?.CreateNextLevel();
 
-    /// <summary>Erases every stored preference, grants the start currency again and recreates the current level.</summary>
+    /// <summary>Erases every stored preference, grants the start currency again, then opens the map (missions on) or recreates the current level.</summary>
     [DebugCategory(GameCategory)]
     public void ResetPrefs()
     {
         Statistics.Reset();
         CurrencyManager.Instance.ApplyStartCurrency();
+        if (GameSettings.Instance.useMissions)
+        {
+            GameManager.InstanceIfExist?.CreateMap(TransitionSystem.TransitionType.Fade);
+            return;
+        }
+
         CurrentLevel();
     }
 
     /// <summary>
-    /// Counts the current level as completed and moves on without its result screens or reward: the stored index goes
-    /// up by one and the next level of the chain is created.
+    /// Counts the current level as won and moves on without its result screens or reward: with missions, the selected
+    /// mission's level is recorded and its next level (or its result) follows; without, the next level of the chain.
     /// </summary>
     [DebugCategory(GameCategory)]
-    public void CompleteLevel() => GameManager.InstanceIfExist?.CreateNextLevel();
+    public void CompleteLevel()
+    {
+        if (GameSettings.Instance.useMissions)
+        {
+            GameManager.InstanceIfExist?.CompleteMissionLevel();
+            return;
+        }
+
+        GameManager.InstanceIfExist?.CreateNextLevel();
+    }
 
     /// <summary>Switches the scene object of the current vehicle's dashboard off when it is on and on when it is off.</summary>
     [DebugCategory(PerformanceCategory)]

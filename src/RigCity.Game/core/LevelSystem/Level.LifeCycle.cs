@@ -1,5 +1,6 @@
 using AnnouncerSystem;
 using CurrencySystem;
+using Core.MissionSystem;
 using Game.CameraSystem;
 using Game.DamageSystem;
 using Game.Scenario;
@@ -82,6 +83,7 @@ public partial class Level
             .Subscribe(this, static (state, level) => level.OnScenarioState(state))
             .AddTo(this);
         scenarioController.StartScenario(OnScenarioStarted);
+        (_gameScreen as GameScreen)?.Initialize(this);
     }
 
     /// <summary>The level's reward: Default 1000 once the scenario is finished, else Default 0.</summary>
@@ -242,17 +244,33 @@ public partial class Level
 
     private void CompleteLevel()
     {
-        if (this.IsAlive())
+        if (!this.IsAlive())
         {
-            (ScreenManager.Instance!.Show(ScreenType.Win) as ResultScreen)?.Initialize(this);
+            return;
         }
+
+        if (IsMissionLevel())
+        {
+            CompleteMissionLevel();
+            return;
+        }
+
+        (ScreenManager.Instance!.Show(ScreenType.Win) as ResultScreen)?.Initialize(this);
     }
 
     private void FailLevel()
     {
-        if (this.IsAlive())
+        if (!this.IsAlive())
         {
-            (ScreenManager.Instance!.Show(ScreenType.Lose) as ResultScreen)?.Initialize(this);
+            return;
         }
+
+        if (IsMissionLevel())
+        {
+            (ScreenManager.Instance!.Show(ScreenType.LoseMission) as LoseMissionScreen)?.Initialize();
+            return;
+        }
+
+        (ScreenManager.Instance!.Show(ScreenType.Lose) as ResultScreen)?.Initialize(this);
     }
 }

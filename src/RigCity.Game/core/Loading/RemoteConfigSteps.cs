@@ -4,6 +4,7 @@ using CurrencySystem;
 using Game.CameraSystem;
 using Core.Storage;
 using Managers;
+using RouletteSystem;
 
 namespace LoadingSystem;
 
@@ -27,8 +28,11 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rewardControllerJson), c => c.rewardControllerJson, t => RewardController.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.rouletteSettingsJson), c => c.rouletteSettingsJson, t => RouletteSettings.Instance.Deserialize(t)),
     };
 
     /// <summary>The scalar overrides in order of application; -1 (and for the factors, 0 or less) keeps the local value.</summary>

@@ -37,16 +37,17 @@ public class LevelResultData
     /// each into the stored and the temporary Default count without the temporary event. Then keeps the record, which
     /// carries the mission money either way. False, paying nothing, while a record is held.
     /// </summary>
-    public static bool TryCreateNewInstance(int missionLevelCount, int globalMissionIndex, bool isMissionCompleted)
+    public static bool TryCreateNewInstance(BaseMission mission, int globalMissionIndex, bool isMissionCompleted)
     {
+        ArgumentNullException.ThrowIfNull(mission);
         if (Instance is not null)
         {
             return false;
         }
 
-        var rewards = RewardController.Instance;
-        var levelMoney = rewards.GetLevelReward(globalMissionIndex);
-        var missionMoney = rewards.GetMissionReward(globalMissionIndex) * missionLevelCount;
+        var missions = MissionManager.Instance!;
+        var levelMoney = missions.GetLevelMoneyReward(globalMissionIndex);
+        var missionMoney = missions.GetMissionMoneyReward(mission, globalMissionIndex);
         var wallet = CurrencyData.Instance;
         Pay(wallet, levelMoney);
         if (isMissionCompleted)

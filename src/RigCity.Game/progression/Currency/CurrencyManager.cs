@@ -1,4 +1,5 @@
 using QelKit.Extensions.Basic;
+using R3;
 
 namespace CurrencySystem;
 
@@ -8,6 +9,8 @@ namespace CurrencySystem;
 /// </summary>
 public class CurrencyManager : SettingsAssetSingleton<CurrencyManager>
 {
+    private const float CollectCallbackDelay = 0.7f;
+
     public List<CurrencyInfo> startCurrencyInfos = new();
     public string? serializationJson;
 
@@ -23,6 +26,30 @@ public class CurrencyManager : SettingsAssetSingleton<CurrencyManager>
             }
         }
     }
+
+    /// <summary>
+    /// A fly-in effect of the currency at the world position, flying to its HUD counter at the next collect. The
+    /// effect templates are not in this build, so no effect is made.
+    /// </summary>
+    public void CreateCurrencyEffector(CurrencyType type, Vector3 position)
+    {
+    }
+
+    /// <summary>The fly-in effect of <see cref="CreateCurrencyEffector(CurrencyType, Vector3)"/> at a scene point's position.</summary>
+    public void CreateCurrencyEffector(CurrencyType type, Transform point)
+    {
+        ArgumentNullException.ThrowIfNull(point);
+        CreateCurrencyEffector(type, point.Position);
+    }
+
+    /// <summary>
+    /// Flies the live effects to their counters over <paramref name="moveDuration"/> and calls back
+    /// <paramref name="moveDuration"/> + 0.7 s after the call, also when there is no effect to fly (the counters
+    /// hide again afterwards with <paramref name="hideOnFinish"/>).
+    /// </summary>
+    public void CollectCurrencyEffector(float moveDuration, bool hideOnFinish, Action? callback) =>
+        EngineObservable.Timer(moveDuration + CollectCallbackDelay)
+            .Subscribe(callback, static (_, done) => done?.Invoke());
 
     /// <summary>
     /// Replaces the start list with the text's (engine JSON kind). A blank text keeps it; an unreadable one throws

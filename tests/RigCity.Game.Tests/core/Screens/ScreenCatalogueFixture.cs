@@ -11,6 +11,15 @@ internal sealed class ScreenCatalogueFixture
 
     public ScreenCatalogueFixture() => Resources.Register(ScreenStorage.FileName, storage);
 
+    /// <summary>Lists a template built elsewhere under its own type, with a canvas of its own.</summary>
+    public void Add(Screen template)
+    {
+        template.canvas = template.SceneObject.AddComponent<Canvas>();
+        var path = "Templates/Screens/" + template.Name;
+        Resources.Register(path, template.SceneObject);
+        storage.assetInfos!.Add(new ScreenStorage.AssetInfo { key = template.Type, link = new ResourceAsset<Screen>(path) });
+    }
+
     /// <summary>Lists a template of the type, with a canvas unless told otherwise and an animation when seconds are above 0.</summary>
     public TestScreen Add(ScreenType type, float animationSeconds = 0f, bool withCanvas = true)
     {

@@ -1,0 +1,7 @@
+#version 330
+#include "World/Surface.glsl"
+
+void main()
+{
+    finalColor = worldSurface();
+}

@@ -1,0 +1,17 @@
+namespace RigCity.Content.Effects;
+
+/// <summary>
+/// The game's own shaders for the world (GLSL under assets/Shaders/World): the lit surface that greyed areas and fake
+/// lights write into, foliage that bends away from the player, and sliding water.
+/// </summary>
+public static class WorldShaders
+{
+    /// <summary>Lit like the engine's lit shader, blended toward "_FadeColor" by "_FadeIntensity"; darkened by a fake light under "CUSTOM_FADE".</summary>
+    public const string Surface = "World/Lit";
+
+    /// <summary>The lit surface on vertices that lean away from "_position".</summary>
+    public const string Foliage = "World/Foliage";
+
+    /// <summary>Lit "_Color" brightened by "_SurfaceNoise" scrolled through "_SurfaceNoise_ST".</summary>
+    public const string Water = "World/Water";
+}

@@ -1,0 +1,68 @@
+using Core.MissionSystem;
+using CurrencySystem;
+using ScreenSystem;
+
+namespace Core.LevelSystem;
+
+/// <summary>
+/// The mission side of a level's end. A level is a mission level while missions are on and it is the selected
+/// mission's next level; any other level (the plain chain, a debug jump) ends as a plain level does.
+/// </summary>
+public partial class Level
+{
+    /// <summary>Whether this level is the selected mission's next level with missions on.</summary>
+    public bool IsMissionLevel() =>
+        GameSettings.Instance.useMissions
+        && MissionManager.InstanceIfExist is { } missions
+        && missions.GetCurrentLevelLink() is { } link
+        && link.id == id;
+
+    /// <summary>
+    /// Counts the selected mission's won level (level index and mission progress) and makes the result record: the
+    /// level's money and, when the mission is now complete, the mission's are paid into the stored and the temporary
+    /// count. A timed mission's level is paid at the player's place in the main packs; its mission money is paid only
+    /// by a mission-complete screen, which timed missions do not have.
+    /// </summary>
+    internal static LevelResultData RecordMissionLevelWin()
+    {
+        Statistics.Instance.LevelIndex.Value += 1;
+        var missions = MissionManager.Instance!;
+        missions.CompleteLevel(1f);
+        var mission = missions.CurrentMission!;
+        int globalIndex;
+        bool isComplete;
+        if (mission is MainMission)
+        {
+            globalIndex = missions.GetGlobalMissionIndex(mission);
+            isComplete = missions.TryGetMissionIndex(mission, out var index) && missions.CheckMissionCompleted(index);
+        }
+        else
+        {
+            globalIndex = MissionData.Instance.CompletedOtherPackMissions + missions.GetCompletedMissionCount();
+            isComplete = false;
+        }
+
+        LevelResultData.ResetInstance();
+        LevelResultData.TryCreateNewInstance(mission, globalIndex, isComplete);
+        return LevelResultData.Instance!;
+    }
+
+    // The won level's bookkeeping, then capsule-machine coins collected here are banked, then the mission win screen.
+    private void CompleteMissionLevel()
+    {
+        RecordMissionLevelWin();
+        var wallet = CurrencyData.Instance;
+        var coins = wallet.GetTemporary(CurrencyType.Gears);
+        if (coins != 0)
+        {
+            // The capsule-machine screen spends the temporary count and then continues to the win screen; until that
+            // screen exists the win screen follows at once.
+            wallet.Increase(CurrencyType.Gears, coins);
+        }
+
+        ShowMissionWinScreen();
+    }
+
+    private static void ShowMissionWinScreen() =>
+        (ScreenManager.Instance!.Show(ScreenType.WinMission) as WinMissionScreen)?.Initialize();
+}
