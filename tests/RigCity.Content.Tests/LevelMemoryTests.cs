@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
 using Core.LevelSystem;
-using Game.Scenario;
 using RigCity.Content.Tests.Driving;
-using ScreenSystem;
 using Xunit.Abstractions;
 
 namespace RigCity.Content.Tests;
@@ -20,11 +18,16 @@ public sealed class LevelMemoryTests : SessionTest
 
     private readonly ITestOutputHelper output;
     private readonly List<WeakReference> finishedLevels = new();
+    private readonly LevelChain chain;
     private Level? level;
 
     // The desktop program's capture: only the latest log entries (the log file keeps them all).
     public LevelMemoryTests(ITestOutputHelper output)
-        : base(new EngineHostOptions { LogCaptureCapacity = 1000 }) => this.output = output;
+        : base(new EngineHostOptions { LogCaptureCapacity = 1000 })
+    {
+        this.output = output;
+        chain = new LevelChain(Host, FrameTime);
+    }
 
     // The level cycle repeats every five levels and the live level's size differs by level, so both measurements are
     // taken at the same place in the cycle. Only the game holds its levels: the test keeps weak references.
@@ -53,45 +56,7 @@ public sealed class LevelMemoryTests : SessionTest
         for (var i = 0; i < levels; i++)
         {
             finishedLevels.Add(new WeakReference(level));
-            level = Complete(level!);
+            level = chain.Complete(level!);
         }
-    }
-
-    // Each step's vehicle is set down on its goal, stopped; the win screen's Next and the rate popup's Later are
-    // pressed as a player would.
-    private Level Complete(Level current)
-    {
-        var scenario = current.ScenarioController!;
-        Host.RunUntil(
-            () =>
-            {
-                PlaceOnGoal(scenario);
-                return scenario.State.Value == ScenarioState.FinishScenario;
-            },
-            60f,
-            current.Name + " finished",
-            FrameTime);
-        Host.RunUntil(() => OpenWinScreen?.nextButton!.button!.Enabled == true, 10f, "Next", FrameTime);
-        Tap(OpenWinScreen!.nextButton!);
-        AnswerRatePopup();
-        Host.RunUntil(() => GameSession.CurrentLevel is { } next && next != current, 10f, "the next level", FrameTime);
-        return GameSession.CurrentLevel!;
-    }
-
-    private static WinScreen? OpenWinScreen => ScreenManager.Instance!.ActiveScreens.OfType<WinScreen>().SingleOrDefault();
-
-    private static void PlaceOnGoal(ScenarioController scenario)
-    {
-        var step = scenario.CurrentHandler;
-        var vehicle = scenario.CurrentVehicle.CurrentValue;
-        if (!step.IsAlive() || !vehicle.IsAlive() || step!.State.CurrentValue != ScenarioHandlerState.Started)
-        {
-            return;
-        }
-
-        var body = vehicle!.GetComponent<PhysicsBody>()!;
-        vehicle.Transform.SetPositionAndRotation(step.Transform.Position + new Vector3(0f, 0.3f, 0f), step.Transform.Rotation);
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
     }
 }

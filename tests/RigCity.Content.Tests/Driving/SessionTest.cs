@@ -33,35 +33,10 @@ public abstract class SessionTest : HostedTest, IDisposable
     }
 
     /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
-    protected void Tap(AnimatedButton button)
-    {
-        ArgumentNullException.ThrowIfNull(button);
-        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
-        var hits = new List<RaycastResult>();
-        Host.RunUntil(
-            () =>
-            {
-                EventSystem.Current!.RaycastAll(centre, hits);
-                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
-            },
-            10f,
-            button.Name + " uncovered",
-            LevelDriver.FrameTime);
-        Host.Pointers().Press(0, centre).Release(0);
-        Host.RunFrames(2, LevelDriver.FrameTime);
-    }
+    protected void Tap(AnimatedButton button) => PlayerTaps.Tap(Host, button);
 
     /// <summary>When the kit's rate-app popup is up, taps its Later button as a player does; the next level waits for it.</summary>
-    protected void AnswerRatePopup()
-    {
-        if (SceneObject.Find(KitRatePopup.LaterButtonName) is not { } later)
-        {
-            return;
-        }
-
-        Host.Pointers().Tap(0, RectTransformUtility.ScreenRect((RectTransform)later.Transform, null).Center);
-        Host.RunFrames(2, LevelDriver.FrameTime);
-    }
+    protected void AnswerRatePopup() => PlayerTaps.AnswerRatePopup(Host);
 
     void IDisposable.Dispose()
     {

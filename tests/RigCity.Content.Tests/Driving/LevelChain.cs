@@ -1,0 +1,59 @@
+using Core.LevelSystem;
+using Game.Scenario;
+using RigCity.Engine;
+using ScreenSystem;
+
+namespace RigCity.Content.Tests.Driving;
+
+/// <summary>
+/// Plays the chain of levels quickly, as a long session does: each step's vehicle is set down on its goal and
+/// stopped, then the win screen's Next and, when it comes, the rate popup's Later are tapped as a player would.
+/// </summary>
+internal sealed class LevelChain
+{
+    private readonly EngineHost host;
+    private readonly float frameTime;
+
+    public LevelChain(EngineHost host, float frameTime)
+    {
+        this.host = host;
+        this.frameTime = frameTime;
+    }
+
+    private static WinScreen? OpenWinScreen => ScreenManager.Instance!.ActiveScreens.OfType<WinScreen>().SingleOrDefault();
+
+    /// <summary>Finishes <paramref name="current"/>, moves on through its win screen and returns the next level.</summary>
+    public Level Complete(Level current)
+    {
+        var scenario = current.ScenarioController!;
+        host.RunUntil(
+            () =>
+            {
+                PlaceOnGoal(scenario);
+                return scenario.State.Value == ScenarioState.FinishScenario;
+            },
+            60f,
+            current.Name + " finished",
+            frameTime);
+        host.RunUntil(() => OpenWinScreen?.nextButton!.button!.Enabled == true, 10f, "Next", frameTime);
+        PlayerTaps.Tap(host, OpenWinScreen!.nextButton!, frameTime);
+        PlayerTaps.AnswerRatePopup(host, frameTime);
+        host.RunUntil(() => GameSession.CurrentLevel is { } next && next != current, 10f, "the next level", frameTime);
+        return GameSession.CurrentLevel!;
+    }
+
+    private static void PlaceOnGoal(ScenarioController scenario)
+    {
+        var step = scenario.CurrentHandler;
+        var vehicle = scenario.CurrentVehicle.CurrentValue;
+        if (!step.IsAlive() || !vehicle.IsAlive() || step!.State.CurrentValue != ScenarioHandlerState.Started)
+        {
+            return;
+        }
+
+        var body = vehicle!.GetComponent<PhysicsBody>()!;
+        vehicle.Transform.SetPositionAndRotation(step.Transform.Position + new Vector3(0f, 0.3f, 0f), step.Transform.Rotation);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
+}

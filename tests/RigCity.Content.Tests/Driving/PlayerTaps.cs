@@ -1,0 +1,39 @@
+using RigCity.Engine;
+using Ui;
+
+namespace RigCity.Content.Tests.Driving;
+
+/// <summary>Taps on the screens' buttons as a player makes them: through the event system, once the button can be seen.</summary>
+internal static class PlayerTaps
+{
+    /// <summary>Waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
+    public static void Tap(EngineHost host, AnimatedButton button, float frameTime = LevelDriver.FrameTime)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+        var hits = new List<RaycastResult>();
+        host.RunUntil(
+            () =>
+            {
+                EventSystem.Current!.RaycastAll(centre, hits);
+                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
+            },
+            10f,
+            button.Name + " uncovered",
+            frameTime);
+        host.Pointers().Press(0, centre).Release(0);
+        host.RunFrames(2, frameTime);
+    }
+
+    /// <summary>When the kit's rate-app popup is up, taps its Later button; the next level waits for the popup.</summary>
+    public static void AnswerRatePopup(EngineHost host, float frameTime = LevelDriver.FrameTime)
+    {
+        if (SceneObject.Find(KitRatePopup.LaterButtonName) is not { } later)
+        {
+            return;
+        }
+
+        host.Pointers().Tap(0, RectTransformUtility.ScreenRect((RectTransform)later.Transform, null).Center);
+        host.RunFrames(2, frameTime);
+    }
+}
