@@ -4,6 +4,7 @@ using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 using RigCity.Content.Vehicles;
 
 namespace RigCity.Content;
@@ -17,7 +18,7 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, levels) and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, traffic, levels) and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -25,6 +26,7 @@ public static class GameContent
         ScreenCatalogue.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
+        TrafficContent.Register();
         LevelContent.Register();
         TownContent.Register();
         LoadingScene.Register();

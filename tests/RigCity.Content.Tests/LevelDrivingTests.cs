@@ -1,10 +1,10 @@
-using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
+using TrafficSystem;
 using Xunit.Abstractions;
 
 namespace RigCity.Content.Tests;
 
-/// <summary>Every shipped level played to its end by the scripted player, through the dashboard, within its budget.</summary>
+/// <summary>Every shipped level played to its end by the scripted player, through the dashboard, within its budget, without a traffic vehicle knocked loose.</summary>
 public sealed class LevelDrivingTests : SessionTest
 {
     // Simulated seconds a level may take: a start allowance plus one per step.
@@ -15,23 +15,11 @@ public sealed class LevelDrivingTests : SessionTest
 
     public LevelDrivingTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var plan in LevelPlans.All)
-        {
-            data.Add(plan.Id);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void TheScriptedPlayerFinishesTheLevelFromTheDashboardWithinItsBudget(int id)
     {
-        var plan = LevelPlans.All.Single(level => level.Id == id);
-        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
+        var (level, plan) = StartShippedLevel(id);
         var driver = new LevelDriver(Host, level);
 
         var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
@@ -40,5 +28,6 @@ public sealed class LevelDrivingTests : SessionTest
         Host.RunFrames(2, LevelDriver.FrameTime);
         Assert.True(level.IsFinished);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
+        Assert.DoesNotContain(level.GetComponentsInChildren<BaseTrafficVehicle>(), vehicle => vehicle.frames.Any(frame => !frame.root!.isKinematic));
     }
 }

@@ -1,4 +1,5 @@
 using Game.Input;
+using Game.Vehicle;
 using static RigCity.Content.Dashboards.DashboardControls;
 using static RigCity.Content.Dashboards.DashboardParts;
 
@@ -19,7 +20,7 @@ internal static class DashboardTemplates
         var dashboard = root.AddComponent<DriveVehicleDashboard>();
         dashboard.driverSteering = SteeringWheel(root, camera, new Vector3(-0.45f, 0.42f, -0.3f), tilt: 38f);
         dashboard.driverShifter = Lever(root, new Vector3(0.72f, 0.22f, -0.15f));
-        dashboard.buttons.Add(Button(root, "LightsButton", "switch_lights", new Vector3(0.28f, 0.2f, -0.38f), Signal * 0.9f, LampIcon));
+        dashboard.buttons.Add(SwitchButton(root, "LightsButton", HeadLightsSwitch.SwitchLightsCommand, new Vector3(0.28f, 0.2f, -0.38f), Signal * 0.9f, LampIcon));
         return Finish(dashboard);
     }
 
@@ -60,7 +61,8 @@ internal static class DashboardTemplates
         return Finish(dashboard);
     }
 
-    // The panel, its upper board with two dials, and the camera looking down on it.
+    // The panel, its upper board with two dial faces (nothing reads out on them, so they carry no needles), and the
+    // camera looking down on it.
     private static (SceneObject Root, Camera Camera) Cab(string name)
     {
         var root = Templates.CreateRoot(name);
@@ -80,8 +82,7 @@ internal static class DashboardTemplates
         Part(root, "Hood", MeshFactory.RoundedBox(new Vector3(3.6f, 0.34f, 0.5f), 0.08f, 2), Paint(BoardTop), new Vector3(0f, 0.34f, 0.75f));
         foreach (var x in new[] { 0.08f, 0.44f })
         {
-            var dial = Part(root, "Dial", MeshFactory.Cylinder(0.15f, 0.03f, 24), Glow(Dial), new Vector3(x, 0.45f, 0.5f), new Vector3(-60f, 0f, 0f));
-            Part(dial, "Needle", MeshFactory.Box(new Vector3(0.02f, 0.03f, 0.12f)), Glow(Reverse), new Vector3(0.02f, 0.02f, 0.03f), new Vector3(0f, 40f, 0f));
+            Part(root, "Dial", MeshFactory.Cylinder(0.15f, 0.03f, 24), Glow(Dial), new Vector3(x, 0.45f, 0.5f), new Vector3(-60f, 0f, 0f));
         }
 
         return (root, camera);

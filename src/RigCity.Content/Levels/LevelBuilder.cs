@@ -6,14 +6,15 @@ using Game.Vehicle;
 using RigCity.Content.Cameras;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 
 namespace RigCity.Content.Levels;
 
 /// <summary>
 /// Builds a level template from its plan: the level and its scenario, the vehicle on its spawn, one step per planned
-/// goal with its path hint, the camera zones, the town's loose props, which belong to the level so that a retry
-/// stands them up again, and the level's highlighted and greyed showcase when it has one. The town itself stays in the
-/// main scene.
+/// goal with its path hint, the camera zones, the level's traffic, the town's loose props, which belong to the level so
+/// that a retry stands them up again, and the level's highlighted and greyed showcase when it has one. The town itself
+/// stays in the main scene.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -55,9 +56,10 @@ internal static class LevelBuilder
 
         foreach (var zone in plan.CameraZones)
         {
-            CameraZones.AddCameraTrigger(root.Transform, zone.Position, zone.Size, zone.Preset, zone.RotateAngle);
+            CameraZones.AddCameraTrigger(root.Transform, zone.Position, zone.Size, zone.Preset, zone.RotateAngle, duration: zone.Duration);
         }
 
+        scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
         PropBuilder.Build(root.Transform);
         if (plan.Showcase is { } showcase)
         {

@@ -1,5 +1,6 @@
 using Game.CameraSystem;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 
 namespace RigCity.Content.Levels;
 
@@ -35,8 +36,24 @@ public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, Cam
     public Vector3 ParkingMargin { get; init; }
 }
 
-/// <summary>A zone on the route that turns the follow view when the vehicle drives into it.</summary>
-public sealed record CameraZonePlan(Vector3 Position, Vector3 Size, CameraPresetType Preset, float RotateAngle);
+/// <summary>
+/// A zone on the route that turns the follow view when the vehicle drives into it: a box standing on the road over
+/// the rectangle from (<paramref name="MinX"/>, <paramref name="MinZ"/>) to (<paramref name="MaxX"/>, <paramref name="MaxZ"/>).
+/// The view's turn is eased from the angle in force to <paramref name="RotateAngle"/>, the short way only when the two
+/// are less than 180° apart, so angles along a route are given unwrapped (-90 after 0 for a left turn).
+/// </summary>
+public sealed record CameraZonePlan(float MinX, float MinZ, float MaxX, float MaxZ, CameraPresetType Preset, float RotateAngle)
+{
+    /// <summary>Height of the box, from a metre below the road.</summary>
+    public const float Height = 4f;
+
+    /// <summary>Seconds the view takes to turn.</summary>
+    public float Duration { get; init; } = 1f;
+
+    public Vector3 Position => new((MinX + MaxX) * 0.5f, (Height * 0.5f) - 1f, (MinZ + MaxZ) * 0.5f);
+
+    public Vector3 Size => new(MaxX - MinX, Height, MaxZ - MinZ);
+}
 
 /// <summary>
 /// A highlighted crate and a greyed lot the level places from its start, as a pick-up target and a locked area are
@@ -55,6 +72,9 @@ public sealed record LevelPlan(
     IReadOnlyList<StepPlan> Steps,
     IReadOnlyList<CameraZonePlan> CameraZones)
 {
+    /// <summary>The level's traffic: none unless given.</summary>
+    public TrafficPlan Traffic { get; init; } = TrafficPlan.None;
+
     /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
     public ShowcasePlan? Showcase { get; init; }
 }

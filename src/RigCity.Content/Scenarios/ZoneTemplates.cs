@@ -54,6 +54,9 @@ internal static class ZoneTemplates
     public static SceneObject BuildFinishLine(ViewAnimation? arrow)
     {
         var root = Templates.CreateRoot("FinishLine");
+
+        // Out of the traffic's forward casts, which would otherwise brake at the line.
+        root.Layer = Layers.NoRays;
         var box = root.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(PointSize);

@@ -42,7 +42,7 @@ internal static class TownPlacements
         new(-24f, -100f), new(24f, -114f), new(-24f, -130f), new(24f, -145f),
     };
 
-    /// <summary>Street lights: the heading points the arm over the road.</summary>
+    /// <summary>Street lights: the heading points the arm over the road. None stands where a bend of the traffic points its forward cast.</summary>
     public static readonly IReadOnlyList<Placement> StreetLights = new Placement[]
     {
         // Centre Avenue and Middle Street.
@@ -52,10 +52,10 @@ internal static class TownPlacements
         new(-24f, -44f, 180f), new(24f, -44f, 180f), new(-36f, -52f, 0f), new(36f, -52f, 0f),
 
         // North Street.
-        new(-24f, 44f, 0f), new(-12f, 52f, 180f), new(24f, 52f, 180f),
+        new(-24f, 44f, 0f), new(-22f, 52f, 180f), new(24f, 52f, 180f),
 
         // West and East Avenue.
-        new(-44f, -24f, 270f), new(-44f, 24f, 270f), new(-52f, 0f, 90f), new(44f, -24f, 90f), new(43.2f, 36f, 90f), new(52f, 0f, 270f),
+        new(-44f, -24f, 270f), new(-44f, 24f, 270f), new(-52f, 14f, 90f), new(44f, -24f, 90f), new(43.2f, 36f, 90f), new(52f, 0f, 270f),
 
         // Long Road.
         new(-4f, -70f, 90f), new(4f, -92f, 270f), new(-4f, -118f, 90f), new(4f, -140f, 270f), new(-4f, -164f, 90f),

@@ -9,8 +9,8 @@ internal static class DriverTemplates
     {
         maxForwardSpeed = 14f,
         maxBackwardSpeed = 5f,
-        accelerationCurve = Curve.Linear(0f, 0.35f, 1f, 1f),
-        accelerationDuration = 2f,
+        accelerationCurve = Curve.Linear(0f, 0.7f, 1f, 1f),
+        accelerationDuration = 1.5f,
         steeringToSpeedCurve = Curve.Linear(0f, 1f, 1f, 0.6f),
         speedCorrectionPowerDown = 0.8f,
         speedCorrectionPowerUp = 0.5f,
@@ -20,8 +20,8 @@ internal static class DriverTemplates
     {
         maxForwardSpeed = 12f,
         maxBackwardSpeed = 4.5f,
-        accelerationCurve = Curve.Linear(0f, 0.35f, 1f, 1f),
-        accelerationDuration = 2.5f,
+        accelerationCurve = Curve.Linear(0f, 0.8f, 1f, 1f),
+        accelerationDuration = 2f,
         steeringToSpeedCurve = Curve.Linear(0f, 1f, 1f, 0.55f),
         speedCorrectionPowerDown = 0.8f,
         speedCorrectionPowerUp = 0.5f,

@@ -37,7 +37,7 @@ internal sealed class VehicleRoot
 
     public ParkingBounds Bounds { get; }
 
-    /// <summary>A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard controller with the drive dashboard.</summary>
+    /// <summary>A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard controller with the drive dashboard, whose lights button switches the head lights.</summary>
     public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque)
     {
         Info.type = type;
@@ -50,6 +50,7 @@ internal sealed class VehicleRoot
         Info.controllerInfos.Add(Parking);
         Info.dashboardController = Root.AddComponent<DashboardController>();
         Info.dashboardController.dashboardTemplates.Add(DashboardContent.Drive);
+        Root.AddComponent<HeadLightsSwitch>();
     }
 
     /// <summary>A trailer: no drive, only its parking controller, which a towing vehicle borrows.</summary>

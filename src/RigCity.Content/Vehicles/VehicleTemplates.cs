@@ -116,7 +116,7 @@ internal static class VehicleTemplates
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * halfWidth;
-            VehicleParts.Lamp(root, side < 0f ? "HeadLampL" : "HeadLampR", new Vector3(x, height, front), materials.HeadLamp, Color.white, 0f, lights.headLights);
+            VehicleParts.HeadLamp(root, side < 0f ? "HeadLampL" : "HeadLampR", new Vector3(x, height, front), materials.HeadLamp, lights.headLights);
             VehicleParts.Lamp(root, side < 0f ? "StopLampL" : "StopLampR", new Vector3(x, height, back), materials.StopLamp, new Color(1f, 0.1f, 0.05f), 2.5f, lights.stopLights);
             VehicleParts.Lamp(root, side < 0f ? "ReverseLampL" : "ReverseLampR", new Vector3(x * 0.6f, height - 0.14f, back), materials.ReverseLamp, Color.white, 0f, lights.reverseLights);
         }

@@ -55,6 +55,8 @@ public static class Layers
         table[13] = "Props";
         table[14] = "Dashboard";
         table[15] = "ParkingTrigger";
+        table[16] = "Traffic";
+        table[17] = "TrafficSignal";
         return table;
     }
 }

@@ -81,6 +81,32 @@ internal sealed class DriveLeg
         return Vector3.Lerp(points[index], points[index + 1], share);
     }
 
+    /// <summary>
+    /// Where the leg passes nearest to <paramref name="point"/> between two distances along it: how far along, how far
+    /// to the side and the direction of travel there; false when the nearest sample is at either end of that stretch.
+    /// </summary>
+    public bool TryLocate(Vector3 point, float from, float to, out float along, out float aside, out Vector3 direction)
+    {
+        var flat = new Vector3(point.X, 0f, point.Z);
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var first = distances.BinarySearch(Math.Max(0f, from));
+        for (var i = first >= 0 ? first : ~first; i < points.Count && distances[i] <= to; i++)
+        {
+            var distance = Vector3.DistanceSquared(points[i], flat);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+
+        along = best >= 0 ? distances[best] : 0f;
+        aside = MathF.Sqrt(bestDistance);
+        direction = best >= 0 ? Vector3.Normalize(points[Math.Min(best + 1, points.Count - 1)] - points[Math.Max(best - 1, 0)]) : Vector3.Zero;
+        return best > 0 && best < points.Count - 1 && distances[best] > from && distances[best] < to;
+    }
+
     /// <summary>The sharpest curvature (1 / radius) between two distances along the leg.</summary>
     public float MaxCurvature(float from, float to)
     {

@@ -16,10 +16,11 @@ internal sealed class GameSession : IDisposable
     private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>
-    /// Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs; with
-    /// <paramref name="storeOnDisk"/> the preferences live in the preference file of the session's data folder.
+    /// Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs; <paramref name="beforeStart"/>
+    /// may change the registered content first; with <paramref name="storeOnDisk"/> the preferences live in the
+    /// preference file of the session's data folder.
     /// </summary>
-    public GameSession(EngineHost host, int levelIndex = 0, bool storeOnDisk = false)
+    public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null, bool storeOnDisk = false)
     {
         AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
         if (storeOnDisk)
@@ -29,6 +30,7 @@ internal sealed class GameSession : IDisposable
 
         Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
         GameContent.Install(host);
+        beforeStart?.Invoke();
         Statistics.Instance.LevelIndex.Value = levelIndex;
         StartupHooks.RunBeforeFirstSceneLoad();
         SceneManager.LoadScene(GameContent.LoadingSceneName);

@@ -12,7 +12,8 @@ namespace RigCity.Content.Tests.Driving;
 /// wheel (held to drive, moved round the rim to steer, lifted to coast and brake) and a second finger that clicks the
 /// lever, both as simulated pointer presses through the event system. Each frame it steers the current step's
 /// vehicle along the step's route towards its goal by pure pursuit of the rear axle, and holds or lifts the wheel to
-/// keep to a speed fitted to the bends ahead and the stop at the end.
+/// keep to a speed fitted to the bends ahead and the stop at the end, stopping for red lights and for traffic in its
+/// way.
 /// </summary>
 internal sealed class LevelDriver
 {
@@ -39,6 +40,7 @@ internal sealed class LevelDriver
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
     private DriveVehicleDashboard? dashboard;
@@ -58,6 +60,7 @@ internal sealed class LevelDriver
     {
         this.host = host;
         this.level = level;
+        traffic = new TrafficWatch(level);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
@@ -68,6 +71,9 @@ internal sealed class LevelDriver
 
     /// <summary>The step now driven (1-based), for reports.</summary>
     public int StepNumber { get; private set; }
+
+    /// <summary>Called after every frame the driver plays, for tests that watch the level as it is driven.</summary>
+    public Action? AfterFrame { get; init; }
 
     private ScenarioController Scenario => level.ScenarioController!;
 
@@ -93,6 +99,7 @@ internal sealed class LevelDriver
 
             Update();
             host.Step(FrameTime);
+            AfterFrame?.Invoke();
         }
 
         LiftWheel();
@@ -228,6 +235,7 @@ internal sealed class LevelDriver
             limit = MathF.Min(limit, ArrivalSpeed + MathF.Sqrt(2f * StopDeceleration * remaining));
         }
 
+        limit = MathF.Min(limit, traffic.SpeedLimit(leg, progress, geometry!));
         return leg.Reverse ? MathF.Min(limit, ReverseSpeed) : limit;
     }
 
@@ -351,6 +359,7 @@ internal sealed class LevelDriver
             : string.Create(CultureInfo.InvariantCulture, $"vehicle at ({car.Centre.X:0.0}, {car.Centre.Z:0.0}) heading {Heading(car.Forward):0} speed {car.Speed:0.0}");
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}";
+        var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}";
     }
 }

@@ -1,4 +1,5 @@
 using Core.LevelSystem;
+using RigCity.Content.Levels;
 using ScreenSystem;
 using Ui;
 
@@ -14,15 +15,31 @@ public abstract class SessionTest : HostedTest, IDisposable
     {
     }
 
+    /// <summary>The id of every shipped level, for theories that play each of them.</summary>
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var plan in LevelPlans.All)
+        {
+            data.Add(plan.Id);
+        }
+
+        return data;
+    }
+
     /// <summary>
     /// Starts the game at <paramref name="levelIndex"/> and returns the level that runs; with
     /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
     /// </summary>
     protected Level StartGame(int levelIndex = 0, bool storeOnDisk = false)
     {
-        session = new GameSession(Host, levelIndex, storeOnDisk);
+        session = new GameSession(Host, levelIndex, storeOnDisk: storeOnDisk);
         return session.Level;
     }
+
+    /// <summary>Starts the game at the shipped level <paramref name="id"/>, where the start list plays it, and returns it with its plan.</summary>
+    protected (Level Level, LevelPlan Plan) StartShippedLevel(int id) =>
+        (StartGame(LevelPlans.StartLevels.ToList().IndexOf(id)), LevelPlans.All.Single(level => level.Id == id));
 
     /// <summary>Runs until a screen of the type is open, then 2.5 s more for its reveals, and returns it.</summary>
     protected Screen WaitForScreen(ScreenType type)

@@ -18,6 +18,8 @@ internal sealed class VehicleGeometry
         rearLocal = AxleCentre(fixedAxle);
         Wheelbase = Vector3.Distance(rearLocal, AxleCentre(steeredAxle));
         RearOffset = -rearLocal.Z;
+        var bounds = vehicle.GetComponent<ParkingBounds>();
+        NoseReach = RearOffset + ((bounds?.size.Y ?? 4f) * 0.5f);
     }
 
     public VehicleInfo Vehicle { get; }
@@ -31,6 +33,9 @@ internal sealed class VehicleGeometry
 
     /// <summary>How far the rear axle sits behind the vehicle's centre.</summary>
     public float RearOffset { get; }
+
+    /// <summary>How far the vehicle's nose is ahead of its rear axle.</summary>
+    public float NoseReach { get; }
 
     public Vector3 Centre => Flat(Vehicle.Transform.Position);
 

@@ -273,24 +273,6 @@ public sealed class ExtensionHelperTests : HostedTest
         Assert.Single(holder.GetComponents<EnableCounter>());
     }
 
-    [Theory]
-    [InlineData(CollisionDetectionMode.Continuous, true, CollisionDetectionMode.ContinuousSpeculative)]
-    [InlineData(CollisionDetectionMode.ContinuousSpeculative, false, CollisionDetectionMode.Continuous)]
-    [InlineData(CollisionDetectionMode.ContinuousDynamic, true, CollisionDetectionMode.ContinuousDynamic)]
-    [InlineData(CollisionDetectionMode.Discrete, false, CollisionDetectionMode.Discrete)]
-    [InlineData(CollisionDetectionMode.ContinuousSpeculative, true, CollisionDetectionMode.ContinuousSpeculative)]
-    public void SetKinematicSafeKeepsADetectionModeTheSwitchedBodyCanRun(CollisionDetectionMode before, bool kinematic, CollisionDetectionMode after)
-    {
-        var body = new SceneObject("Body").AddComponent<PhysicsBody>();
-        body.isKinematic = !kinematic;
-        body.collisionDetectionMode = before;
-
-        body.SetKinematicSafe(kinematic);
-
-        Assert.Equal(kinematic, body.isKinematic);
-        Assert.Equal(after, body.collisionDetectionMode);
-    }
-
     [Fact]
     public void PlacementHelpersSetLocalAndWorldValues()
     {
@@ -314,6 +296,26 @@ public sealed class ExtensionHelperTests : HostedTest
         child.SetPositionAndRotation(source);
         Assert.True(Vector3.Distance(source.Position, child.Position) < 1e-4f);
         Assert.True(MathF.Abs(Quaternion.Dot(source.Rotation, child.Rotation)) > 0.9999f);
+    }
+
+    [Theory]
+    [InlineData(true, CollisionDetectionMode.Continuous, CollisionDetectionMode.ContinuousSpeculative)]
+    [InlineData(true, CollisionDetectionMode.Discrete, CollisionDetectionMode.Discrete)]
+    [InlineData(true, CollisionDetectionMode.ContinuousDynamic, CollisionDetectionMode.ContinuousDynamic)]
+    [InlineData(false, CollisionDetectionMode.ContinuousSpeculative, CollisionDetectionMode.Continuous)]
+    [InlineData(false, CollisionDetectionMode.Discrete, CollisionDetectionMode.Discrete)]
+    [InlineData(false, CollisionDetectionMode.ContinuousDynamic, CollisionDetectionMode.ContinuousDynamic)]
+    public void SetKinematicSafeSwapsOnlyTheContinuousModes(bool kinematic, CollisionDetectionMode before, CollisionDetectionMode after)
+    {
+        var body = new SceneObject("Body").AddComponent<PhysicsBody>();
+        body.isKinematic = !kinematic;
+        body.collisionDetectionMode = before;
+
+        body.SetKinematicSafe(kinematic);
+
+        Assert.Equal(kinematic, body.isKinematic);
+        Assert.Equal(after, body.collisionDetectionMode);
+        Assert.Throws<ArgumentNullException>(() => ((PhysicsBody)null!).SetKinematicSafe(true));
     }
 
     [Fact]

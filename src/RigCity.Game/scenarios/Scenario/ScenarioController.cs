@@ -3,6 +3,7 @@ using Game.CameraSystem;
 using Game.Vehicle;
 using Managers;
 using R3;
+using TrafficSystem;
 
 namespace Game.Scenario;
 
@@ -22,6 +23,7 @@ public partial class ScenarioController : Behaviour
     private const string NoStepText = "The scenario has no unfinished step";
     private const string NoVehicleText = " has no vehicle";
 
+    public TrafficController? trafficController;
     public List<ScenarioInfo> scenarioInfos = new();
 
     private readonly ReactiveProperty<ScenarioState> _state = new(ScenarioState.None);
@@ -56,6 +58,7 @@ public partial class ScenarioController : Behaviour
     {
         _failCameraSettings = FailCameraSettings.Instance;
         _cameraController = CameraController.Instance;
+        StartTraffic();
         _state.Subscribe(this, static (state, controller) => controller.OnStateChanged(state)).AddTo(this);
     }
 
@@ -71,6 +74,7 @@ public partial class ScenarioController : Behaviour
         }
 
         _state.Value = ScenarioState.Fail;
+        StopHearingTrafficCrashes();
         if (_currentHandler.IsAlive())
         {
             _currentHandler!.SetScenarioPathVisible(false);
@@ -134,6 +138,30 @@ public partial class ScenarioController : Behaviour
         if (_failPoint.IsAlive())
         {
             Destroy(_failPoint!);
+        }
+    }
+
+    // The level's traffic runs from the scenario's start; its first crash fails the run.
+    private void StartTraffic()
+    {
+        if (!trafficController.IsAlive())
+        {
+            return;
+        }
+
+        trafficController!.StartSpawnTraffic();
+        trafficController.OnDetectCrash.AddListener(() =>
+        {
+            StopHearingTrafficCrashes();
+            ForceFail();
+        });
+    }
+
+    private void StopHearingTrafficCrashes()
+    {
+        if (trafficController.IsAlive())
+        {
+            trafficController!.OnDetectCrash.RemoveAllListeners();
         }
     }
 

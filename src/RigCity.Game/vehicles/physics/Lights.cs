@@ -34,6 +34,29 @@ public sealed class Lights
         prevEnabled = enabled;
     }
 
+    /// <summary>
+    /// Turns the head lights off when they are on, and on when they are off and light effects are allowed; returns
+    /// whether they are on. Nothing else turns them on.
+    /// </summary>
+    public bool SwitchHeadLights()
+    {
+        if (headLights is null)
+        {
+            return false;
+        }
+
+        if (headLights.On)
+        {
+            headLights.TurnOff();
+        }
+        else if (enabled)
+        {
+            headLights.TurnOn();
+        }
+
+        return headLights.On;
+    }
+
     public void TurnOffAllLights()
     {
         stopLights?.TurnOff();

@@ -4,9 +4,9 @@ namespace QelKit.Extensions.Engine;
 public static class PhysicsBodyExtension
 {
     /// <summary>
-    /// Switches the body between kinematic and dynamic, keeping a continuous detection mode the switched body can run:
-    /// continuous detection becomes speculative before the body turns kinematic, and speculative becomes continuous
-    /// again after it turns dynamic. Other modes stay as they are.
+    /// Switches the body between kinematic and dynamic without leaving a kinematic body on plain continuous
+    /// detection: on the way to kinematic, continuous detection becomes speculative first; on the way back, the
+    /// speculative mode becomes continuous again after the switch. Other detection modes are kept. The body must exist.
     /// </summary>
     public static void SetKinematicSafe(this PhysicsBody body, bool isKinematic)
     {
