@@ -81,8 +81,16 @@ public static class Time
     /// Starts the cadence of physics steps afresh: the frame time not yet stepped (less than one fixed step) is
     /// dropped, so the next step comes once a whole fixed step of frame time has passed from now. Whatever starts
     /// here (a level) then meets its physics steps on the same frames each time it starts, however long the host ran.
+    /// Inside a physics step it does nothing: that moment is a step of the cycle already, and dropping the frame's
+    /// remaining time there would lose steps the frame still owes.
     /// </summary>
-    public static void RestartFixedStepCycle() => PhysicsLag = 0d;
+    public static void RestartFixedStepCycle()
+    {
+        if (!InPhysicsStep)
+        {
+            PhysicsLag = 0d;
+        }
+    }
 
     internal static Func<double>? RealtimeSource { get; set; }
 

@@ -30,6 +30,17 @@ public sealed class FrameLoopTests : HostedTest
     }
 
     [Fact]
+    public void ARestartAskedForInsideAPhysicsStepKeepsTheStepsTheFrameStillOwes()
+    {
+        var counter = new SceneObject("Counter").AddComponent<StepCounter>();
+        counter.restartInStep = true;
+
+        Host.Step(0.05f);
+
+        Assert.Equal(2, counter.fixedSteps);
+    }
+
+    [Fact]
     public void TimeScaleScalesGameTimeButNotUnscaledTime()
     {
         Time.TimeScale = 0.5f;
@@ -73,11 +84,16 @@ public sealed class FrameLoopTests : HostedTest
         public int fixedSteps;
         public float lastFixedDelta;
         public float lastFrameDelta;
+        public bool restartInStep;
 
         protected override void FixedUpdate()
         {
             fixedSteps++;
             lastFixedDelta = Time.DeltaTime;
+            if (restartInStep)
+            {
+                Time.RestartFixedStepCycle();
+            }
         }
 
         protected override void Update() => lastFrameDelta = Time.DeltaTime;

@@ -25,6 +25,7 @@ public partial class LevelManager : SingletonComponent<LevelManager>
     public List<LevelLink> cycleLevels = new();
 
     private readonly ReactiveProperty<Level?> _currentLevel = new(null);
+    private readonly Dictionary<int, RandomState> _firstRandomStates = new();
     private bool _isLevelCreating;
 
     public string? serializationJson;
@@ -155,6 +156,18 @@ public partial class LevelManager : SingletonComponent<LevelManager>
         return links;
     }
 
+    private void RestoreRandomState(int levelId)
+    {
+        if (_firstRandomStates.TryGetValue(levelId, out var first))
+        {
+            EngineRandom.State = first;
+        }
+        else
+        {
+            _firstRandomStates[levelId] = EngineRandom.State;
+        }
+    }
+
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
     private void CreateFrom(Func<Level?> template, Func<string> missingText, Action<Level?>? callback)
@@ -184,8 +197,10 @@ public partial class LevelManager : SingletonComponent<LevelManager>
                 return null;
             }
 
-            // A level starts on a fresh cycle of physics steps, so that it plays the same way each time it is built.
+            // A level starts on a fresh cycle of physics steps, and from the random state of its first build in this run,
+            // so that it plays the same way each time it is built, whatever ran before it.
             Time.RestartFixedStepCycle();
+            RestoreRandomState(template!.Id);
             var level = Instantiate(template!, Transform);
             _currentLevel.Value = level;
             level.Initialize(GetEventTag(template!.Name));

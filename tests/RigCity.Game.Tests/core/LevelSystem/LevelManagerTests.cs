@@ -73,6 +73,33 @@ public sealed class LevelManagerTests : HostedTest, IDisposable
         Assert.Equal(new[] { "A", null, "B" }, seen);
     }
 
+    // A level played again must play as it did: its draws (traffic, praise) start where its first build's did.
+    [Fact]
+    public void ALevelBuiltAgainStartsFromTheRandomStateOfItsFirstBuild()
+    {
+        Lists(new[] { 1, 2 }, new[] { 1 });
+        var published = new List<(string Name, RandomState State)>();
+        manager.CurrentLevel.Subscribe(level =>
+        {
+            if (level is not null)
+            {
+                published.Add((level.Name, EngineRandom.State));
+            }
+        });
+
+        foreach (var index in new[] { 0, 1, 2 })
+        {
+            Statistics.Instance.LevelIndex.Value = index;
+            manager.CreateLevel();
+            Frame();
+            EngineRandom.Range(0, 1000);
+        }
+
+        Assert.Equal(new[] { "A", "B", "A" }, published.Select(entry => entry.Name));
+        Assert.Equal(published[0].State, published[2].State);
+        Assert.NotEqual(published[0].State, published[1].State);
+    }
+
     [Fact]
     public void TheCurrentLevelIsPublishedBeforeTheLevelIsInitialised()
     {
