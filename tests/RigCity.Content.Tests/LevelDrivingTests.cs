@@ -1,3 +1,4 @@
+using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
 using TrafficSystem;
 using Xunit.Abstractions;
@@ -29,5 +30,22 @@ public sealed class LevelDrivingTests : SessionTest
         Assert.True(level.IsFinished);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
         Assert.DoesNotContain(level.GetComponentsInChildren<BaseTrafficVehicle>(), vehicle => vehicle.frames.Any(frame => !frame.root!.isKinematic));
+    }
+
+    // Of 200 frame rates around 60 per second, these two left the pickup standing at the corner onto West Avenue with
+    // the wheel held and the throttle on, before kerbs could be climbed: one rear wheel hung off the kerb, spinning
+    // freely, and the other found no grip to climb with.
+    [Theory]
+    [InlineData(0.968f)]
+    [InlineData(0.974f)]
+    public void TheCityTourFinishesAtFrameRatesAtWhichThePickupOnceStoodBeachedOnAKerb(float frameScale)
+    {
+        var (level, plan) = StartShippedLevel(LevelPlans.CityTour.Id);
+        var driver = new LevelDriver(Host, level) { StepTime = LevelDriver.FrameTime * frameScale };
+
+        driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+
+        Host.RunFrames(2, driver.StepTime);
+        Assert.True(level.IsFinished);
     }
 }

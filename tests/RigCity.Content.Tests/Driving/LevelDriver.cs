@@ -66,6 +66,12 @@ internal sealed class LevelDriver
     /// <summary>The plan's speed limit on straights (m/s).</summary>
     public float CruiseSpeed { get; init; } = 9f;
 
+    /// <summary>
+    /// How long each frame the player drives lasts (1/60 s unless told otherwise); the player's own timing (its
+    /// reaction, the lever's cooldown, the budget) still counts frames of 1/60 s.
+    /// </summary>
+    public float StepTime { get; init; } = FrameTime;
+
     /// <summary>How many legs were driven again after a miss, over the whole level.</summary>
     public int Retries { get; private set; }
 
@@ -98,7 +104,7 @@ internal sealed class LevelDriver
             }
 
             Update();
-            host.Step(FrameTime);
+            host.Step(StepTime);
             AfterFrame?.Invoke();
         }
 
