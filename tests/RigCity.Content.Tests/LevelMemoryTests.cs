@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Core.LevelSystem;
+using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
 using Xunit.Abstractions;
 
@@ -8,8 +9,10 @@ namespace RigCity.Content.Tests;
 /// <summary>Level after level in one run, as a long session plays them: nothing of a finished level stays behind.</summary>
 public sealed class LevelMemoryTests : SessionTest
 {
-    private const int WarmUpLevels = 10;
-    private const int MeasuredLevels = 100;
+    // The start list is played once, then the cycle list for ever: the warm-up reaches the cycle, and the measured run
+    // is a whole number of cycles, at least a hundred levels, so both measurements see the same level.
+    private static readonly int WarmUpLevels = LevelPlans.StartLevels.Count;
+    private static readonly int MeasuredLevels = LevelPlans.CycleLevels.Count * (int)Math.Ceiling(100.0 / LevelPlans.CycleLevels.Count);
 
     // Far above what a run may keep per level (a few bytes of log) and far below a level's own size (~450 KiB).
     private const long BytesPerLevelBound = 16 * 1024;
@@ -29,8 +32,8 @@ public sealed class LevelMemoryTests : SessionTest
         chain = new LevelChain(Host, FrameTime);
     }
 
-    // The level cycle repeats every five levels and the live level's size differs by level, so both measurements are
-    // taken at the same place in the cycle. Only the game holds its levels: the test keeps weak references.
+    // The live level's size differs by level, so both measurements are taken at the same place in the cycle. Only the
+    // game holds its levels: the test keeps weak references.
     [Fact]
     public void ManagedMemoryAfterAFullCollectionStaysFlatOverAHundredLevelCompletions()
     {
