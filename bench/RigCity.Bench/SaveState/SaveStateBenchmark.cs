@@ -15,8 +15,6 @@ namespace RigCity.Bench.SaveState;
 /// </summary>
 internal sealed class SaveStateBenchmark : IBenchmark
 {
-    private const int ChainWarmUp = 10;
-    private const int ChainLevels = 30;
     private const float ChainFrameTime = 1f / 30f;
 
     public string Name => "save-state";
@@ -74,21 +72,24 @@ internal sealed class SaveStateBenchmark : IBenchmark
         using var session = new GameSession(host, 0);
         var chain = new LevelChain(host, ChainFrameTime);
         var level = session.Level;
-        for (var i = 0; i < ChainWarmUp; i++)
+
+        // The start list once, then one whole cycle, so both measurements see the same level.
+        for (var i = 0; i < LevelPlans.StartLevels.Count; i++)
         {
             level = chain.Complete(level);
         }
 
+        var cycle = LevelPlans.CycleLevels.Count;
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (var i = 0; i < ChainLevels; i++)
+        for (var i = 0; i < cycle; i++)
         {
             level = chain.Complete(level);
         }
 
-        var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds / ChainLevels;
+        var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds / cycle;
         var after = GC.GetTotalMemory(forceFullCollection: true);
-        report.Line($"{"level completed quickly, chain of " + LevelPlans.All.Count + " levels",-48} {wall * 1000.0,12:F0} us/iter {(after - before) / (double)ChainLevels,12:F0} B kept/iter");
+        report.Line($"{"level completed quickly, a cycle of " + cycle + " levels",-48} {wall * 1000.0,12:F0} us/iter {(after - before) / (double)cycle,12:F0} B kept/iter");
         host.AssertNoExceptions();
     }
 
