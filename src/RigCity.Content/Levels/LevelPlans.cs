@@ -112,6 +112,7 @@ public static class LevelPlans
         new[] { new CameraZonePlan(20f, 9f, 27f, 21f, CameraPresetType.Car2, 0f) })
     {
         Traffic = TownTraffic.PlazaRings,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
@@ -134,7 +135,10 @@ public static class LevelPlans
                 ParkingMargin = CarBayMargin,
             },
         },
-        new[] { new CameraZonePlan(-31f, 18.5f, -23f, 25f, CameraPresetType.Car2, 135f) });
+        new[] { new CameraZonePlan(-31f, 18.5f, -23f, 25f, CameraPresetType.Car2, 135f) })
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>
     /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
@@ -167,6 +171,7 @@ public static class LevelPlans
         })
     {
         Traffic = TownTraffic.CityTour,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>The first town's six levels, in the order they play.</summary>

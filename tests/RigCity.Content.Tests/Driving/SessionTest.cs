@@ -49,6 +49,9 @@ public abstract class SessionTest : HostedTest, IDisposable
         return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
     }
 
+    /// <summary>The camera that draws the interface canvas; none for an overlay.</summary>
+    protected static Camera? InterfaceCamera => PlayerTaps.InterfaceCamera;
+
     /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
     protected void Tap(AnimatedButton button) => PlayerTaps.Tap(Host, button);
 

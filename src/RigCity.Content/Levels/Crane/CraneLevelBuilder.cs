@@ -10,7 +10,8 @@ namespace RigCity.Content.Levels.Crane;
 
 /// <summary>
 /// Builds a crane level template from its plan: the level and its scenario, the location, the vehicle on its spawn,
-/// the drive steps as the town's levels build them and the cargo steps with their containers and items.
+/// the drive steps as the town's levels build them and the cargo steps with their containers and items, and the
+/// pickups along the drive steps' routes.
 /// </summary>
 internal static class CraneLevelBuilder
 {
@@ -69,6 +70,7 @@ internal static class CraneLevelBuilder
         }
 
         LevelBuilder.KeepPlaces(root, plan.Awaits);
+        LevelBuilder.PlacePickups(root, plan.Steps.OfType<DriveStep>().Select(drive => drive.Plan.Route).ToArray(), plan.Pickups);
         if (plan.FreezeLoadOnVehicle)
         {
             scenario.scenarioFinishController = FreezeLoad(root, vehicle, loaded);

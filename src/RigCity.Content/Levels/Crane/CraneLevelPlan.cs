@@ -54,8 +54,11 @@ public sealed record CraneLevelPlan(
     Action<Transform> Location,
     IReadOnlyList<CraneLevelStep> Steps)
 {
-    /// <summary>The traffic, people and pickups the level is meant to have once they exist; the level keeps an empty group for each.</summary>
-    public LevelWorld Awaits { get; init; } = LevelWorld.Collectables;
+    /// <summary>The traffic and people the level is meant to have once they exist; the level keeps an empty group for each.</summary>
+    public LevelWorld Awaits { get; init; }
+
+    /// <summary>The pickups along the drive steps' routes; none unless given (a crane that only swings has no route to drive through).</summary>
+    public IReadOnlyList<PickupPlan> Pickups { get; init; } = Array.Empty<PickupPlan>();
 
     /// <summary>When the level is done, the cargo loaded onto the vehicle's bed is held on it (kinematic, under the vehicle).</summary>
     public bool FreezeLoadOnVehicle { get; init; }

@@ -78,6 +78,7 @@ public static class CraneLevels
         })
     {
         FreezeLoadOnVehicle = true,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Five logs fed along the deck by the chain, each into the bin of its species.</summary>
@@ -109,7 +110,7 @@ public static class CraneLevels
                 Sorting: true),
         })
     {
-        Awaits = LevelWorld.Pedestrians | LevelWorld.Collectables,
+        Awaits = LevelWorld.Pedestrians,
     };
 
     /// <summary>Drive the camp track to the cabin, then lift a carton, boards and a bale from the bed onto its deck.</summary>
@@ -146,7 +147,10 @@ public static class CraneLevels
                 new[] { CargoHold.Placed(new ContainerPlan("CabinDeck", Campsite.DeckCentre, 0f, new Vector2(2.9f, 2.9f)) { Pad = false, BorderHeight = 0.35f, Drop = DropCargoType.OnAnyPoint }) },
                 3,
                 Sorting: false),
-        });
+        })
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>Every crane level, by ascending id.</summary>
     public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, CabinDrop };
