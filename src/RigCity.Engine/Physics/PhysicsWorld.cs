@@ -338,7 +338,7 @@ public sealed partial class PhysicsWorld : IDisposable
             UpdateMassProperties(sim);
         }
 
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         collider.SyncedVersion = collider.Transform.Version;
         ApplyMaterial(collider);
     }

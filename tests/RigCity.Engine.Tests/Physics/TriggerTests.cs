@@ -30,6 +30,54 @@ public sealed class TriggerTests : HostedTest
         Assert.True(zoneRecorder.Triggers.Where(t => t.Message == "tstay").All(t => t.Step > enterStep && t.Step < exitStep));
     }
 
+    // A zone that lies on the ground (so it always holds one pair, with the ground) and a box asleep beside it: a still
+    // zone is not looked up while nothing moves near it, yet its stay with the ground goes on every step and the box is
+    // reported the step its bounds first reach the zone, however it was woken.
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("force")]
+    [InlineData("falling crate")]
+    public void AStillZoneReportsABodyThatOnlyJustWokeAndKeepsItsStays(string how)
+    {
+        PhysicsBuilder.Ground(size: 40f);
+        var zone = PhysicsBuilder.TriggerZone("Zone", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 2f, 2f));
+        var recorder = zone.SceneObject.AddComponent<ContactRecorder>();
+        var box = PhysicsBuilder.Box("Box", new Vector3(-3f, 0.5f, 0f));
+        var boxCollider = box.GetComponent<BoxCollider>()!;
+        Host.RunUntil(() => box.IsSleeping, 10f, "the box asleep", Time.FixedDeltaTime);
+        Steps(5);
+        if (how == "falling crate")
+        {
+            PhysicsBuilder.Box("Crate", new Vector3(-3.2f, 3f, 0f), mass: 50f);
+            Host.RunUntil(() => !box.IsSleeping, 5f, "the box woken by the crate", Time.FixedDeltaTime);
+        }
+
+        var first = Host.Physics.StepCount;
+        var reached = -1;
+        for (var i = 0; i < 150 && box.Transform.Position.X < 0f; i++)
+        {
+            if (how == "velocity")
+            {
+                box.Velocity = new Vector3(6f, box.Velocity.Y, 0f);
+            }
+            else
+            {
+                box.AddForce(new Vector3(60f, 0f, 0f));
+            }
+
+            Step();
+            if (reached < 0 && boxCollider.Bounds.Max.X >= zone.Bounds.Min.X)
+            {
+                reached = Host.Physics.StepCount;
+            }
+        }
+
+        var ground = recorder.Triggers.Where(t => t.Other.Name == "Ground" && t.Step > first).ToList();
+        Assert.Equal(Host.Physics.StepCount - first, ground.Count(t => t.Message == "tstay"));
+        Assert.True(reached > first, "the box reached the zone");
+        Assert.Equal(new[] { reached }, recorder.Triggers.Where(t => t.Other == boxCollider && t.Message == "tenter").Select(t => t.Step));
+    }
+
     [Fact]
     public void EveryColliderOfACompoundBodyEntersOnItsOwn()
     {
