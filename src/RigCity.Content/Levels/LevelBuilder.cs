@@ -4,6 +4,7 @@ using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
+using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
@@ -11,10 +12,11 @@ using RigCity.Content.Traffic;
 namespace RigCity.Content.Levels;
 
 /// <summary>
-/// Builds a level template from its plan: the level and its scenario, the vehicle on its spawn, one step per planned
-/// goal with its path hint, the camera zones, the level's traffic, the town's loose props, which belong to the level so
-/// that a retry stands them up again, and the level's highlighted and greyed showcase when it has one. The town itself
-/// stays in the main scene.
+/// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
+/// planned goal with its path hint, the camera zones, the level's traffic, then the place it is played in: in the
+/// town the town's loose props, which belong to the level so that a retry stands them up again (the town itself stays
+/// in the main scene), elsewhere the whole location; then the level's highlighted and greyed showcase when it has
+/// one, and last the plan's own designer objects.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -35,19 +37,22 @@ internal static class LevelBuilder
         var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
         level.scenarioController = scenario;
 
-        var vehicle = PlaceVehicle(root, plan);
+        var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
+        vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
         var steps = root.CreateChild(StepsName);
         var hints = root.CreateChild(HintsName);
+        var handlers = new List<BaseScenarioHandler>();
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
             var handler = BuildStep(steps, step, i + 1);
+            handlers.Add(handler);
             handler.taskText = step.TaskText;
             handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", step.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
             scenario.scenarioInfos.Add(new ScenarioController.ScenarioInfo
             {
                 scenarioHandler = handler,
-                vehicle = vehicle,
+                vehicle = vehicles[step.Vehicle],
                 cameraPresetType = step.Camera,
                 rotateAngle = step.CameraAngle,
                 startCameraSettings = new CameraInfo { rotateAngle = step.CameraAngle },
@@ -60,19 +65,40 @@ internal static class LevelBuilder
         }
 
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
-        PropBuilder.Build(root.Transform);
+        if (plan.Location == LocationKind.Town)
+        {
+            PropBuilder.Build(root.Transform);
+        }
+        else
+        {
+            LocationBuilder.Build(plan.Location, root.Transform);
+        }
+
         if (plan.Showcase is { } showcase)
         {
             ShowcaseBuilder.Build(root.Transform, showcase);
         }
 
+        KeepPlaces(root, plan.Awaits);
+        plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
         return level;
     }
 
-    private static VehicleInfo PlaceVehicle(SceneObject root, LevelPlan plan)
+    // Empty groups where the traffic, people and pickups the plan names go once they exist.
+    private static void KeepPlaces(SceneObject root, LevelWorld awaits)
     {
-        var template = Resources.Load<SceneObject>(plan.VehiclePath) ?? throw new InvalidOperationException(plan.VehiclePath + " is not registered");
-        var spawn = plan.Spawn;
+        foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians, LevelWorld.Collectables })
+        {
+            if (awaits.HasFlag(place))
+            {
+                root.CreateChild(place.ToString());
+            }
+        }
+    }
+
+    private static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
+    {
+        var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
         vehicle.AddComponent<FallDetector>();
         return vehicle.GetComponent<VehicleInfo>()!;
@@ -89,6 +115,10 @@ internal static class LevelBuilder
                 line.finishLineTemplate = Resources.Load<FinishLine>(ScenarioContent.FinishLinePath);
                 line.width = plan.Size;
                 return line;
+            case StepKind.Bulldozer:
+                var bulldozer = holder.AddComponent<BulldozerHandler>();
+                bulldozer.showOutline = true;
+                return bulldozer;
             case StepKind.CircleArea:
                 var circle = holder.AddComponent<CircleAreaHandler>();
                 circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);

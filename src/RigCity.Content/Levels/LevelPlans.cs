@@ -116,7 +116,7 @@ public static class LevelPlans
 
     /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
     public static readonly LevelPlan ReverseBay = new(
-        5,
+        40,
         "ReverseBay",
         VehicleContent.CarPath,
         ParkingAisle,
@@ -169,8 +169,11 @@ public static class LevelPlans
         Traffic = TownTraffic.CityTour,
     };
 
-    /// <summary>Every shipped level, by ascending id.</summary>
-    public static readonly IReadOnlyList<LevelPlan> All = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };
+    /// <summary>The first town's six levels, in the order they play.</summary>
+    public static readonly IReadOnlyList<LevelPlan> FirstTown = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };
+
+    /// <summary>Every shipped level in the order the start list plays them: the first town's six, then the roster's levels.</summary>
+    public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).ToArray();
 
     /// <summary>Played once, in order, from a fresh start.</summary>
     public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).ToArray();

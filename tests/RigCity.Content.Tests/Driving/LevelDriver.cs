@@ -34,6 +34,8 @@ internal sealed class LevelDriver
     private const float CrawlSpeed = 0.8f;
     private const float RestSpeed = 0.3f;
     private const int MaxRetries = 3;
+    private const string AdScreen = "VornKitInterstitial";
+    private const string AdCloseButton = "CloseButton";
 
     // A player's finger comes some time after the dashboard appears; its controls take part in picking from the next physics step.
     private const float ReactionTime = 0.2f;
@@ -108,6 +110,11 @@ internal sealed class LevelDriver
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
     public void Update()
     {
+        if (MayBeCovered() && CloseAdvertisement())
+        {
+            return;
+        }
+
         var current = Scenario.CurrentHandler;
         var vehicle = Scenario.CurrentVehicle.CurrentValue;
         if (!current.IsAlive() || !vehicle.IsAlive())
@@ -149,6 +156,30 @@ internal sealed class LevelDriver
         route ??= new StepRoute(current, geometry!);
         leg ??= route.First;
         Drive();
+    }
+
+    // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
+    private bool MayBeCovered() =>
+        Scenario.State.Value != ScenarioState.StartHandler || (wheelHeld && dashboard.IsAlive() && !dashboard!.driverSteering!.IsPressed.CurrentValue);
+
+    // An advertisement between steps covers the dashboard: the wheel is let go and the ad closed once it offers a close button.
+    private bool CloseAdvertisement()
+    {
+        var close = SceneObject.Find(AdCloseButton);
+        if (!close.IsAlive() || close!.Transform.Parent?.SceneObject.Name != AdScreen)
+        {
+            return false;
+        }
+
+        LiftWheel();
+        if (Time.TotalTime >= leverReadyAt)
+        {
+            var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
+            host.Pointers().Press(LeverFinger, centre).Release(LeverFinger);
+            leverReadyAt = Time.TotalTime + LeverCooldown;
+        }
+
+        return true;
     }
 
     private void BeginStep(BaseScenarioHandler current, VehicleInfo vehicle)

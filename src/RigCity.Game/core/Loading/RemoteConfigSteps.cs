@@ -2,6 +2,8 @@ using Core;
 using Core.MissionSystem;
 using CurrencySystem;
 using Game.CameraSystem;
+using Game.MovementTrajectorySystem;
+using Game.StuckTrackerSystem;
 using Core.Storage;
 using Managers;
 using RouletteSystem;
@@ -28,6 +30,8 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.stuckTrackerDataJson), c => c.stuckTrackerDataJson, t => StuckTrackerSettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.movementTrajectoryDataJson), c => c.movementTrajectoryDataJson, t => MovementTrajectorySettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
