@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, PairState> triggerPairs = new();
     private readonly List<Collider> changedColliders = new();
     private readonly List<RigidBodyShape> movingShapes = new();
+    private readonly Predicate<Collider> noLongerChanged;
     private int layerMatrixChangedStep = -1;
 
     private void RunTriggerPass()
@@ -65,7 +66,7 @@ public sealed partial class PhysicsWorld
             CountPair(state.B, key);
         }
 
-        changedColliders.RemoveAll(IsNoLongerChanged);
+        changedColliders.RemoveAll(noLongerChanged);
         movingShapes.Clear();
         if (layerMatrixChangedStep >= stepIndex - 1)
         {

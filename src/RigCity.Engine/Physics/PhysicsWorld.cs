@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
         sweepPost = SweepPostFilter;
+        noLongerChanged = IsNoLongerChanged;
     }
 
     /// <summary>World gravity in m/s²; (0, −9.81, 0) by default.</summary>
