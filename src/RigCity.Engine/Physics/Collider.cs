@@ -62,11 +62,8 @@ public abstract class Collider : Behaviour
     /// <summary>Step of the last trigger pass that found this collider in a trigger pair.</summary>
     internal int PairedStep { get; set; } = -1;
 
-    /// <summary>How many trigger pairs the pass of <see cref="PairedStep"/> found this collider in.</summary>
-    internal int PairCount { get; set; }
-
-    /// <summary>The key of one of those pairs (the only one when the count is one).</summary>
-    internal long SolePairKey { get; set; }
+    /// <summary>The keys of the trigger pairs the pass of <see cref="PairedStep"/> found this collider in (kept for reuse).</summary>
+    internal List<long>? PairKeys { get; set; }
 
     /// <summary>Whether the world's list of lately changed colliders holds this one.</summary>
     internal bool ListedAsChanged { get; set; }

@@ -11,7 +11,8 @@ namespace RigCity.Engine;
 /// broad phase, candidates confirmed by an exact overlap test, and the pairs compared with the previous pass to raise
 /// enter, stay and exit, once per collider pair (trigger↔trigger pairs included, colliders of the trigger's own body
 /// excluded). Pairs of two colliders that did not move or change since the last pass keep their state untested, and
-/// a trigger that is still, holds nothing and whose box no moving shape's box reaches is not looked up at all.
+/// a still trigger whose box no moving shape's box reaches is not looked up at all (its pairs' stays are confirmed
+/// from the boxes).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -55,7 +56,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Counts each collider's trigger pairs and gathers the shapes that are not still; returns false when every
+    /// Lists each collider's trigger pairs and gathers the shapes that are not still; returns false when every
     /// trigger must be looked up (the layer matrix changed lately).
     /// </summary>
     private bool PrepareStillTriggers()
@@ -98,14 +99,14 @@ public sealed partial class PhysicsWorld
 
     private void CountPair(Collider collider, long key)
     {
+        var keys = collider.PairKeys ??= new List<long>();
         if (collider.PairedStep != stepIndex)
         {
             collider.PairedStep = stepIndex;
-            collider.PairCount = 0;
+            keys.Clear();
         }
 
-        collider.PairCount++;
-        collider.SolePairKey = key;
+        keys.Add(key);
     }
 
     private bool IsNoLongerChanged(Collider collider)
@@ -121,14 +122,14 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Whether a still trigger's shape can be passed over without a broad-phase query: no shape that moved or changed
-    /// has a box touching its box, so the query could give only still colliders, and it holds at most one pair (with a
-    /// still collider), so the only thing the query would report is that pair's stay, when the other's box still
-    /// touches: it is confirmed here instead. Two or more pairs are left to the query, whose order their stays follow.
+    /// has a box touching its box, so the query could give only still colliders, and of those it would report only
+    /// the stays of the pairs it holds, whose others' boxes still touch: they are confirmed here instead. A trigger
+    /// holding two or more pairs whose stays someone hears is left to the query, whose order the stays follow.
     /// </summary>
     private bool PassedOverStill(Collider trigger, in JBoundingBox box)
     {
-        var pairs = trigger.PairedStep == stepIndex ? trigger.PairCount : 0;
-        if (pairs > 1)
+        var keys = trigger.PairedStep == stepIndex ? trigger.PairKeys : null;
+        if (keys is { Count: > 1 } && AnyStayHeard(keys))
         {
             return false;
         }
@@ -142,9 +143,14 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (pairs == 1)
+        if (keys is null)
         {
-            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(triggerPairs, trigger.SolePairKey);
+            return true;
+        }
+
+        foreach (var key in keys)
+        {
+            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(triggerPairs, key);
             var other = state.A == trigger ? state.B : state.A;
             if (state.LastSeen != stepIndex && IsTestedBy(trigger, other) && IsStill(other) && Touches(other, in box))
             {
@@ -153,6 +159,20 @@ public sealed partial class PhysicsWorld
         }
 
         return true;
+    }
+
+    private bool AnyStayHeard(List<long> keys)
+    {
+        foreach (var key in keys)
+        {
+            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(triggerPairs, key);
+            if (PhysicsDispatch.HasReceivers(state.A, state.BodyA, PhysicsMessage.TriggerStay) || PhysicsDispatch.HasReceivers(state.B, state.BodyB, PhysicsMessage.TriggerStay))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Touches(Collider collider, in JBoundingBox box)
