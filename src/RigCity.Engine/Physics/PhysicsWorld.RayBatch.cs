@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     private const float TieTolerance = 1e-4f;
 
     private readonly List<IDynamicTreeProxy> batchCandidates = new();
+    private readonly Stack<int> batchStack = new();
+    private readonly List<(float Enter, IDynamicTreeProxy Proxy)> rayCandidates = new();
 
     /// <summary>
     /// Runs many rays at once without allocating: <paramref name="results"/>[i] gets the nearest hit of
@@ -48,9 +50,7 @@ public sealed partial class PhysicsWorld
             return CastOneByOne(commands, results);
         }
 
-        batchCandidates.Clear();
-        var sink = new ProxySink(batchCandidates);
-        tree.Query(ref sink, in box);
+        CollectByTreeBoxes(in box);
         var hits = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -76,6 +76,35 @@ public sealed partial class PhysicsWorld
         }
 
         return hits;
+    }
+
+    /// <summary>
+    /// Every leaf whose tree box (the expanded box a descent tests, which also holds where a moving shape went since
+    /// its own box was last updated) touches <paramref name="box"/>.
+    /// </summary>
+    private void CollectByTreeBoxes(in JBoundingBox box)
+    {
+        batchCandidates.Clear();
+        var nodes = jitter.DynamicTree.Nodes;
+        batchStack.Clear();
+        batchStack.Push(jitter.DynamicTree.Root);
+        while (batchStack.Count > 0)
+        {
+            ref readonly var node = ref nodes[batchStack.Pop()];
+            if (node.ExpandedBox.Disjoint(in box))
+            {
+                continue;
+            }
+
+            if (node.IsLeaf)
+            {
+                batchCandidates.Add(node.Proxy!);
+                continue;
+            }
+
+            batchStack.Push(node.Left);
+            batchStack.Push(node.Right);
+        }
     }
 
     /// <summary>The box round every ray of the batch, or false when one is unbounded or they spread too wide.</summary>
@@ -125,18 +154,29 @@ public sealed partial class PhysicsWorld
         var along = direction.ToJitter();
         var maxLambda = command.Distance;
         var nodes = jitter.DynamicTree.Nodes;
+        rayCandidates.Clear();
+        foreach (var proxy in batchCandidates)
+        {
+            if (proxy is IRayCastable && Accepts(proxy) && nodes[proxy.NodePtr].ExpandedBox.RayIntersect(in origin, in along, out var enter) && !(enter > maxLambda))
+            {
+                rayCandidates.Add((enter, proxy));
+            }
+        }
+
+        // Nearest box first: once a box begins beyond the best hit (and the tie margin), no shape in it can beat that hit.
+        rayCandidates.Sort(static (a, b) => a.Enter.CompareTo(b.Enter));
         IDynamicTreeProxy? best = null;
         var bestNormal = JVector.Zero;
         var bestLambda = maxLambda;
         var runnerUp = float.PositiveInfinity;
-        foreach (var proxy in batchCandidates)
+        foreach (var (enter, proxy) in rayCandidates)
         {
-            if (proxy is not IRayCastable castable || !Accepts(proxy) || !nodes[proxy.NodePtr].ExpandedBox.RayIntersect(in origin, in along, out var enter) || enter > maxLambda)
+            if (best is not null && enter > bestLambda + TieMargin(bestLambda))
             {
-                continue;
+                break;
             }
 
-            if (!castable.RayCast(in origin, in along, out var normal, out var lambda) || !(lambda < maxLambda) || !(lambda > 0f || normal.LengthSquared() > 0f))
+            if (!((IRayCastable)proxy).RayCast(in origin, in along, out var normal, out var lambda) || !(lambda < maxLambda) || !(lambda > 0f || normal.LengthSquared() > 0f))
             {
                 continue;
             }
@@ -159,7 +199,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        if (runnerUp - bestLambda <= TieTolerance * MathF.Max(1f, bestLambda))
+        if (runnerUp - bestLambda <= TieMargin(bestLambda))
         {
             return Raycast(command.Origin, command.Direction, out hit, command.Distance, command.LayerMask, command.QueryTriggerInteraction);
         }
@@ -167,4 +207,6 @@ public sealed partial class PhysicsWorld
         hit = new RaycastHit(command.Origin + (direction * bestLambda), bestNormal.ToNumerics(), bestLambda, ((IColliderShape)best).Owner);
         return true;
     }
+
+    private static float TieMargin(float lambda) => TieTolerance * MathF.Max(1f, lambda);
 }

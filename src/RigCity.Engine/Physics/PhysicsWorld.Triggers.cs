@@ -128,12 +128,6 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool PassedOverStill(Collider trigger, in JBoundingBox box)
     {
-        var keys = trigger.PairedStep == stepIndex ? trigger.PairKeys : null;
-        if (keys is { Count: > 1 } && AnyStayHeard(keys))
-        {
-            return false;
-        }
-
         foreach (var shape in movingShapes)
         {
             var bounds = shape.WorldBoundingBox;
@@ -141,6 +135,12 @@ public sealed partial class PhysicsWorld
             {
                 return false;
             }
+        }
+
+        var keys = trigger.PairedStep == stepIndex ? trigger.PairKeys : null;
+        if (keys is { Count: > 1 } && AnyStayHeard(keys))
+        {
+            return false;
         }
 
         if (keys is null)
