@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
         {
             ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(triggerPairs, key);
             var other = state.A == trigger ? state.B : state.A;
-            if (state.LastSeen != stepIndex && IsTestedBy(trigger, other) && IsStill(other) && Touches(other, in box))
+            if (state.LastSeen != stepIndex && IsTestedBy(trigger, other) && IsStill(other) && Touches(other, in box, ref state.TouchingShape))
             {
                 Confirm(ref state, trigger, other, known: true);
             }
@@ -175,13 +175,26 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static bool Touches(Collider collider, in JBoundingBox box)
+    // A collider of many shapes (a town mesh) touches a still trigger with the same shape step after step: that one,
+    // remembered in the pair, is tried first.
+    private static bool Touches(Collider collider, in JBoundingBox box, ref int touchingShape)
     {
-        foreach (var shape in collider.Shapes)
+        var shapes = collider.Shapes;
+        if ((uint)touchingShape < (uint)shapes.Count)
         {
-            var bounds = shape.WorldBoundingBox;
+            var hinted = shapes[touchingShape].WorldBoundingBox;
+            if (!JBoundingBox.Disjoint(in hinted, in box))
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var bounds = shapes[i].WorldBoundingBox;
             if (!JBoundingBox.Disjoint(in bounds, in box))
             {
+                touchingShape = i;
                 return true;
             }
         }
