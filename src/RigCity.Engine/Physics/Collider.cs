@@ -59,10 +59,10 @@ public abstract class Collider : Behaviour
 
     internal int ChangedStamp { get; set; }
 
-    /// <summary>Step of the last trigger pass that found this collider in a trigger pair.</summary>
+    /// <summary>Step of the last trigger pass that found this trigger in a pair.</summary>
     internal int PairedStep { get; set; } = -1;
 
-    /// <summary>The keys of the trigger pairs the pass of <see cref="PairedStep"/> found this collider in (kept for reuse).</summary>
+    /// <summary>The keys of the pairs the pass of <see cref="PairedStep"/> found this trigger in (kept for reuse).</summary>
     internal List<long>? PairKeys { get; set; }
 
     /// <summary>Whether the world's list of lately changed colliders holds this one.</summary>

@@ -56,15 +56,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Lists each collider's trigger pairs and gathers the shapes that are not still; returns false when every
+    /// Lists each trigger's pairs and gathers the shapes that are not still; returns false when every
     /// trigger must be looked up (the layer matrix changed lately).
     /// </summary>
     private bool PrepareStillTriggers()
     {
         foreach (var (key, state) in triggerPairs)
         {
-            CountPair(state.A, key);
-            CountPair(state.B, key);
+            ListPair(state.A, key);
+            ListPair(state.B, key);
         }
 
         changedColliders.RemoveAll(noLongerChanged);
@@ -97,8 +97,14 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void CountPair(Collider collider, long key)
+    // Only triggers look their pairs up (and keep a list for them).
+    private void ListPair(Collider collider, long key)
     {
+        if (!collider.SimIsTrigger)
+        {
+            return;
+        }
+
         var keys = collider.PairKeys ??= new List<long>();
         if (collider.PairedStep != stepIndex)
         {
