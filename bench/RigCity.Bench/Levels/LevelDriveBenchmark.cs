@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using CollectableSystem;
 using Core;
 using Core.LevelSystem;
 using Core.MissionSystem;
@@ -24,7 +25,9 @@ namespace RigCity.Bench.Levels;
 /// frame, driven and with the wheel let go: the city tour over 60 simulated seconds, plain, then played as a mission
 /// level with missions on, a timed mission counting down and the mission clock ticking every second, so the mission
 /// bookkeeping's bytes per frame show beside the plain run; and the construction site's bulldozer step (the tracked
-/// bulldozer pushing the loose rubble into the pit, the dump truck parked by its spill zone).
+/// bulldozer pushing the loose rubble into the pit, the dump truck parked by its spill zone); last the tour plain with
+/// its pickups shown (the schedule leaves them out at this level index), turning along the route and collected on the
+/// way, with the level screen's pickup panels following the wallet.
 /// </summary>
 internal sealed class LevelDriveBenchmark : IBenchmark
 {
@@ -39,6 +42,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         new(LevelPlans.CityTour, ", mission level", Missions: true, 300, 3600, 1200, (_, _) => true),
         // The push takes about 10 s: the stretch ends before the rubble is in and the win screen runs.
         new(RosterLevelPlans.DumpAndDoze, string.Empty, Missions: false, 60, 300, 180, AtTheBulldozerStep),
+        new(LevelPlans.CityTour, ", pickups shown", Missions: false, 300, 3600, 1200, (_, _) => true) { Pickups = true },
     };
 
     public string Name => "level-drive";
@@ -79,10 +83,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
 
     // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive,
     // and its state at the end.
-    private static DriveFigures Drive(LevelPlan plan)
+    private static DriveFigures Drive(LevelPlan plan) => Drive(plan.Id);
+
+    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host.</summary>
+    internal static DriveFigures Drive(int id)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(plan));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(host, session.Level);
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -161,7 +168,12 @@ internal sealed class LevelDriveBenchmark : IBenchmark
             PlayTheTourAsAMissionLevel();
         }
 
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(stretch.Plan));
+        if (stretch.Pickups)
+        {
+            CollectableController.Instance.alwaysActiveTypes = new List<CollectableType> { CollectableType.Token, CollectableType.Money };
+        }
+
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(stretch.Plan.Id));
 
         // A returning player reaches the level behind the fade: the scripted player starts once it is gone.
         host.RunUntil(() => TransitionManager.Instance!.ActiveTransitions.Count == 0, 5f, "the fade gone", LevelDriver.FrameTime);
@@ -230,9 +242,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         report.Line($"  {allocating} of the next {frames} frames allocated; the largest {largest / 1024.0:F1} KB");
     }
 
-    private readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame, long Frames, string Hash);
+    internal readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame, long Frames, string Hash);
 
     // A level, its label's variant, whether missions are on, the frames driven before measuring, the frames
     // measured, the frames then watched for allocations, and when its measured stretch begins.
-    private sealed record Stretch(LevelPlan Plan, string Variant, bool Missions, int WarmupFrames, int Frames, int CountedFrames, Func<LevelDriver, Level, bool> Ready);
+    private sealed record Stretch(LevelPlan Plan, string Variant, bool Missions, int WarmupFrames, int Frames, int CountedFrames, Func<LevelDriver, Level, bool> Ready)
+    {
+        /// <summary>The level's pickups shown whatever the schedule says.</summary>
+        public bool Pickups { get; init; }
+    }
 }

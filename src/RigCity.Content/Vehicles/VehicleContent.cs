@@ -51,6 +51,7 @@ public static class VehicleContent
         Register(BulldozerPath, 7, DriverTemplates.BuildBulldozerDriver, WorkTemplates.BuildBulldozer);
         Register(AirplanePath, 8, DriverTemplates.BuildAirlinerDriver, AircraftTemplates.BuildAirliner);
         Register(BusinessJetPath, 9, DriverTemplates.BuildBusinessJetDriver, AircraftTemplates.BuildBusinessJet);
+        CraneContent.Register();
     }
 
     /// <summary>The catalogue path of the driver with <paramref name="id"/>.</summary>

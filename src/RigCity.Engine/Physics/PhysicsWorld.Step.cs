@@ -38,7 +38,9 @@ public sealed partial class PhysicsWorld
         }
 
         var step = Time.FixedDeltaTime;
-        var alpha = (float)Math.Clamp((Time.TotalTime - Time.FixedTime) / step, 0d, 1d);
+        // From the frame time still to be stepped, not from clock readings: the same frame then shows the same pose
+        // however long the host has run, and time dropped after a long frame does not leave the blend stuck at 1.
+        var alpha = (float)Math.Clamp(Time.PhysicsLag / step, 0d, 1d);
         foreach (var sim in interpolated)
         {
             var transform = sim.Transform;

@@ -16,11 +16,7 @@ internal static class LevelStateHash
     public static string Of(Level level)
     {
         var text = new StringBuilder();
-        foreach (var body in level.GetComponentsInChildren<PhysicsBody>(true))
-        {
-            var transform = body.Transform;
-            text.Append(CultureInfo.InvariantCulture, $"{body.Name} {transform.Position:R} {transform.Rotation:R} {body.Velocity:R} {body.AngularVelocity:R}\n");
-        }
+        AppendBodies(level, text);
 
         var scenario = level.ScenarioController!;
         text.Append(CultureInfo.InvariantCulture, $"{scenario.State.Value} {string.Join(",", scenario.ScenarioInfos.Select(info => info.scenarioHandler!.State.CurrentValue))}\n");
@@ -31,5 +27,15 @@ internal static class LevelStateHash
 
         text.Append(CultureInfo.InvariantCulture, $"frame {Time.FrameCount}");
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+
+    /// <summary>Where every body of the level is and how it moves, a line each.</summary>
+    public static void AppendBodies(Level level, StringBuilder text)
+    {
+        foreach (var body in level.GetComponentsInChildren<PhysicsBody>(true))
+        {
+            var transform = body.Transform;
+            text.Append(CultureInfo.InvariantCulture, $"{body.Name} {transform.Position:R} {transform.Rotation:R} {body.Velocity:R} {body.AngularVelocity:R}\n");
+        }
     }
 }
