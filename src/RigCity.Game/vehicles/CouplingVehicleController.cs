@@ -120,7 +120,8 @@ public class CouplingVehicleController : HitchingVehicleController
 
     protected override bool AttachStep(bool immediately, Action? callback)
     {
-        Log.Message(AttachTrailerText, this);
+        // Without the controller as context: a kept log entry would keep the whole level alive after it ends.
+        Log.Message(AttachTrailerText);
         var target = _targetToCoupling;
         if (!currentVehicleController.IsAlive() || !target.IsAlive() || !currentVehicleController!.initialized || !target!.initialized)
         {
