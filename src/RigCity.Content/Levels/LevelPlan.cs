@@ -34,6 +34,7 @@ public enum LocationKind
     Lake,
     Airport,
     Desert,
+    ForestLanding,
 }
 
 /// <summary>What a level's plan asks of the world that later work adds; the level keeps an empty group for each.</summary>

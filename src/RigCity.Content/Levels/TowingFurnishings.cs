@@ -1,3 +1,4 @@
+using Game.FailSystem;
 using Game.InteractionSystem;
 using RigCity.Content.Cameras;
 using RigCity.Content.Locations;
@@ -13,6 +14,22 @@ internal static class TowingFurnishings
     private const float TriangleMass = 3f;
     private const float BaleMass = 250f;
     private const float FenceMass = 40f;
+    private const float LogMass = 300f;
+    private const float LogRadius = 0.25f;
+    private const float LogLength = 4f;
+
+    /// <summary>Where Timber Haul's finish line crosses the forest road, and where its trailer bay in the sawmill yard is (x along the road).</summary>
+    public const float TimberFinishX = 14f;
+
+    public const float TimberBayX = 33f;
+
+    // The log skid south of the road: its low edge on the verge, its high end in the wood; the rig's nose sets the logs
+    // rolling once its trailer has passed the skid.
+    private const float SkidX = -11.5f;
+    private const float SkidLowZ = -25f;
+    private const float SkidHighZ = -31f;
+    private const float SkidHighY = 1.6f;
+    private const float LogReleaseX = 10f;
 
     /// <summary>Warning triangles behind the broken-down car and on the verge beside it.</summary>
     public static void StiffTow(LevelParts parts)
@@ -60,6 +77,54 @@ internal static class TowingFurnishings
     /// <summary>A camera zone at the top of the slipway that turns the view to look down the ramp at the water.</summary>
     public static void BoatRamp(LevelParts parts) =>
         CameraZones.AddCameraTrigger(parts.Root.Transform, At(LocationKind.Lake, 0f, 48f, 1.5f), new Vector3(10f, 3f, 4f), Game.CameraSystem.CameraPresetType.CarLowHeight, rotateAngle: 0f);
+
+    /// <summary>
+    /// The sawmill yard's paving at the road's end and a camera zone that turns the view on it; a skid of logs beside
+    /// the road that roll down onto the verge behind the rig (a rolling log that strikes a vehicle fails the level);
+    /// the river beyond the wood's south edge, whose water fails a vehicle that goes in.
+    /// </summary>
+    public static void TimberHaul(LevelParts parts)
+    {
+        var props = parts.Root.CreateChild("TimberHaulProps").Transform;
+        CraneSiteKit.Ground(props, "SawmillYard", ForestLanding.At(38f, 0.02f, -18f), new Vector2(24f, 14f), TownPalette.Paving);
+        CameraZones.AddCameraTrigger(props, ForestLanding.At(24f, 1.5f, ForestLanding.RoadZ), new Vector3(3f, 3f, 8f), Game.CameraSystem.CameraPresetType.LogTruck2);
+        LogSkid(props);
+
+        LocationKit.Ground(props, "River", new AreaRect(ForestLanding.Origin.X - 60f, ForestLanding.Origin.Z - 75f, ForestLanding.Origin.X + 60f, ForestLanding.Origin.Z - 55f), -0.8f, LocationPalette.Sea);
+        var water = LocationKit.Trigger(props, "RiverWater", ForestLanding.At(0f, -2f, -65f), new Vector3(120f, 3f, 20f));
+        water.Layer = Layers.NoRays;
+        water.AddComponent<FailTrigger>();
+    }
+
+    private static void LogSkid(Transform props)
+    {
+        var run = SkidLowZ - SkidHighZ;
+        var pitch = MathF.Atan2(SkidHighY, run);
+        var slope = ForestLanding.At(SkidX, SkidHighY * 0.5f, (SkidLowZ + SkidHighZ) * 0.5f);
+        var skid = LocationKit.Block(props, "LogSkid", slope, new Vector3(LogLength + 1f, 0.2f, MathF.Sqrt((run * run) + (SkidHighY * SkidHighY))), TownPalette.Wood);
+        skid.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+
+        var rolling = props.SceneObject.CreateChild("RollingLogs").AddComponent<UnFreezeEventHandler>();
+        var mesh = TownPalette.SharedMesh("Site/Log", () => MeshFactory.Cylinder(LogRadius, LogLength, 10));
+        for (var i = 0; i < 3; i++)
+        {
+            // Up the skid, each log resting on its top face.
+            var along = 1.2f + (i * 1.1f);
+            var z = SkidLowZ - (along * MathF.Cos(pitch));
+            var y = (along * MathF.Sin(pitch)) + 0.1f + LogRadius + 0.05f;
+            var log = TownObjects.Drawn(props, "RollingLog", mesh, TownPalette.Materials(TownPalette.Bark), ForestLanding.At(SkidX, y, z));
+            log.Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
+            var collider = log.AddComponent<CapsuleCollider>();
+            collider.radius = LogRadius;
+            collider.height = LogLength;
+            rolling.rigidBodies.Add(TownObjects.Body(log, LogMass));
+            log.AddComponent<MovingFailDetector>();
+        }
+
+        var release = LocationKit.Trigger(props, "LogReleaseTrigger", ForestLanding.At(LogReleaseX, 1.5f, ForestLanding.RoadZ), new Vector3(2f, 3f, 7f)).AddComponent<EventTrigger>();
+        release.isStuckTrackerBlocked = true;
+        release.eventInfos.Add(new EventTrigger.EventInfo { Handler = rolling, Delay = 0.3f });
+    }
 
     /// <summary>The hangar doors slide open as soon as a vehicle nears them on the hangar apron.</summary>
     public static void JetParking(LevelParts parts)

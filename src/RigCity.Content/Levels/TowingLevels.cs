@@ -1,5 +1,6 @@
 using Game.CameraSystem;
 using Game.Scenario;
+using RigCity.Content.Locations;
 using RigCity.Content.Sites;
 using RigCity.Content.Vehicles;
 using static RigCity.Content.Sites.Sites;
@@ -115,6 +116,33 @@ public static class TowingLevels
         })
     {
         Awaits = LevelWorld.Traffic,
+    };
+
+    /// <summary>L21: take the loaded log rig down the forest road past the log skid, then leave the trailer in the sawmill yard.</summary>
+    public static readonly RigLevelPlan TimberHaul = new(
+        21,
+        "TimberHaul",
+        LocationKind.ForestLanding,
+        StartCameraPresetType.FromAbove,
+        new[]
+        {
+            new RigVehiclePlan(TowingContent.LogTruckWithTrailerPath, Spot(LocationKind.ForestLanding, "RigStart", -42f, ForestLanding.RoadZ, 90f)),
+        },
+        new[]
+        {
+            new RigStepPlan(RigStepKind.FinishLine, 0, Spot(LocationKind.ForestLanding, "ForestRoad", TowingFurnishings.TimberFinishX, ForestLanding.RoadZ, 90f), "Take the logs down the forest road", CameraPresetType.LogTruck1, 90f, Route(LocationKind.ForestLanding, (-39f, ForestLanding.RoadZ), (TowingFurnishings.TimberFinishX, ForestLanding.RoadZ)))
+            {
+                Size = 7f,
+            },
+            new RigStepPlan(RigStepKind.Uncoupling, 0, Spot(LocationKind.ForestLanding, "SawmillYardBay", TowingFurnishings.TimberBayX, ForestLanding.RoadZ, 90f), "Leave the log trailer in the sawmill yard", CameraPresetType.LogTruck1, 90f, Route(LocationKind.ForestLanding, (TowingFurnishings.TimberFinishX + 2f, ForestLanding.RoadZ), (TowingFurnishings.TimberBayX, ForestLanding.RoadZ)))
+            {
+                Bounds = new Vector2(2.8f, 14.8f),
+                ParkingMargin = RigBayMargin,
+            },
+        })
+    {
+        Awaits = LevelWorld.Traffic,
+        Furnish = TowingFurnishings.TimberHaul,
     };
 
     /// <summary>L27: drive two sports cars up the carrier's ramps into their slots, then take the carrier out.</summary>
@@ -343,7 +371,7 @@ public static class TowingLevels
     };
 
     /// <summary>Every towing level, by ascending id.</summary>
-    public static readonly IReadOnlyList<RigLevelPlan> All = new[] { StiffTow, HitchTheWagon, SemiHookup, ShowroomDelivery, DealerDrop, BoatRamp, GroundCrew, JetParking, DesertConvoy };
+    public static readonly IReadOnlyList<RigLevelPlan> All = new[] { StiffTow, HitchTheWagon, SemiHookup, TimberHaul, ShowroomDelivery, DealerDrop, BoatRamp, GroundCrew, JetParking, DesertConvoy };
 
     private static Vector3[] Route(LocationKind site, params (float X, float Z)[] points) => points.Select(point => At(site, point.X, point.Z)).ToArray();
 }

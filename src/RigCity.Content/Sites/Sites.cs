@@ -6,7 +6,7 @@ namespace RigCity.Content.Sites;
 /// <summary>Where each towing location lies, clear of the town, and the builder of each.</summary>
 public static class Sites
 {
-    /// <summary>The location's origin in the world: on the ground, away from the town and from each other.</summary>
+    /// <summary>The location's origin in the world: on the ground, away from the town and from each other (the forest landing is the crane levels' own).</summary>
     public static Vector3 Origin(LocationKind site) => site switch
     {
         LocationKind.CarDealer => new Vector3(-300f, 0f, 0f),
@@ -15,6 +15,7 @@ public static class Sites
         LocationKind.Lake => new Vector3(-300f, 0f, 250f),
         LocationKind.Airport => new Vector3(300f, 0f, -300f),
         LocationKind.Desert => new Vector3(-300f, 0f, -300f),
+        LocationKind.ForestLanding => Locations.ForestLanding.Origin,
         _ => throw new ArgumentOutOfRangeException(nameof(site), site, "not a towing location"),
     };
 

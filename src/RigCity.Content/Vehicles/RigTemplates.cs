@@ -4,8 +4,8 @@ using Game.Vehicle;
 namespace RigCity.Content.Vehicles;
 
 /// <summary>
-/// Rigs that start hooked: a truck and its trailer side by side under one root, the trailer placed with its kingpin
-/// over the fifth wheel; the truck's coupling controller couples them when the level starts and takes the trailer's
+/// Rigs that start hooked: a truck and its trailer side by side under one root, the trailer placed with its hitch point
+/// (kingpin or drawbar eye) on the truck's coupling point; the truck's coupling controller couples them when the level starts and takes the trailer's
 /// parking colliders (the truck then needs all eight inside a zone). The car-carrier rig also carries the controller
 /// that loads and unloads the carrier's slots.
 /// </summary>
@@ -15,6 +15,9 @@ internal static class RigTemplates
 
     public static SceneObject BuildEuroTruckWithTrailer(string truckPath, string trailerPath) =>
         Hooked("EuroTruckWithTrailer", truckPath, trailerPath, VehicleType.EuroTruckWithTrailer).Root;
+
+    public static SceneObject BuildLogTruckWithTrailer(string truckPath, string trailerPath) =>
+        Hooked("LogTruckWithTrailer", truckPath, trailerPath, VehicleType.LogTruckWithTrailer).Root;
 
     public static SceneObject BuildCarCarrierRig(string truckPath, string carrierPath, string parkStepPath)
     {

@@ -27,6 +27,9 @@ public static class TowingContent
     /// <summary>The European truck with its box semi-trailer, hooked up as the level starts.</summary>
     public const string EuroTruckWithTrailerPath = "Templates/Vehicles/EuroTruckWithTrailer";
 
+    /// <summary>The log truck with its log trailer on the drawbar, hooked up as the level starts.</summary>
+    public const string LogTruckWithTrailerPath = "Templates/Vehicles/LogTruckWithTrailer";
+
     /// <summary>The American truck with the car carrier, hooked up as the level starts, and the carrier's loader.</summary>
     public const string CarCarrierRigPath = "Templates/Vehicles/CarCarrierRig";
 
@@ -62,6 +65,7 @@ public static class TowingContent
         Resources.RegisterFactory(CarCarrierPath, CarCarrierTemplates.BuildCarCarrier);
 
         Resources.RegisterFactory(EuroTruckWithTrailerPath, () => RigTemplates.BuildEuroTruckWithTrailer(EuroTruckPath, SemiBoxPath));
+        Resources.RegisterFactory(LogTruckWithTrailerPath, () => RigTemplates.BuildLogTruckWithTrailer(CraneContent.LogTruckPath, CraneContent.LogTrailerPath));
         Resources.RegisterFactory(CarCarrierRigPath, () => RigTemplates.BuildCarCarrierRig(AmericanTruckPath, CarCarrierPath, HitchZoneContent.ParkStepPath));
     }
 
