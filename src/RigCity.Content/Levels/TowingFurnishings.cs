@@ -23,6 +23,15 @@ internal static class TowingFurnishings
 
     public const float TimberBayX = 33f;
 
+    /// <summary>Height of the hilltop Timber Haul starts on, west of the landing; the road runs down to the landing between the two x.</summary>
+    public const float HillTop = 2.01f;
+
+    private const float HillEdgeX = -42f;
+    private const float HillFootX = -18f;
+    private const float HillRoadWidth = 9f;
+    private const float HillWestX = -68f;
+    private const float SlopeThickness = 0.4f;
+
     // The log skid south of the road: its low edge on the verge, its high end in the wood; the rig's nose sets the logs
     // rolling once its trailer has passed the skid.
     private const float SkidX = -11.5f;
@@ -79,21 +88,47 @@ internal static class TowingFurnishings
         CameraZones.AddCameraTrigger(parts.Root.Transform, At(LocationKind.Lake, 0f, 48f, 1.5f), new Vector3(10f, 3f, 4f), Game.CameraSystem.CameraPresetType.CarLowHeight, rotateAngle: 0f);
 
     /// <summary>
-    /// The sawmill yard's paving at the road's end and a camera zone that turns the view on it; a skid of logs beside
-    /// the road that roll down onto the verge behind the rig (a rolling log that strikes a vehicle fails the level);
-    /// the river beyond the wood's south edge, whose water fails a vehicle that goes in.
+    /// The hilltop the rig starts on and the road down from it; the sawmill yard's paving at the road's end and a camera
+    /// zone that turns the view on it; a skid of logs beside the road that roll down across it behind the rig (a
+    /// rolling log that strikes a vehicle fails the level); the river beyond the wood's south edge, whose water fails
+    /// a vehicle that goes in.
     /// </summary>
     public static void TimberHaul(LevelParts parts)
     {
         var props = parts.Root.CreateChild("TimberHaulProps").Transform;
         CraneSiteKit.Ground(props, "SawmillYard", ForestLanding.At(38f, 0.02f, -18f), new Vector2(24f, 14f), TownPalette.Paving);
         CameraZones.AddCameraTrigger(props, ForestLanding.At(24f, 1.5f, ForestLanding.RoadZ), new Vector3(3f, 3f, 8f), Game.CameraSystem.CameraPresetType.LogTruck2);
+        HillRoad(props);
         LogSkid(props);
 
         LocationKit.Ground(props, "River", new AreaRect(ForestLanding.Origin.X - 60f, ForestLanding.Origin.Z - 75f, ForestLanding.Origin.X + 60f, ForestLanding.Origin.Z - 55f), -0.8f, LocationPalette.Sea);
         var water = LocationKit.Trigger(props, "RiverWater", ForestLanding.At(0f, -2f, -65f), new Vector3(120f, 3f, 20f));
         water.Layer = Layers.NoRays;
         water.AddComponent<FailTrigger>();
+    }
+
+    /// <summary>Along the landing road from <paramref name="fromX"/> on the hilltop, down the slope, to <paramref name="toX"/> on the landing.</summary>
+    public static Vector3[] DownhillRoute(float fromX, float toX) => new[]
+    {
+        ForestLanding.At(fromX, HillTop, ForestLanding.RoadZ),
+        ForestLanding.At(HillEdgeX, HillTop, ForestLanding.RoadZ),
+        ForestLanding.At(HillFootX, 0f, ForestLanding.RoadZ),
+        ForestLanding.At(toX, 0f, ForestLanding.RoadZ),
+    };
+
+    // The hilltop west of the landing and the road down from its edge onto the landing road.
+    private static void HillRoad(Transform props)
+    {
+        var top = HillEdgeX - HillWestX;
+        LocationKit.Block(props, "Hilltop", ForestLanding.At((HillEdgeX + HillWestX) * 0.5f, HillTop * 0.5f, ForestLanding.RoadZ), new Vector3(top, HillTop, HillRoadWidth), TownPalette.PavingDark);
+
+        var run = HillFootX - HillEdgeX;
+        var drop = HillTop - 0.01f;
+        var grade = MathF.Atan2(drop, run);
+        var normal = new Vector3(MathF.Sin(grade), MathF.Cos(grade), 0f);
+        var surfaceMiddle = ForestLanding.At((HillEdgeX + HillFootX) * 0.5f, 0.01f + (drop * 0.5f), ForestLanding.RoadZ);
+        var slope = LocationKit.Block(props, "HillRoad", surfaceMiddle - (normal * (SlopeThickness * 0.5f)), new Vector3(MathF.Sqrt((run * run) + (drop * drop)), SlopeThickness, HillRoadWidth), TownPalette.PavingDark);
+        slope.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -grade);
     }
 
     private static void LogSkid(Transform props)

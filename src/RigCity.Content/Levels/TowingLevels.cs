@@ -118,7 +118,7 @@ public static class TowingLevels
         Awaits = LevelWorld.Traffic,
     };
 
-    /// <summary>L21: take the loaded log rig down the forest road past the log skid, then leave the trailer in the sawmill yard.</summary>
+    /// <summary>L21: take the loaded log rig down the hill road into the forest landing past the log skid, then leave the trailer in the sawmill yard.</summary>
     public static readonly RigLevelPlan TimberHaul = new(
         21,
         "TimberHaul",
@@ -126,11 +126,11 @@ public static class TowingLevels
         StartCameraPresetType.FromAbove,
         new[]
         {
-            new RigVehiclePlan(TowingContent.LogTruckWithTrailerPath, Spot(LocationKind.ForestLanding, "RigStart", -42f, ForestLanding.RoadZ, 90f)),
+            new RigVehiclePlan(TowingContent.LogTruckWithTrailerPath, Spot(LocationKind.ForestLanding, "RigStart", -47f, ForestLanding.RoadZ, 90f, TowingFurnishings.HillTop)),
         },
         new[]
         {
-            new RigStepPlan(RigStepKind.FinishLine, 0, Spot(LocationKind.ForestLanding, "ForestRoad", TowingFurnishings.TimberFinishX, ForestLanding.RoadZ, 90f), "Take the logs down the forest road", CameraPresetType.LogTruck1, 90f, Route(LocationKind.ForestLanding, (-39f, ForestLanding.RoadZ), (TowingFurnishings.TimberFinishX, ForestLanding.RoadZ)))
+            new RigStepPlan(RigStepKind.FinishLine, 0, Spot(LocationKind.ForestLanding, "ForestRoad", TowingFurnishings.TimberFinishX, ForestLanding.RoadZ, 90f), "Take the logs down the forest road", CameraPresetType.LogTruck1, 90f, TowingFurnishings.DownhillRoute(-47f, TowingFurnishings.TimberFinishX))
             {
                 Size = 7f,
             },
