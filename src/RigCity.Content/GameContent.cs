@@ -1,5 +1,6 @@
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
+using RigCity.Content.Map;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
@@ -18,7 +19,7 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, traffic, levels) and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, traffic, levels, the city map) and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -29,6 +30,7 @@ public static class GameContent
         TrafficContent.Register();
         LevelContent.Register();
         TownContent.Register();
+        MapContent.Register();
         LoadingScene.Register();
         MainScene.Register();
     }

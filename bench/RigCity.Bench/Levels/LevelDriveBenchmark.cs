@@ -36,12 +36,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private static void Drive(BenchReport report, string variant, bool missions)
     {
         using var host = new EngineHost();
-        if (missions)
-        {
-            PlayTheTourAsAMissionLevel();
-        }
-
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
+        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour), missions ? AddATimedMission : PlayTheLevelChain);
         // A returning player reaches the level behind the fade: the scripted player starts once it is gone.
         host.RunUntil(() => TransitionManager.Instance!.ActiveTransitions.Count == 0, 5f, "the fade gone", LevelDriver.FrameTime);
         var driver = new LevelDriver(host, session.Level);
@@ -61,21 +56,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         host.AssertNoExceptions();
     }
 
-    // The tour is the first level of the first pack's third mission: the two missions before it are done, so the game
-    // starts it as that mission's next level; a timed mission of the first timed pack counts down meanwhile.
-    private static void PlayTheTourAsAMissionLevel()
-    {
-        GameSettings.Instance.useMissions = true;
-        var data = MissionData.Instance;
-        foreach (var (mission, levels) in new[] { (0, 3), (1, 2) })
-        {
-            data.SelectMainMission(mission);
-            for (var i = 0; i < levels; i++)
-            {
-                data.CompleteLevel(1f);
-            }
-        }
+    private static void PlayTheLevelChain() => GameSettings.Instance.useMissions = false;
 
+    // The tour is the first level of the first pack's third mission, started from the map once the two missions
+    // before it are done (the session stores that progress); a timed mission of the first timed pack counts down.
+    private static void AddATimedMission()
+    {
+        var data = MissionData.Instance;
         data.UnlockVehicle(UnlockedVehicleType.CarsAndPickup);
         data.TryAddTimeMission(0, 0, 1200);
     }

@@ -1,23 +1,30 @@
+using Core;
 using Core.LevelSystem;
+using RigCity.Content.Levels;
 using RigCity.Engine;
+using ScreenSystem;
+using Ui;
 using VehiclePhysics;
 
 namespace RigCity.Content.Tests.Driving;
 
 /// <summary>
 /// The game started in a host the way the desktop program starts it: the content installed on the vehicle model's
-/// physics step, the start-up hooks, the loading scene, then the main scene, whose game manager creates the level of
-/// the stored level index. User folders (the kit's files) live in a temporary folder removed on disposal.
+/// physics step, the start-up hooks, the loading scene, then the main scene. With missions on (as shipped) the stored
+/// progress is that of a player who reached the asked level in its mission: the first mission's levels start at
+/// once, any other through the city map's start button. With missions off the level chain plays the stored level
+/// index. User folders (the kit's files) live in a temporary folder removed on disposal.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
     private const float LoadingBudget = 10f;
+    private const float TapBudget = 10f;
 
     private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>
-    /// Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs; <paramref name="beforeStart"/>
-    /// may change the registered content first.
+    /// Starts the game at the level of <paramref name="levelIndex"/> in the level chain (start list, then cycle list)
+    /// and runs until it runs; <paramref name="beforeStart"/> may change the registered content and settings first.
     /// </summary>
     public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null)
     {
@@ -26,9 +33,22 @@ internal sealed class GameSession : IDisposable
         GameContent.Install(host);
         beforeStart?.Invoke();
         Statistics.Instance.LevelIndex.Value = levelIndex;
+        var id = ChainLevel(levelIndex);
+        var missions = GameSettings.Instance.useMissions;
+        if (missions && !MissionProgress.StoreUpTo(id))
+        {
+            throw new InvalidOperationException($"No mission names level {id}; start it with missions off.");
+        }
+
         StartupHooks.RunBeforeFirstSceneLoad();
         SceneManager.LoadScene(GameContent.LoadingSceneName);
-        host.RunUntil(() => CurrentLevel is not null, LoadingBudget, "the main scene's first level", LevelDriver.FrameTime);
+        host.RunUntil(() => CurrentLevel is not null || MapStartButton() is not null, LoadingBudget, "the main scene's first level or map", LevelDriver.FrameTime);
+        if (CurrentLevel is null)
+        {
+            Tap(host, MapStartButton()!);
+        }
+
+        host.RunUntil(() => CurrentLevel?.Id == id, LoadingBudget, "level " + id, LevelDriver.FrameTime);
     }
 
     /// <summary>The level that runs now, or none.</summary>
@@ -44,6 +64,39 @@ internal sealed class GameSession : IDisposable
     /// <summary>The level that runs now; throws between levels.</summary>
     public Level Level => CurrentLevel ?? throw new InvalidOperationException("No level runs now.");
 
+    /// <summary>The level id the level chain plays at a stored level index.</summary>
+    public static int ChainLevel(int levelIndex)
+    {
+        var start = LevelPlans.StartLevels;
+        var cycle = LevelPlans.CycleLevels;
+        return levelIndex < start.Count ? start[levelIndex] : cycle[(levelIndex - start.Count) % cycle.Count];
+    }
+
+    /// <summary>
+    /// As a player does: waits until the button can be clicked (its show done) and nothing, such as the kit's ad,
+    /// covers it, then taps its centre.
+    /// </summary>
+    public static void Tap(EngineHost host, AnimatedButton button)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(button);
+        var centre = Vector2.Zero;
+        var hits = new List<RaycastResult>();
+        host.RunUntil(
+            () =>
+            {
+                // The button may still be moving in with its panel.
+                centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+                EventSystem.Current!.RaycastAll(centre, hits);
+                return button.button!.Enabled && hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
+            },
+            TapBudget,
+            button.Name + " uncovered",
+            LevelDriver.FrameTime);
+        host.Pointers().Press(0, centre).Release(0);
+        host.RunFrames(2, LevelDriver.FrameTime);
+    }
+
     public void Dispose()
     {
         AppPaths.OverrideRoots(null, null);
@@ -51,5 +104,13 @@ internal sealed class GameSession : IDisposable
         {
             Directory.Delete(userFolders, recursive: true);
         }
+    }
+
+    // The map screen's start button once the map shows it.
+    private static AnimatedButton? MapStartButton()
+    {
+        var screens = ScreenManager.InstanceIfExist;
+        var map = screens.IsAlive() ? screens!.ActiveScreens.OfType<MapScreen>().FirstOrDefault() : null;
+        return map?.startButton is { IsShown: true } start ? start : null;
     }
 }

@@ -1,3 +1,4 @@
+using Core;
 using Core.LevelSystem;
 using Ui;
 
@@ -8,31 +9,22 @@ public abstract class SessionTest : HostedTest, IDisposable
 {
     private GameSession? session;
 
-    /// <summary>Starts the game at <paramref name="levelIndex"/> and returns the level that runs.</summary>
+    /// <summary>Starts the game (missions on, as shipped) at the level of <paramref name="levelIndex"/> in the level chain and returns it.</summary>
     protected Level StartGame(int levelIndex = 0)
     {
         session = new GameSession(Host, levelIndex);
         return session.Level;
     }
 
-    /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
-    protected void Tap(AnimatedButton button)
+    /// <summary>Starts the game with missions off, so the level chain plays the level of the stored index.</summary>
+    protected Level StartPlainChain(int levelIndex = 0)
     {
-        ArgumentNullException.ThrowIfNull(button);
-        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
-        var hits = new List<RaycastResult>();
-        Host.RunUntil(
-            () =>
-            {
-                EventSystem.Current!.RaycastAll(centre, hits);
-                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
-            },
-            10f,
-            button.Name + " uncovered",
-            LevelDriver.FrameTime);
-        Host.Pointers().Press(0, centre).Release(0);
-        Host.RunFrames(2, LevelDriver.FrameTime);
+        session = new GameSession(Host, levelIndex, static () => GameSettings.Instance.useMissions = false);
+        return session.Level;
     }
+
+    /// <summary>As a player does: waits until the button can be clicked and nothing covers it, then taps it.</summary>
+    protected void Tap(AnimatedButton button) => GameSession.Tap(Host, button);
 
     void IDisposable.Dispose()
     {
