@@ -13,7 +13,7 @@ namespace RigCity.Game.Tests.World;
 /// point type of the mission world's catalogue has a point on its area. The camera stands on a straight path
 /// <see cref="CameraHeight"/> over the ground, <see cref="CameraBack"/> behind what it shows, looking down at 45°.
 /// The map screen is built of plain views: pins and area labels with short animations, the card panel with its
-/// buttons, and panels that slide in over <see cref="PanelsSeconds"/>.
+/// buttons, a garage button, and panels that slide in over <see cref="PanelsSeconds"/>.
 /// </summary>
 internal static class MapKit
 {
@@ -136,6 +136,7 @@ internal static class MapKit
         screen.startButton = Button(root, "Start", new Vector2(0f, -300f));
         screen.rewardButton = Button(root, "Reward", new Vector2(0f, -300f));
         screen.missionInfoPanel = Card(root);
+        screen.garageButton = Button(root, "Garage", new Vector2(300f, 300f));
         var panels = root.CreateRect("Panels", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject;
         screen.screenAnimation = panels.AddComponent<DoubleTweenAnimation>();
         screen.screenAnimation.showAnimation = Sequence(panels, PanelsSeconds);

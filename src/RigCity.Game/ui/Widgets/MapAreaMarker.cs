@@ -17,6 +17,9 @@ public class MapAreaMarker : PinnedView
 
     private MapArea? _mapArea;
 
+    /// <summary>The area the marker stands over; null before <see cref="Initialize"/>.</summary>
+    public MapArea? Area => _mapArea;
+
     /// <summary>Pins the marker over the area's marker point, listens for the area's unlock and writes the map level that opens it (no label without one).</summary>
     public void Initialize(MapArea area, Camera camera)
     {
