@@ -29,7 +29,7 @@ public static class MapContent
         controller.Transform.Position = MapLayout.Origin;
         controller.mapTemplate = Resources.Load<Game.MapSystem.Map>(TemplatePath);
         var selectPath = controller.SceneObject.CreateChild(SelectMissionPathName).AddComponent<SplinePath>();
-        MapPaths.SetCameraPath(selectPath);
+        MapPaths.SetMissionPath(selectPath);
 
         var holder = new SceneObject(CameraName);
         holder.SetActive(false);

@@ -11,8 +11,8 @@ internal sealed record IslandPlan(MapAreaType Area, string Name, string[] Title,
 }
 
 /// <summary>
-/// The plan of the city map, in the map's own units (one unit is ten metres of the town): seven zone islands in a
-/// snake up the sea from the old town, the mission points on them, and the line the camera looks along. The ground
+/// The plan of the city map, in the map's own units (one unit is ten metres of the town): seven zone islands swaying
+/// up the sea from the old town, the mission points on them, and the line the camera looks along. The ground
 /// of the islands is the map's plane (y 0).
 /// </summary>
 internal static class MapLayout
@@ -40,11 +40,11 @@ internal static class MapLayout
     public static readonly IReadOnlyList<IslandPlan> Islands = new IslandPlan[]
     {
         new(MapAreaType.Zone1, "OldTown", ["OLD TOWN"], new(0f, 0f), new(20f, 30f)),
-        new(MapAreaType.Zone2, "FarmValley", ["FARM VALLEY"], new(6f, 30f), new(24f, 20f)),
-        new(MapAreaType.Zone3, "Docklands", ["DOCKLANDS"], new(-6f, 56f), new(24f, 20f)),
-        new(MapAreaType.Zone4, "TimberHills", ["TIMBER HILLS"], new(6f, 82f), new(24f, 20f)),
-        new(MapAreaType.Zone5, "Downtown", ["DOWNTOWN"], new(-6f, 108f), new(24f, 20f)),
-        new(MapAreaType.Zone6, "LakesideBeach", ["LAKESIDE", "& BEACH"], new(6f, 134f), new(24f, 20f)),
+        new(MapAreaType.Zone2, "FarmValley", ["FARM VALLEY"], new(3f, 30f), new(24f, 20f)),
+        new(MapAreaType.Zone3, "Docklands", ["DOCKLANDS"], new(-3f, 56f), new(24f, 20f)),
+        new(MapAreaType.Zone4, "TimberHills", ["TIMBER HILLS"], new(3f, 82f), new(24f, 20f)),
+        new(MapAreaType.Zone5, "Downtown", ["DOWNTOWN"], new(-3f, 108f), new(24f, 20f)),
+        new(MapAreaType.Zone6, "LakesideBeach", ["LAKESIDE", "& BEACH"], new(3f, 134f), new(24f, 20f)),
         new(MapAreaType.Zone7, "HighlandsAirport", ["HIGHLANDS", "& AIRPORT"], new(0f, 162f), new(26f, 22f)),
     };
 
@@ -55,33 +55,40 @@ internal static class MapLayout
         (Main_City, new(3.5f, 8.5f)),
         (Main_OutskirtsCity, new(-5f, 1f)),
         (Timer_1, new(5f, -3f)),
-        (Main_Farm, new(1f, 34f)),
-        (Main_SuburbiaFarm, new(12f, 26f)),
-        (Main_Suburbia, new(13f, 36f)),
-        (Main_Port, new(-13f, 50f)),
-        (Main_Warehouse, new(-1f, 51f)),
-        (Main_Factory, new(-8f, 61f)),
-        (Timer_2, new(2f, 62f)),
-        (Main_Sawmill, new(0f, 86f)),
-        (Main_ConstructionSite, new(12f, 77f)),
-        (Main_ConstructionSite_2, new(13f, 88f)),
-        (Main_City_2, new(-11f, 112f)),
-        (Main_City_3, new(0f, 113f)),
-        (Main_Outskirts_2, new(-12f, 101f)),
-        (Timer_3, new(1f, 102f)),
-        (Main_Lake, new(-1f, 131f)),
-        (Main_Beach, new(13f, 128f)),
-        (Main_Campsite, new(8f, 140f)),
+        (Main_Farm, new(-2f, 33.5f)),
+        (Main_SuburbiaFarm, new(3.5f, 23.5f)),
+        (Main_Suburbia, new(7.5f, 33.5f)),
+        (Main_Port, new(-7.5f, 54.5f)),
+        (Main_Warehouse, new(2f, 51f)),
+        (Main_Factory, new(-5f, 61f)),
+        (Timer_2, new(5f, 62f)),
+        (Main_Sawmill, new(-3f, 86f)),
+        (Main_ConstructionSite, new(8f, 79f)),
+        (Main_ConstructionSite_2, new(8.5f, 87.5f)),
+        (Main_City_2, new(-8f, 112f)),
+        (Main_City_3, new(3f, 113f)),
+        (Main_Outskirts_2, new(-9f, 101f)),
+        (Timer_3, new(4f, 102f)),
+        (Main_Lake, new(-4f, 131f)),
+        (Main_Beach, new(10f, 128f)),
+        (Main_Campsite, new(5f, 140f)),
         (Main_Airport, new(3f, 156f)),
         (Main_MountainSlopes, new(-8f, 167f)),
         (Main_Desert, new(9f, 168f)),
     };
 
-    /// <summary>The ground line the camera shows as it is dragged, from south of the old town to the airport.</summary>
+    /// <summary>
+    /// The ground line the camera shows as it is dragged, from south of the old town to the airport: over each island
+    /// it runs along the island's middle, and it crosses the water between them.
+    /// </summary>
     public static readonly IReadOnlyList<Vector2> Focus = new Vector2[]
     {
-        new(0f, -4f), new(0f, 6f), new(6f, 30f), new(-6f, 56f), new(6f, 82f), new(-6f, 108f), new(6f, 134f), new(0f, 164f),
+        new(0f, -4f), new(0f, 10f), new(3f, 26f), new(3f, 36f), new(-3f, 52f), new(-3f, 62f), new(3f, 78f), new(3f, 88f),
+        new(-3f, 104f), new(-3f, 114f), new(3f, 130f), new(3f, 140f), new(0f, 158f), new(0f, 170f),
     };
+
+    /// <summary>How far the mission path runs on straight past both ends of <see cref="Focus"/>.</summary>
+    public const float MissionPathRunOut = CameraBack + 4f;
 
     /// <summary>Where the camera stands to show a ground point in the open part of the screen.</summary>
     public static Vector3 CameraOver(Vector2 ground) => new(ground.X, CameraHeight, ground.Y - CameraBack);

@@ -41,10 +41,6 @@ internal sealed class MapMeshCombiner
         }
     }
 
-    /// <summary>Adds a piece standing at <paramref name="position"/>, turned to <paramref name="heading"/> and scaled evenly.</summary>
-    public void Add(Mesh mesh, IReadOnlyList<Material> meshMaterials, Vector3 position, float heading, float scale) =>
-        Add(mesh, meshMaterials, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(MathX.Euler(0f, heading, 0f)) * Matrix4x4.CreateTranslation(position));
-
     /// <summary>A drawn child of <paramref name="parent"/> with the gathered mesh; null when nothing was gathered.</summary>
     public SceneObject? Build(Transform parent, string name)
     {

@@ -13,11 +13,26 @@ internal static class MapPaths
     // How far a corner's controls reach toward the corner: a quarter circle drawn with one cubic.
     private const float Arc = 0.5523f;
 
-    /// <summary>The smooth line of camera places over <see cref="MapLayout.Focus"/>.</summary>
-    public static void SetCameraPath(SplinePath path)
+    /// <summary>The smooth line of camera places over <see cref="MapLayout.Focus"/>: the path the camera is dragged along.</summary>
+    public static void SetCameraPath(SplinePath path) => SetSmooth(path, MapLayout.Focus);
+
+    /// <summary>
+    /// The same line run on straight past both ends, for the camera's move to a mission: the move stands the camera
+    /// <see cref="MapLayout.CameraBack"/> behind the line's point nearest to the mission, and that point must exist
+    /// for missions near the map's ends too.
+    /// </summary>
+    public static void SetMissionPath(SplinePath path)
+    {
+        var focus = MapLayout.Focus;
+        var before = focus[0] + (Vector2.Normalize(focus[0] - focus[1]) * MapLayout.MissionPathRunOut);
+        var after = focus[^1] + (Vector2.Normalize(focus[^1] - focus[^2]) * MapLayout.MissionPathRunOut);
+        SetSmooth(path, focus.Prepend(before).Append(after).ToList());
+    }
+
+    private static void SetSmooth(SplinePath path, IReadOnlyList<Vector2> focus)
     {
         path.vertexSpacing = CameraPathSpacing;
-        path.SetPoints(ScenarioPaths.SmoothPoints(MapLayout.Focus.Select(MapLayout.CameraOver).ToList()), false);
+        path.SetPoints(ScenarioPaths.SmoothPoints(focus.Select(MapLayout.CameraOver).ToList()), false);
     }
 
     /// <summary>A closed outline of the rectangle at <paramref name="height"/>, straight along its sides and rounded at its corners.</summary>

@@ -4,9 +4,10 @@ namespace RigCity.Content.Map;
 
 /// <summary>
 /// Places the town's pieces and plain primitives on a map island, gathered into one mesh: boxes, cylinders, cones
-/// and domes standing on the ground, flat patches, trees, buildings and cars at the map's piece scale.
+/// and domes standing on the ground, flat patches, trees, buildings and cars at the map's piece scale. Positions are
+/// given around <see cref="Origin"/> (an island's centre) on the map's ground.
 /// </summary>
-internal sealed class MapPieces
+internal sealed class MapPieces(Vector2 origin)
 {
     private static Mesh UnitBox => TownPalette.SharedMesh("Map/UnitBox", () => MeshFactory.Box());
 
@@ -16,7 +17,16 @@ internal sealed class MapPieces
 
     private static Mesh UnitSphere => TownPalette.SharedMesh("Map/UnitSphere", () => MeshFactory.Sphere(0.5f, 10, 6));
 
+    /// <summary>How much larger than the other pieces trees stand, so they read from the map camera.</summary>
+    public const float TreeSize = 1.8f;
+
+    public Vector2 Origin { get; } = origin;
+
     public MapMeshCombiner Combiner { get; } = new();
+
+    /// <summary>Adds a mesh placed by <paramref name="transform"/> in the frame around <see cref="Origin"/>.</summary>
+    public void Add(Mesh mesh, IReadOnlyList<Material> materials, Matrix4x4 transform) =>
+        Combiner.Add(mesh, materials, transform * Matrix4x4.CreateTranslation(Origin.X, 0f, Origin.Y));
 
     /// <summary>A box whose base centre stands at (x, <paramref name="baseHeight"/>, z), turned about the up axis.</summary>
     public void Box(TownColor color, Vector2 at, Vector3 size, float heading = 0f, float baseHeight = 0f) =>
@@ -31,7 +41,7 @@ internal sealed class MapPieces
         var transform = Matrix4x4.CreateScale(radius * 2f, length, radius * 2f)
             * Matrix4x4.CreateFromQuaternion(MathX.Euler(90f, heading, 0f))
             * Matrix4x4.CreateTranslation(centre);
-        Combiner.Add(UnitCylinder, [TownPalette.Material(color)], transform);
+        Add(UnitCylinder, [TownPalette.Material(color)], transform);
     }
 
     public void Cone(TownColor color, Vector2 at, float radius, float height, float baseHeight = 0f) =>
@@ -43,36 +53,42 @@ internal sealed class MapPieces
         var transform = Matrix4x4.CreateScale(size.X, size.Y * 2f, size.Z)
             * Matrix4x4.CreateFromQuaternion(MathX.Euler(0f, heading, 0f))
             * Matrix4x4.CreateTranslation(at.X, baseHeight, at.Y);
-        Combiner.Add(UnitSphere, [TownPalette.Material(color)], transform);
+        Add(UnitSphere, [TownPalette.Material(color)], transform);
     }
 
     /// <summary>A flat patch of ground just over the island's top.</summary>
     public void Patch(TownColor color, AreaRect area, float height = 0.02f) =>
         Box(color, area.Centre, new Vector3(area.Width, height, area.Depth));
 
-    public void Tree(Vector2 at, bool pine = false, float size = 1f) =>
-        Combiner.Add(
+    /// <summary>A tree of the town, grown so it reads at the map's scale, standing at <paramref name="baseHeight"/>.</summary>
+    public void Tree(Vector2 at, bool pine = false, float size = TreeSize, float baseHeight = 0f) =>
+        Place(
             pine ? TownShapes.PineTree : TownShapes.RoundTree,
             TownPalette.Materials(TownPalette.Bark, pine ? TownPalette.Pine : TownPalette.Leaves),
-            new Vector3(at.X, 0f, at.Y),
+            at,
             at.X * 37f % 360f,
-            MapLayout.PieceScale * size);
+            MapLayout.PieceScale * size,
+            baseHeight);
 
     /// <summary>A building of the town's styles (sizes in town metres) with its front turned to <paramref name="heading"/>.</summary>
     public void Building(string name, Vector2 at, float heading, Vector3 size, BuildingStyle style, TownColor wall, TownColor accent)
     {
         var plan = new BuildingPlan(name, 0f, 0f, 0f, size.X, size.Z, size.Y, style, wall, accent);
-        Combiner.Add(BuildingBuilder.MakeMesh(plan), BuildingBuilder.MaterialsOf(plan), new Vector3(at.X, 0f, at.Y), heading, MapLayout.PieceScale);
+        Place(BuildingBuilder.MakeMesh(plan), BuildingBuilder.MaterialsOf(plan), at, heading, MapLayout.PieceScale);
     }
 
     public void Car(Vector2 at, float heading, TownColor paint) =>
-        Combiner.Add(TownShapes.Car, StreetBuilder.CarMaterials(paint), new Vector3(at.X, 0f, at.Y), heading, MapLayout.PieceScale);
+        Place(TownShapes.Car, StreetBuilder.CarMaterials(paint), at, heading, MapLayout.PieceScale);
+
+    // A piece standing on the ground at `at`, turned to `heading` and scaled evenly.
+    private void Place(Mesh mesh, IReadOnlyList<Material> materials, Vector2 at, float heading, float scale, float baseHeight = 0f) =>
+        Add(mesh, materials, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(MathX.Euler(0f, heading, 0f)) * Matrix4x4.CreateTranslation(at.X, baseHeight, at.Y));
 
     private void Primitive(Mesh mesh, TownColor color, Vector3 baseCentre, Vector3 size, float heading)
     {
         var transform = Matrix4x4.CreateScale(size)
             * Matrix4x4.CreateFromQuaternion(MathX.Euler(0f, heading, 0f))
             * Matrix4x4.CreateTranslation(baseCentre + new Vector3(0f, size.Y * 0.5f, 0f));
-        Combiner.Add(mesh, [TownPalette.Material(color)], transform);
+        Add(mesh, [TownPalette.Material(color)], transform);
     }
 }

@@ -12,7 +12,7 @@ namespace RigCity.Content.Map;
 /// built level into a render texture once, a frame apart from the others, at the scene's start. A point none of whose
 /// levels is built yet is shown by a stand-in view of the town.
 /// </summary>
-internal static class MapPreviews
+public static class MapPreviews
 {
     public const int Width = 384;
     public const int Height = 216;

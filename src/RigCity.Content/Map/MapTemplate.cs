@@ -46,7 +46,7 @@ internal static class MapTemplate
 
     private static void Sea(Transform parent)
     {
-        var pieces = new MapPieces();
+        var pieces = new MapPieces(Vector2.Zero);
         pieces.Box(MapPalette.Sea, new Vector2(0f, 75f), new Vector3(140f, 1f, 340f), baseHeight: SeaLevel - 1f);
         pieces.Combiner.Build(parent, "Sea");
     }
@@ -58,7 +58,7 @@ internal static class MapTemplate
         var area = holder.AddComponent<MapArea>();
         area.type = island.Area;
 
-        var pieces = new MapPieces();
+        var pieces = new MapPieces(island.Centre);
         MapScenery.Build(island, pieces);
         if (previous is not null)
         {
@@ -90,7 +90,7 @@ internal static class MapTemplate
     {
         var x = (MathF.Max(from.Rect.MinX, to.Rect.MinX) + MathF.Min(from.Rect.MaxX, to.Rect.MaxX)) * 0.5f;
         var (start, end) = (from.Rect.MaxZ, to.Rect.MinZ);
-        var middle = new Vector2(x, (start + end) * 0.5f);
+        var middle = new Vector2(x, (start + end) * 0.5f) - pieces.Origin;
         var length = end - start + 2f;
         pieces.Box(TownPalette.Asphalt, middle, new Vector3(1.2f, 0.3f, length), baseHeight: -0.28f);
         foreach (var side in new[] { -0.66f, 0.66f })
