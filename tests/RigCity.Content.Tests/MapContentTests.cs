@@ -73,9 +73,8 @@ public sealed class MapContentTests : SessionTest
     [Fact]
     public void TheCameraShowsEveryMissionPointAboveTheMapScreensCard()
     {
-        StartGame(LevelPlans.All.ToList().IndexOf(LevelPlans.PlazaRings));
+        StartOnTheMap();
         var controller = MapController.Instance!;
-        GameManagerCreateMap();
         var camera = controller.Camera!;
 
         var misplaced = new List<string>();
@@ -96,9 +95,7 @@ public sealed class MapContentTests : SessionTest
     [Fact]
     public void AReturningPlayersMapOffersTheBuiltMissionsAndItsStartButtonPlaysTheSelectedOne()
     {
-        var level = StartGame(LevelPlans.All.ToList().IndexOf(LevelPlans.PlazaRings));
-        Assert.Equal(LevelPlans.PlazaRings.Id, level.Id);
-        GameManagerCreateMap();
+        StartOnTheMap();
         var screen = ScreenManager.Instance!.ActiveScreens.OfType<MapScreen>().Single();
 
         Assert.Equal(2, screen.MissionMapMarkers.Count);
@@ -112,11 +109,22 @@ public sealed class MapContentTests : SessionTest
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 
-    // Back to the map from the level that runs, as the mission lose screen's map button does.
-    private void GameManagerCreateMap()
+    [Fact]
+    public void LeavingALevelForTheMapBuildsItAgainAndLeavingTheMapForALevelSwitchesTheGameCameraBack()
     {
+        var level = StartGame(LevelPlans.All.ToList().IndexOf(LevelPlans.PlazaRings));
+        Assert.Equal(LevelPlans.PlazaRings.Id, level.Id);
+
         Core.GameManager.Instance!.CreateMap(TransitionSystem.TransitionType.Fade);
         Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.OfType<MapScreen>().Any(), 5f, "the map", LevelDriver.FrameTime);
-        Host.RunSeconds(1.5f, LevelDriver.FrameTime);
+
+        Assert.Null(GameSession.CurrentLevel);
+        Assert.NotNull(MapController.Instance!.CurrentMap);
+        Assert.False(Camera.Main.IsAlive());
+        Core.GameManager.Instance.CreateCurrentLevel();
+        Host.RunUntil(() => GameSession.CurrentLevel is not null, 5f, "the level chain's level", LevelDriver.FrameTime);
+        Assert.Null(MapController.Instance.CurrentMap);
+        Assert.True(Camera.Main.IsAlive());
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 }

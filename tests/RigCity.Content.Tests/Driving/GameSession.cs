@@ -28,20 +28,15 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null)
     {
-        AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
-        Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
-        GameContent.Install(host);
-        beforeStart?.Invoke();
-        Statistics.Instance.LevelIndex.Value = levelIndex;
         var id = ChainLevel(levelIndex);
-        var missions = GameSettings.Instance.useMissions;
-        if (missions && !MissionProgress.StoreUpTo(id))
+        Start(host, beforeStart, () =>
         {
-            throw new InvalidOperationException($"No mission names level {id}; start it with missions off.");
-        }
-
-        StartupHooks.RunBeforeFirstSceneLoad();
-        SceneManager.LoadScene(GameContent.LoadingSceneName);
+            Statistics.Instance.LevelIndex.Value = levelIndex;
+            if (GameSettings.Instance.useMissions && !MissionProgress.StoreUpTo(id))
+            {
+                throw new InvalidOperationException($"No mission names level {id}; start it with missions off.");
+            }
+        });
         host.RunUntil(() => CurrentLevel is not null || MapStartButton() is not null, LoadingBudget, "the main scene's first level or map", LevelDriver.FrameTime);
         if (CurrentLevel is null)
         {
@@ -49,6 +44,11 @@ internal sealed class GameSession : IDisposable
         }
 
         host.RunUntil(() => CurrentLevel?.Id == id, LoadingBudget, "level " + id, LevelDriver.FrameTime);
+    }
+
+    // A session that sets itself up and leaves the rest to its factory.
+    private GameSession()
+    {
     }
 
     /// <summary>The level that runs now, or none.</summary>
@@ -63,6 +63,18 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The level that runs now; throws between levels.</summary>
     public Level Level => CurrentLevel ?? throw new InvalidOperationException("No level runs now.");
+
+    /// <summary>
+    /// Starts the game as a player who has finished the first mission, so it opens on the city map, and runs until the
+    /// map shows its start button.
+    /// </summary>
+    public static GameSession OnTheMap(EngineHost host)
+    {
+        var session = new GameSession();
+        session.Start(host, null, () => MissionProgress.StoreUpTo(LevelPlans.PlazaRings.Id));
+        host.RunUntil(() => MapStartButton() is { button.Enabled: true }, LoadingBudget, "the city map", LevelDriver.FrameTime);
+        return session;
+    }
 
     /// <summary>The level id the level chain plays at a stored level index.</summary>
     public static int ChainLevel(int levelIndex)
@@ -104,6 +116,17 @@ internal sealed class GameSession : IDisposable
         {
             Directory.Delete(userFolders, recursive: true);
         }
+    }
+
+    private void Start(EngineHost host, Action? beforeStart, Action storeProgress)
+    {
+        AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
+        Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
+        GameContent.Install(host);
+        beforeStart?.Invoke();
+        storeProgress();
+        StartupHooks.RunBeforeFirstSceneLoad();
+        SceneManager.LoadScene(GameContent.LoadingSceneName);
     }
 
     // The map screen's start button once the map shows it.

@@ -23,6 +23,9 @@ public abstract class SessionTest : HostedTest, IDisposable
         return session.Level;
     }
 
+    /// <summary>Starts the game as a player who has finished the first mission and runs until the city map is shown.</summary>
+    protected void StartOnTheMap() => session = GameSession.OnTheMap(Host);
+
     /// <summary>As a player does: waits until the button can be clicked and nothing covers it, then taps it.</summary>
     protected void Tap(AnimatedButton button) => GameSession.Tap(Host, button);
 
