@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace RigCity.Desktop;
 
-/// <summary>The command line: <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--size WxH</c>.</summary>
-internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int? Width, int? Height)
+/// <summary>
+/// The command line: <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--size WxH</c>, and <c>--until-started</c>
+/// (quit once the start-up timeline is complete).
+/// </summary>
+internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int? Width, int? Height, bool UntilStarted = false)
 {
-    public const string Usage = "usage: RigCity [--frames N] [--screenshot PATH] [--size WxH]";
+    public const string Usage = "usage: RigCity [--frames N] [--screenshot PATH] [--size WxH] [--until-started]";
 
     /// <summary>The options, or null with <paramref name="error"/> set when the command line is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -14,6 +17,7 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int? 
         string? screenshot = null;
         int? width = null;
         int? height = null;
+        var untilStarted = false;
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -32,13 +36,16 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int? 
                     (width, height) = (w, h);
                     i++;
                     break;
+                case "--until-started":
+                    untilStarted = true;
+                    break;
                 default:
                     error = $"unknown or incomplete option '{args[i]}'";
                     return null;
             }
         }
 
-        return new DesktopOptions(frames, screenshot, width, height);
+        return new DesktopOptions(frames, screenshot, width, height, untilStarted);
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

@@ -9,17 +9,29 @@ namespace RigCity.Desktop;
 /// in the user data folder, lets <c>installContent</c> register scenes and resources, runs the start-up hooks, loads
 /// <c>firstScene</c> and steps frames until the window closes, the game quits or the asked number of frames ran.
 /// With <c>--frames</c> every frame lasts exactly 1/60 s, a summary line is printed at the end, and an exception or a
-/// logged error during the run ends with exit code 3.
+/// logged error during the run ends with exit code 3. The start-up timeline's marks are logged as they are reached
+/// (<c>watchStartup</c> adds the game's own); with <c>--until-started</c> the program quits once all are reached.
 /// </summary>
 internal static class DesktopRunner
 {
     /// <summary>The log file's name in the user data folder.</summary>
     public const string LogFileName = "RigCity.log";
 
-    private const string GameAssemblyPrefix = "RigCity.";
+    // Background threads that compile the game's code during start-up: more than two contend with the main thread for
+    // the runtime's own locks and slow the start down.
+    private const int WarmupThreads = 2;
 
-    public static int Run(string[] args, Action<EngineHost> installContent, string firstScene)
+    private static Assembly EntryAssembly => Assembly.GetEntryAssembly() ?? typeof(DesktopRunner).Assembly;
+
+    /// <summary>The first marks of the start-up timeline, which every program has.</summary>
+    public const string WindowOpenMark = "window open";
+    public const string ContentInstalledMark = "content installed";
+    public const string FirstFrameMark = "first frame";
+
+    public static int Run(string[] args, Action<EngineHost> installContent, string firstScene, Action<StartupTimeline>? watchStartup = null)
     {
+        var timeline = new StartupTimeline();
+        using var warmup = JitWarmup.Start(EntryAssembly, WarmupThreads);
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -44,17 +56,25 @@ internal static class DesktopRunner
             return 1;
         }
 
+        var windowOpen = timeline.Now;
+
         using var logFile = new FileLogSink(Path.Combine(AppPaths.UserDataFolder, LogFileName));
         using var host = new EngineHost(new EngineHostOptions { LogSinks = new ILogSink[] { new ConsoleLogSink(), logFile } });
 
         // Installed once the log sinks are there, so a damaged preference file is reported in the log.
         Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
+        timeline.Mark(WindowOpenMark, windowOpen);
         backend.Install(host);
         installContent(host);
-        LoadReferencedAssemblies();
+
+        // Start-up hooks are found among loaded assemblies: load every game assembly the program refers to first.
+        JitWarmup.GameAssemblies(EntryAssembly);
         StartupHooks.RunBeforeFirstSceneLoad();
+        timeline.Mark(ContentInstalledMark);
+        timeline.MarkWhen(FirstFrameMark, static () => true);
+        watchStartup?.Invoke(timeline);
         SceneManager.LoadScene(firstScene);
-        RunLoop(host, backend, options);
+        RunLoop(host, backend, options, timeline);
         host.SendApplicationQuit();
         if (options.Frames is null)
         {
@@ -67,30 +87,12 @@ internal static class DesktopRunner
         return errors > 0 || host.Exceptions.Count > 0 ? 3 : 0;
     }
 
-    // Start-up hooks are found among loaded assemblies; load every game assembly the program refers to, directly or not.
-    private static void LoadReferencedAssemblies()
-    {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var pending = new Stack<Assembly>();
-        pending.Push(Assembly.GetEntryAssembly() ?? typeof(DesktopRunner).Assembly);
-        while (pending.Count > 0)
-        {
-            foreach (var reference in pending.Pop().GetReferencedAssemblies())
-            {
-                if (reference.Name is { } name && name.StartsWith(GameAssemblyPrefix, StringComparison.Ordinal) && seen.Add(name))
-                {
-                    pending.Push(Assembly.Load(reference));
-                }
-            }
-        }
-    }
-
-    private static void RunLoop(EngineHost host, RaylibBackend backend, DesktopOptions options)
+    private static void RunLoop(EngineHost host, RaylibBackend backend, DesktopOptions options, StartupTimeline timeline)
     {
         var last = RaylibBackend.Seconds;
         for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
         {
-            if (backend.CloseRequested || Application.QuitRequested)
+            if (backend.CloseRequested || Application.QuitRequested || (options.UntilStarted && timeline.Complete))
             {
                 break;
             }
@@ -104,6 +106,7 @@ internal static class DesktopRunner
             }
 
             host.Step(delta);
+            timeline.AfterFrame();
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null)

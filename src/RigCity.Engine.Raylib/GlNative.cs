@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace RigCity.Engine.Raylib;
 
-/// <summary>The few OpenGL 1.x calls rlgl does not offer: depth compare, stencil, colour mask, partial clears and scissor.</summary>
+/// <summary>The few OpenGL 1.x calls rlgl does not offer: depth compare, stencil, colour mask, partial clears, scissor and draw buffers.</summary>
 internal static partial class GlNative
 {
     public const uint DepthBufferBit = 0x00000100;
@@ -12,6 +12,7 @@ internal static partial class GlNative
     public const uint ScissorTest = 0x0C11;
     public const uint StencilTest = 0x0B90;
     public const uint Never = 0x0200;
+    public const uint None = 0;
 
     private const string Library = "rigcity-gl";
 
@@ -66,6 +67,12 @@ internal static partial class GlNative
 
     [LibraryImport(Library, EntryPoint = "glColorMask")]
     public static partial void ColorMask([MarshalAs(UnmanagedType.U1)] bool red, [MarshalAs(UnmanagedType.U1)] bool green, [MarshalAs(UnmanagedType.U1)] bool blue, [MarshalAs(UnmanagedType.U1)] bool alpha);
+
+    [LibraryImport(Library, EntryPoint = "glDrawBuffer")]
+    public static partial void DrawBuffer(uint buffer);
+
+    [LibraryImport(Library, EntryPoint = "glReadBuffer")]
+    public static partial void ReadBuffer(uint buffer);
 
     [LibraryImport(Library, EntryPoint = "glScissor")]
     public static partial void Scissor(int x, int y, int width, int height);

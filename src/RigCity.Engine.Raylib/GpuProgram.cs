@@ -30,6 +30,11 @@ internal sealed unsafe class GpuProgram : IDisposable
         ShadowTexel = Location("shadowTexel");
         ShadowNormalOffset = Location("shadowNormalOffset");
         SoftShadows = Location("softShadows");
+        StillShadowsOn = Location("stillShadowsOn");
+        MovingShadowsOn = Location("movingShadowsOn");
+        MovingLightViewProjection = Location("movingLightVP");
+        MovingShadowArea = Location("movingShadowArea");
+        MovingShadowMap = Location("movingShadowMap");
         PointCount = Location("pointCount");
         PointPositions = Location("pointPositions");
         PointColors = Location("pointColors");
@@ -88,6 +93,16 @@ internal sealed unsafe class GpuProgram : IDisposable
     public int ShadowNormalOffset { get; }
 
     public int SoftShadows { get; }
+
+    public int StillShadowsOn { get; }
+
+    public int MovingShadowsOn { get; }
+
+    public int MovingLightViewProjection { get; }
+
+    public int MovingShadowArea { get; }
+
+    public int MovingShadowMap { get; }
 
     public int PointCount { get; }
 

@@ -125,6 +125,7 @@ public sealed class RaylibBackend : EngineSystem
 
         RL.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
+        scene.PrepareShadows(host.Rendering.CamerasInDepthOrder());
         screenCameras.Clear();
         foreach (var camera in host.Rendering.CamerasInDepthOrder())
         {

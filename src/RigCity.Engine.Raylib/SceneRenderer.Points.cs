@@ -69,7 +69,7 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.EnableShader(program.Shader.Id);
         uniforms.SetDefaults(program);
         MaterialUniforms.SetTime(program);
-        var unit = 2;
+        var unit = FirstMaterialUnit;
         uniforms.Apply(program, material.Properties, ref unit);
         if (!renderer.PropertyBlock.IsEmpty)
         {

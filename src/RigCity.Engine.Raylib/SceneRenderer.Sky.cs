@@ -30,7 +30,7 @@ internal sealed partial class SceneRenderer
         UniformWriter.Vec4(program.PropertyLocation(HorizonColorId), horizon);
         UniformWriter.Vec4(program.PropertyLocation(BottomColorId), horizon * 0.6f);
         UniformWriter.Float(program.PropertyLocation(ExponentId), 1f);
-        var unit = 2;
+        var unit = FirstMaterialUnit;
         uniforms.Apply(program, material!.Properties, ref unit);
         UniformWriter.Int(program.SkyTextured, material.MainTexture is not null ? 1 : 0);
         Matrix4x4.Invert(view * projection, out var inverse);

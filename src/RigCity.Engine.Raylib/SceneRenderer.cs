@@ -9,18 +9,22 @@ namespace RigCity.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    // Texture units: 0 the main texture, 1 and 2 the shadow maps, then the materials' other textures.
+    private const int FirstMaterialUnit = 3;
+
     private readonly GpuResources resources;
     private readonly ProgramLibrary programs;
     private readonly MaterialUniforms uniforms;
     private readonly RenderWorld world;
-    private readonly ShadowMap shadowMap = new();
     private readonly DrawList drawList = new();
     private readonly List<Renderer> receivers = new();
+    private readonly List<Renderer> movingCasters = new();
     private readonly List<IRenderImageHandler> imageHandlers = new();
     private readonly Vector4[] pointPositions = new Vector4[4];
     private readonly Vector4[] pointColors = new Vector4[4];
     private readonly Vector4[] spotDirections = new Vector4[4];
     private FrameLighting lighting;
+    private ShadowSampling shadowSampling;
 
     public SceneRenderer(GpuResources resources, ProgramLibrary programs, RenderWorld world)
     {
@@ -76,7 +80,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         UniformWriter.Matrix(program.Mvp, Matrix4x4.Identity);
         UniformWriter.Matrix(program.Model, Matrix4x4.Identity);
         UniformWriter.Matrix(program.NormalMatrix, Matrix4x4.Identity);
-        var unit = 2;
+        var unit = FirstMaterialUnit;
         if (material is not null)
         {
             uniforms.Apply(program, material.Properties, ref unit);
@@ -94,7 +98,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RenderState.Restore();
     }
 
-    public void Dispose() => shadowMap.Dispose();
+    public void Dispose() => DisposeShadows();
 
     private void Draw(Camera camera, uint framebuffer, (int X, int Y, int W, int H) viewport)
     {
@@ -191,7 +195,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         SetFrameUniforms(program, camera, renderer.ReceiveShadows);
         SetPointLights(program, renderer);
         uniforms.SetDefaults(program);
-        var unit = 2;
+        var unit = FirstMaterialUnit;
         uniforms.Apply(program, material.Properties, ref unit);
         if (!renderer.PropertyBlock.IsEmpty)
         {
@@ -249,7 +253,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Rlgl.EnableShader(program.Shader.Id);
             SetFrameUniforms(program, camera, false);
             uniforms.SetDefaults(program);
-            var unit = 2;
+            var unit = FirstMaterialUnit;
             uniforms.Apply(program, material.Properties, ref unit);
             UniformWriter.Matrix(program.ProjectorClip, projector.WorldToProjectorClip);
             UniformWriter.Vec3(program.ProjectorForward, projector.Transform.Forward);

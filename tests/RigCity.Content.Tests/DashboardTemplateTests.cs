@@ -43,6 +43,9 @@ public sealed class DashboardTemplateTests : HostedTest
             Assert.NotNull(camera.GetComponent<PhysicsRaycaster>());
             Assert.All(dashboard.GetComponentsInChildren<Renderer>(true), r => Assert.Equal(DashboardContent.DashboardLayer, r.Layer));
             Assert.All(dashboard.GetComponentsInChildren<Collider>(true), c => Assert.Equal(DashboardContent.DashboardLayer, c.Layer));
+
+            // Nothing reads out on the dials, so none has a needle standing still on it.
+            Assert.DoesNotContain(dashboard.GetComponentsInChildren<Renderer>(true), r => r.Name == "Needle");
         });
         Frame();
         Host.AssertNoExceptions();

@@ -1,4 +1,6 @@
+using Game.Bulldozer;
 using RigCity.Content.Levels;
+using RigCity.Content.Locations;
 using RigCity.Content.Tests.Driving;
 using TrafficSystem;
 using Xunit.Abstractions;
@@ -16,23 +18,11 @@ public sealed class LevelDrivingTests : SessionTest
 
     public LevelDrivingTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var plan in LevelPlans.All)
-        {
-            data.Add(plan.Id);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void TheScriptedPlayerFinishesTheLevelFromTheDashboardWithinItsBudget(int id)
     {
-        var plan = LevelPlans.All.Single(level => level.Id == id);
-        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
+        var (level, plan) = StartShippedLevel(id);
         var driver = new LevelDriver(Host, level);
 
         var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
@@ -42,5 +32,33 @@ public sealed class LevelDrivingTests : SessionTest
         Assert.True(level.IsFinished);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
         Assert.DoesNotContain(level.GetComponentsInChildren<BaseTrafficVehicle>(), vehicle => vehicle.frames.Any(frame => !frame.root!.isKinematic));
+    }
+
+    [Fact]
+    public void AtTheSiteTheBulldozerSleepsTillTheTruckNearsThenPushesTheDumpedRubbleIntoThePitWhereItIsHeld()
+    {
+        var plan = RosterLevelPlans.DumpAndDoze;
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
+        var rubble = level.GetComponentsInChildren<Scrap>(true);
+        var hiddenAtStart = rubble.All(piece => !piece.SceneObject.ActiveSelf);
+        var dozer = level.ScenarioController!.ScenarioInfos[^1].vehicle!.GetComponent<VehiclePhysics.VehicleController>()!;
+        var driver = new LevelDriver(Host, level);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            driver.Update();
+            Host.Step(LevelDriver.FrameTime);
+        }
+
+        var dozerAsleep = !dozer.Enabled && dozer.GetComponent<PhysicsBody>()!.isKinematic;
+        driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+        Host.RunSeconds(1.5f, LevelDriver.FrameTime);
+
+        Assert.True(hiddenAtStart);
+        Assert.True(dozerAsleep, "the bulldozer was awake while the truck was far away");
+        var pit = ConstructionSite.Pit.Position;
+        var inPit = rubble.Count(piece => MathF.Abs(piece.Transform.Position.X - pit.X) < 2.5f && MathF.Abs(piece.Transform.Position.Z - pit.Z) < 2.5f);
+        Assert.True(inPit >= 3, $"{inPit} pieces lie in the pit");
+        Assert.All(rubble, piece => Assert.True(piece.GetComponent<PhysicsBody>()!.isKinematic));
+        Assert.All(rubble, piece => Assert.Equal("PitArea", piece.Transform.Parent!.SceneObject.Name));
     }
 }

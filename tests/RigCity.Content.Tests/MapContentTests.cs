@@ -60,13 +60,18 @@ public sealed class MapContentTests : SessionTest
     }
 
     [Fact]
-    public void ThePicturesOfBuiltLevelsLookFromThoseLevelsPlaces()
+    public void ThePicturesOfBuiltLevelsLookFromThoseLevelsPlacesWithTheirLocations()
     {
         var views = Map.MapPreviews.Views();
+        Map.PreviewView View(MapPointType point) => views.Single(view => view.Point == point);
 
-        Assert.Equal(LevelPlans.FirstDrive.Spawn, views.Single(view => view.Point == MapPointType.Main_Outskirts).View);
-        Assert.Equal(LevelPlans.PlazaRings.Spawn, views.Single(view => view.Point == MapPointType.Main_City).View);
-        Assert.Equal(LevelPlans.ReverseBay.Spawn, views.Single(view => view.Point == MapPointType.Timer_1).View);
+        Assert.Equal(LevelPlans.FirstDrive.Spawn, View(MapPointType.Main_Outskirts).View);
+        Assert.Equal(LevelPlans.PlazaRings.Spawn, View(MapPointType.Main_City).View);
+        Assert.Equal(RosterLevelPlans.DuneDash.Spawn, View(MapPointType.Main_Beach).View);
+        Assert.NotNull(View(MapPointType.Main_Beach).Location);
+        Assert.Equal(Levels.Crane.CraneLevels.VegSort.Spawn, View(MapPointType.Main_SuburbiaFarm).View);
+        Assert.Null(View(MapPointType.Main_City).Location);
+        Assert.True(View(MapPointType.Main_Airport).StandIn);
         Assert.Equal(views.Count, views.Select(view => view.View.Position).Distinct().Count());
     }
 

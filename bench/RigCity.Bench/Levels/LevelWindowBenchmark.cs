@@ -8,7 +8,9 @@ namespace RigCity.Bench.Levels;
 /// <summary>
 /// Frame time of the city tour drawn in a real 540 × 960 window without frame cap or vsync while the scripted player
 /// drives it through simulated pointers (run it under xvfb-run where there is no desktop): 15 simulated seconds of
-/// warm-up, then 20 seconds measured. Compare figures run against run on the same machine.
+/// warm-up, then 20 seconds measured; then the same drive on with shadows, with hard shadows only (the cheaper quality
+/// setting) and without them, in turns of half a simulated second, for the shadows' share of the frame. Compare
+/// figures run against run on the same machine.
 /// </summary>
 internal sealed class LevelWindowBenchmark : IBenchmark
 {
@@ -31,11 +33,20 @@ internal sealed class LevelWindowBenchmark : IBenchmark
         // The application shell caps the game at 60 frames per second; the measure wants the frame's own cost. The
         // warm-up covers the first step's end, whose praise builds the font atlases of the sizes it grows through.
         Application.TargetFrameRate = 0;
-        report.Measure($"{LevelPlans.CityTour.Name} frame, 540x960", 900, 1200, () =>
+        var frame = () =>
         {
             driver.Update();
             host.Step(LevelDriver.FrameTime);
-        });
+        };
+        report.Measure($"{LevelPlans.CityTour.Name} frame, 540x960", 900, 1200, frame);
+        var shadows = QualitySettings.Shadows;
+        report.Interleave($"{LevelPlans.CityTour.Name} frame", 21, 30, new BenchVariant[]
+        {
+            new("shadows on", () => QualitySettings.Shadows = shadows),
+            new("hard shadows only", () => QualitySettings.Shadows = ShadowQuality.HardOnly),
+            new("shadows off", () => QualitySettings.Shadows = ShadowQuality.Disable),
+        }, frame);
+        QualitySettings.Shadows = shadows;
         host.AssertNoExceptions();
     }
 }

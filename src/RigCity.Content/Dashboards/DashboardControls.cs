@@ -1,5 +1,7 @@
 using Game.Input;
+using Game.Input.DashboardButtonHandlers;
 using MTweens;
+using RigCity.Content.Scenarios;
 using static RigCity.Content.Dashboards.DashboardParts;
 
 namespace RigCity.Content.Dashboards;
@@ -34,14 +36,17 @@ internal static class DashboardControls
         return steering;
     }
 
-    /// <summary>The forward/reverse lever: a handle on a gate marked with a green forward and a red reverse arrow.</summary>
+    /// <summary>
+    /// The forward/reverse lever: a handle on a gate marked with a green forward and a red reverse arrow; the arrow of
+    /// the way the lever points is lit, the other dark.
+    /// </summary>
     public static DashboardLever Lever(SceneObject panel, Vector3 position)
     {
         var item = Pivot(panel, "Lever", position);
         TouchArea(item, new Vector3(0f, 0.2f, 0f), new Vector3(0.45f, 0.5f, 0.7f));
         Part(item, "Gate", MeshFactory.RoundedBox(new Vector3(0.26f, 0.08f, 0.5f), 0.03f, 2), Paint(BoardTop), Vector3.Zero);
-        Part(item, "ForwardArrow", MeshFactory.Cone(0.07f, 0.14f, 12), Glow(Forward), new Vector3(0f, 0.06f, 0.36f), new Vector3(90f, 0f, 0f));
-        Part(item, "ReverseArrow", MeshFactory.Cone(0.07f, 0.14f, 12), Glow(Reverse), new Vector3(0f, 0.06f, -0.36f), new Vector3(-90f, 0f, 0f));
+        var forward = Part(item, "ForwardArrow", MeshFactory.Cone(0.07f, 0.14f, 12), Glow(Forward), new Vector3(0f, 0.06f, 0.36f), new Vector3(90f, 0f, 0f));
+        var reverse = Part(item, "ReverseArrow", MeshFactory.Cone(0.07f, 0.14f, 12), Glow(Reverse), new Vector3(0f, 0.06f, -0.36f), new Vector3(-90f, 0f, 0f));
 
         var handle = Pivot(item, "Handle", new Vector3(0f, 0.04f, 0f));
         Part(handle, "Shaft", MeshFactory.Cylinder(0.025f, 0.34f), Paint(Chrome), new Vector3(0f, 0.17f, 0f));
@@ -57,11 +62,27 @@ internal static class DashboardControls
         var sequence = item.AddComponent<MTweenAnimation>();
         sequence.duration = 0.2f;
         sequence.tweensInfos.Add(new TweenInfo { tween = flip });
+        sequence.tweensInfos.Add(new TweenInfo { tween = ArrowLight(item, forward, Forward, Unlit(Forward)) });
+        sequence.tweensInfos.Add(new TweenInfo { tween = ArrowLight(item, reverse, Unlit(Reverse), Reverse) });
 
         var lever = item.AddComponent<DashboardLever>();
         lever.leverAnimation = sequence;
         lever.currentLeverState = DashboardLever.LeverState.Up;
         return lever;
+    }
+
+    /// <summary>
+    /// A round push button that switches something on and off: it dips when pressed, and a warm glow over its cap
+    /// (its switch effect) shows when the thing is on.
+    /// </summary>
+    public static BaseDashboardButton SwitchButton(SceneObject panel, string name, string command, Vector3 position, Color colour, Action<SceneObject> icon)
+    {
+        var button = Button(panel, name, command, position, colour, icon);
+        var glow = button.SceneObject.AddComponent<SwitchEffectHandler>();
+        glow.effect = OnGlow(button.SceneObject);
+        glow.stopBehavior = ParticleSystemStopBehavior.StopEmittingAndClear;
+        button.handlers.Add(glow);
+        return button;
     }
 
     /// <summary>A round push button whose cap dips when pressed; <paramref name="icon"/> adds its picture on the cap.</summary>
@@ -129,6 +150,46 @@ internal static class DashboardControls
         image.Color = colour;
         image.RaycastTarget = false;
         return rect;
+    }
+
+    // The arrow's colour, in its renderer's own properties, from lit at the lever's begin state (forward) to its end state (reverse).
+    private static MTweenShaderColor ArrowLight(SceneObject owner, SceneObject arrow, Color forward, Color reverse)
+    {
+        var light = owner.AddComponent<MTweenShaderColor>();
+        light.renderers.Add(arrow.GetComponent<MeshRenderer>());
+        light.propertyName = ScenarioPaths.ColourProperty;
+        light.startColor = forward;
+        light.endColor = reverse;
+        light.duration = 0.2f;
+        return light;
+    }
+
+    private static Color Unlit(Color colour) => new(colour.r * 0.3f, colour.g * 0.3f, colour.b * 0.3f);
+
+    // Soft warm discs that keep rising off the cap while the effect plays.
+    private static ParticleSystem OnGlow(SceneObject button)
+    {
+        var owner = button.CreateChild("OnGlow");
+        owner.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.1f, 0f), MathX.Euler(-90f, 0f, 0f));
+        var system = owner.AddComponent<ParticleSystem>();
+        system.Main = new ParticleMainModule
+        {
+            Duration = 1f,
+            Loop = true,
+            PlayOnAwake = false,
+            StartLifetime = 0.5f,
+            StartSpeed = 0.1f,
+            StartSize = 0.3f,
+            StartColor = new Color(Signal.r, Signal.g, 0.55f, 0.45f),
+            MaxParticles = 12,
+        };
+        system.Emission = new ParticleEmissionModule { RateOverTime = 14f };
+        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Sphere, Radius = 0.05f };
+        system.RandomSeed = 5;
+        var renderer = owner.AddComponent<ParticleSystemRenderer>();
+        renderer.SharedMaterial = new Material(Shader.ParticlesName) { MainTexture = Disc(64).Texture };
+        renderer.ShadowCastingMode = ShadowCastingMode.Off;
+        return system;
     }
 
     private static MTweenPosition CapMove(SceneObject owner, Transform cap, float fromY, float toY, float duration)

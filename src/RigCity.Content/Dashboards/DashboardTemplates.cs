@@ -1,4 +1,5 @@
 using Game.Input;
+using Game.Vehicle;
 using static RigCity.Content.Dashboards.DashboardControls;
 using static RigCity.Content.Dashboards.DashboardParts;
 
@@ -13,13 +14,28 @@ internal static class DashboardTemplates
     /// <summary>Share of the screen height, from the bottom, that the dashboard camera draws.</summary>
     public const float ScreenShare = 0.36f;
 
+    private static readonly Vector3 CommandButtonPlace = new(0.28f, 0.2f, -0.38f);
+
     public static DriveVehicleDashboard BuildDrive()
     {
-        var (root, camera) = Cab("DriveDashboard");
-        var dashboard = root.AddComponent<DriveVehicleDashboard>();
-        dashboard.driverSteering = SteeringWheel(root, camera, new Vector3(-0.45f, 0.42f, -0.3f), tilt: 38f);
-        dashboard.driverShifter = Lever(root, new Vector3(0.72f, 0.22f, -0.15f));
-        dashboard.buttons.Add(Button(root, "LightsButton", "switch_lights", new Vector3(0.28f, 0.2f, -0.38f), Signal * 0.9f, LampIcon));
+        var (root, dashboard) = DriveCab("DriveDashboard");
+        dashboard.buttons.Add(SwitchButton(root, "LightsButton", HeadLightsSwitch.SwitchLightsCommand, CommandButtonPlace, Signal * 0.9f, LampIcon));
+        return Finish(dashboard);
+    }
+
+    /// <summary>The drive dashboard of a vehicle with flashing lights: a beacon button switches them.</summary>
+    public static DriveVehicleDashboard BuildDriveLights()
+    {
+        var (root, dashboard) = DriveCab("DriveLightsDashboard");
+        dashboard.buttons.Add(Button(root, "BeaconButton", VehicleLights.SwitchLightsCommand, CommandButtonPlace, Water, BeaconIcon));
+        return Finish(dashboard);
+    }
+
+    /// <summary>The drive dashboard of the dump truck: a button tips the body up and back.</summary>
+    public static DriveVehicleDashboard BuildDriveDump()
+    {
+        var (root, dashboard) = DriveCab("DriveDumpDashboard");
+        dashboard.buttons.Add(Button(root, "DumpButton", DumpTruck.LiftDumpBodyCommand, CommandButtonPlace, Reverse, DumpIcon));
         return Finish(dashboard);
     }
 
@@ -60,7 +76,17 @@ internal static class DashboardTemplates
         return Finish(dashboard);
     }
 
-    // The panel, its upper board with two dials, and the camera looking down on it.
+    private static (SceneObject Root, DriveVehicleDashboard Dashboard) DriveCab(string name)
+    {
+        var (root, camera) = Cab(name);
+        var dashboard = root.AddComponent<DriveVehicleDashboard>();
+        dashboard.driverSteering = SteeringWheel(root, camera, new Vector3(-0.45f, 0.42f, -0.3f), tilt: 38f);
+        dashboard.driverShifter = Lever(root, new Vector3(0.72f, 0.22f, -0.15f));
+        return (root, dashboard);
+    }
+
+    // The panel, its upper board with two dial faces (nothing reads out on them, so they carry no needles), and the
+    // camera looking down on it.
     private static (SceneObject Root, Camera Camera) Cab(string name)
     {
         var root = Templates.CreateRoot(name);
@@ -80,8 +106,7 @@ internal static class DashboardTemplates
         Part(root, "Hood", MeshFactory.RoundedBox(new Vector3(3.6f, 0.34f, 0.5f), 0.08f, 2), Paint(BoardTop), new Vector3(0f, 0.34f, 0.75f));
         foreach (var x in new[] { 0.08f, 0.44f })
         {
-            var dial = Part(root, "Dial", MeshFactory.Cylinder(0.15f, 0.03f, 24), Glow(Dial), new Vector3(x, 0.45f, 0.5f), new Vector3(-60f, 0f, 0f));
-            Part(dial, "Needle", MeshFactory.Box(new Vector3(0.02f, 0.03f, 0.12f)), Glow(Reverse), new Vector3(0.02f, 0.02f, 0.03f), new Vector3(0f, 40f, 0f));
+            Part(root, "Dial", MeshFactory.Cylinder(0.15f, 0.03f, 24), Glow(Dial), new Vector3(x, 0.45f, 0.5f), new Vector3(-60f, 0f, 0f));
         }
 
         return (root, camera);
@@ -116,6 +141,22 @@ internal static class DashboardTemplates
             var ray = new Vector3(MathF.Sin(radians) * 0.09f, 0.04f, MathF.Cos(radians) * 0.09f);
             Part(cap, "Ray", MeshFactory.Box(new Vector3(0.015f, 0.015f, 0.04f)), Glow(Color.white), ray, new Vector3(0f, angle, 0f));
         }
+    }
+
+    // A dome lamp, red on one side and blue on the other.
+    private static void BeaconIcon(SceneObject cap)
+    {
+        Part(cap, "BeaconBase", MeshFactory.Cylinder(0.07f, 0.02f, 16), Paint(Rubber), new Vector3(0f, 0.035f, 0f));
+        Part(cap, "BeaconRed", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.08f)), Glow(Reverse), new Vector3(-0.03f, 0.07f, 0f));
+        Part(cap, "BeaconBlue", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.08f)), Glow(Water), new Vector3(0.03f, 0.07f, 0f));
+    }
+
+    // A tipping body on its hinge.
+    private static void DumpIcon(SceneObject cap)
+    {
+        var white = Glow(Color.white);
+        Part(cap, "DumpChassis", MeshFactory.Box(new Vector3(0.14f, 0.015f, 0.03f)), white, new Vector3(0f, 0.04f, -0.04f));
+        Part(cap, "DumpBody", MeshFactory.Box(new Vector3(0.1f, 0.015f, 0.06f)), white, new Vector3(0.02f, 0.05f, 0.02f), new Vector3(0f, 0f, 25f));
     }
 
     private static void HookIcon(SceneObject cap)

@@ -8,6 +8,10 @@ namespace RigCity.Content.Levels;
 
 // The shipped levels, on the town's named spots (see the map in TownMap). Routes run along lane centres, kept clear
 // of the rings of later steps: a zone counts a vehicle from the level's start and fires only once.
+// The portrait view shows little to the sides, so the camera turns with the route: a step's angle is its first
+// heading, and at a turn one camera zone over the approach half-turns the view and one over the crossing completes
+// the turn. Zones span the whole street and its sidewalks, so a corner taken wide still passes through them, and
+// stay off the paths of the level's other steps.
 
 /// <summary>The levels of the first town, in the order the start list plays them.</summary>
 public static class LevelPlans
@@ -52,7 +56,11 @@ public static class LevelPlans
                 Size = RoadWidth,
             },
         },
-        new[] { new CameraZonePlan(new Vector3(9f, 1f, -Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f) })
+        new[]
+        {
+            new CameraZonePlan(-5f, -16f, 8f, -5f, CameraPresetType.Car1, 45f) { Duration = 1.2f },
+            new CameraZonePlan(-5f, -5f, 14f, 5f, CameraPresetType.Car1, 90f),
+        })
     {
         Traffic = TownTraffic.RightTurn,
     };
@@ -71,13 +79,17 @@ public static class LevelPlans
                 Bay("BayN8"),
                 "Turn into the car park and park in the yellow bay",
                 CameraPresetType.Car2,
-                300f,
+                290f,
                 Points((Lane, 10f), (Lane, 13.5f), (0f, 17.74f), (-4.25f, 19.5f), (-11.5f, 19.5f), (-15.74f, 21.26f), (-17.5f, 25.5f), (-17.5f, 27.75f)))
             {
                 ParkingMargin = CarBayMargin,
             },
         },
-        Array.Empty<CameraZonePlan>())
+        new[]
+        {
+            new CameraZonePlan(-8f, 15f, -1f, 25f, CameraPresetType.Car2, 285f),
+            new CameraZonePlan(-20f, 15f, -13f, 25f, CameraPresetType.Car2, 330f),
+        })
     {
         Traffic = TownTraffic.CarPark,
     };
@@ -91,20 +103,21 @@ public static class LevelPlans
         StartCameraPresetType.EpicZoom,
         new[]
         {
-            Ring(PlazaCircles[1], "Drive into the green ring", 45f, (24f, 5f), (26.5f, 9.5f), (30f, 13f), (33f, 16f)),
+            Ring(PlazaCircles[1], "Drive into the green ring", 45f, (24f, 5f), (27f, 8f), (30.5f, 11f), (33f, 16f)),
             Ring(PlazaCircles[2], "On to the next ring", 0f, (33f, 16f), (34.8f, 19.5f), (35f, 24f), (34.5f, 28.5f), (34f, 33f)),
             Ring(PlazaCircles[3], "Swing left to the ring across the plaza", 270f, (34f, 33f), (33.3f, 35.5f), (31.5f, 37.3f), (29f, 38f), (22f, 38f), (17.5f, 36.5f), (15f, 33f)),
             Ring(PlazaCircles[0], "Head back towards the street", 180f, (15f, 33f), (14f, 28f), (14.5f, 21f), (16f, 15f)),
-            Ring(PlazaCircles[4], "Loop round to the ring in the middle", 0f, (16f, 15f), (17.5f, 11.5f), (21f, 10f), (24.5f, 11.5f), (26f, 15f), (25.5f, 19.5f), (24f, 24f)),
+            Ring(PlazaCircles[4], "Loop round to the ring in the middle", 90f, (16f, 15f), (17f, 11.5f), (20.5f, 10f), (23.5f, 11.5f), (24.8f, 15f), (24.5f, 19.5f), (24f, 24f)),
         },
-        Array.Empty<CameraZonePlan>())
+        new[] { new CameraZonePlan(20f, 9f, 27f, 21f, CameraPresetType.Car2, 0f) })
     {
         Traffic = TownTraffic.PlazaRings,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
     public static readonly LevelPlan ReverseBay = new(
-        5,
+        40,
         "ReverseBay",
         VehicleContent.CarPath,
         ParkingAisle,
@@ -116,13 +129,16 @@ public static class LevelPlans
                 Bay("BayS8").Reversed,
                 "Drive past the bay, click the lever and reverse into it",
                 CameraPresetType.Car2,
-                180f,
+                240f,
                 Points((-9f, 21f), (-16f, 21.5f), (-26.75f, 21.5f)))
             {
                 ParkingMargin = CarBayMargin,
             },
         },
-        Array.Empty<CameraZonePlan>());
+        new[] { new CameraZonePlan(-31f, 18.5f, -23f, 25f, CameraPresetType.Car2, 135f) })
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>
     /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
@@ -138,7 +154,7 @@ public static class LevelPlans
         {
             PickupRing(LongRoute[1], "Stop in the ring beside the road works", 0f, LongRoute.Take(2)),
             PickupRing(LongRoute[8], "Turn left at the crossing and stop in the ring", 0f, LongRoute.Skip(1).Take(8)),
-            PickupRing(LongRoute[12], "Turn right and stop between the cones", 270f, LongRoute.Skip(8).Take(5)),
+            PickupRing(LongRoute[12], "Turn right and stop between the cones", -90f, LongRoute.Skip(8).Take(5)),
             new StepPlan(StepKind.FinishLine, FinishNorthStreetWest, "Turn right and cross the finish line", CameraPresetType.Car1, 0f, LongRoute.Skip(12).Select(spot => spot.Position).ToArray())
             {
                 Size = RoadWidth,
@@ -146,22 +162,29 @@ public static class LevelPlans
         },
         new[]
         {
-            new CameraZonePlan(new Vector3(-10f, 1f, Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 270f),
-            new CameraZonePlan(new Vector3(-48f + Lane, 1f, 11f), new Vector3(4f, 4f, 3f), CameraPresetType.Car1, 0f),
-            new CameraZonePlan(new Vector3(-37f, 1f, 48f - Lane), new Vector3(3f, 4f, 4f), CameraPresetType.Car1, 90f),
+            new CameraZonePlan(-5f, -16f, 8f, -3f, CameraPresetType.Car1, -45f) { Duration = 1.2f },
+            new CameraZonePlan(-14f, -3f, 5f, 5f, CameraPresetType.Car1, -90f),
+            new CameraZonePlan(-43f, -5f, -32f, 8f, CameraPresetType.Car1, -45f) { Duration = 1.2f },
+            new CameraZonePlan(-56f, -5f, -43f, 14f, CameraPresetType.Car1, 0f),
+            new CameraZonePlan(-55f, 32f, -41f, 43f, CameraPresetType.Car1, 45f) { Duration = 1.2f },
+            new CameraZonePlan(-55f, 43f, -36f, 56f, CameraPresetType.Car1, 90f),
         })
     {
         Traffic = TownTraffic.CityTour,
+        Pickups = PickupPlans.Standard,
     };
 
-    /// <summary>Every shipped level, by ascending id.</summary>
-    public static readonly IReadOnlyList<LevelPlan> All = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };
+    /// <summary>The first town's six levels, in the order they play.</summary>
+    public static readonly IReadOnlyList<LevelPlan> FirstTown = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };
 
-    /// <summary>Played once, in order, from a fresh start.</summary>
-    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).ToArray();
+    /// <summary>Every shipped level in the order the start list plays them: the first town's six, then the roster's levels.</summary>
+    public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).ToArray();
+
+    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels.</summary>
+    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Crane.CraneLevels.All.Select(plan => plan.Id)).ToArray();
 
     /// <summary>Repeated after the start list: every level but the first drive.</summary>
-    public static readonly IReadOnlyList<int> CycleLevels = All.Skip(1).Select(plan => plan.Id).ToArray();
+    public static readonly IReadOnlyList<int> CycleLevels = StartLevels.Skip(1).ToArray();
 
     private static TownSpot Bay(string name) => ParkingBays.Single(bay => bay.Name == name);
 

@@ -16,6 +16,9 @@ public static class MapContent
     public const string CameraName = "MapCamera";
     public const string SelectMissionPathName = "SelectMissionPath";
 
+    /// <summary>The layers the map camera and the preview cameras draw: the world, without dashboards and the interface.</summary>
+    public static int WorldLayers => ~((1 << DashboardContent.DashboardLayer) | (1 << Layers.NameToLayer("UI")));
+
     private const float FieldOfView = 55f;
     private const float FarPlane = 240f;
 
@@ -36,7 +39,7 @@ public static class MapContent
         var camera = holder.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.FarClipPlane = FarPlane;
-        camera.CullingMask = ~(1 << DashboardContent.DashboardLayer);
+        camera.CullingMask = WorldLayers;
         var mapCamera = holder.AddComponent<MapCamera>();
         mapCamera.camera = camera;
         mapCamera.selectMissionPath = selectPath;

@@ -2,6 +2,8 @@ using Core.MissionSystem;
 using Game.MapSystem;
 using RigCity.Content.Dashboards;
 using RigCity.Content.Levels;
+using RigCity.Content.Levels.Crane;
+using RigCity.Content.Locations;
 using RigCity.Content.Missions;
 using RigCity.Content.Town;
 
@@ -9,8 +11,9 @@ namespace RigCity.Content.Map;
 
 /// <summary>
 /// The mission cards' pictures: for every map point a camera in the main scene draws the place of the point's first
-/// built level into a render texture once, a frame apart from the others, at the scene's start. A point none of whose
-/// levels is built yet is shown by a stand-in view of the town.
+/// built level into a render texture once, a frame apart from the others, at the scene's start. A level played away
+/// from the town brings its location for that frame only, as drawn scenery without colliders or behaviours. A point
+/// none of whose levels is built yet is shown by a stand-in view of the town.
 /// </summary>
 public static class MapPreviews
 {
@@ -41,10 +44,10 @@ public static class MapPreviews
         var views = Views();
         for (var i = 0; i < views.Count; i++)
         {
-            var (point, spot, _) = views[i];
-            var texture = new RenderTexture(Width, Height) { Name = "MissionPreview/" + point };
-            infos.Add(new MissionPreviewInfo { pointType = point, previewSprite = Sprite.Create(texture) });
-            Camera(parent, point, spot, texture, i);
+            var view = views[i];
+            var texture = new RenderTexture(Width, Height) { Name = "MissionPreview/" + view.Point };
+            infos.Add(new MissionPreviewInfo { pointType = view.Point, previewSprite = Sprite.Create(texture) });
+            Camera(parent, view, texture, i);
         }
 
         return infos;
@@ -52,28 +55,27 @@ public static class MapPreviews
 
     /// <summary>
     /// The place each map point is seen from: the spawn of the first built level a mission on the point names (its
-    /// last goal when an earlier point already looks from that spawn), else the next unused stand-in; the flag tells
-    /// a stand-in.
+    /// last goal when an earlier point already looks from that spawn), with the location that level brings; else the
+    /// next unused stand-in in the town.
     /// </summary>
-    public static IReadOnlyList<(MapPointType Point, TownSpot View, bool StandIn)> Views()
+    public static IReadOnlyList<PreviewView> Views()
     {
         var missions = MissionCatalogue.MainPacks().SelectMany(pack => pack.missions).Cast<BaseMission>()
             .Concat(MissionCatalogue.TimedPacks().SelectMany(pack => pack.missions))
             .ToList();
         var used = new HashSet<Vector3>();
-        var views = new List<(MapPointType, TownSpot, bool)>();
+        var views = new List<PreviewView>();
         var standIns = StandIns.AsEnumerable().GetEnumerator();
         foreach (var (point, _) in MapLayout.Points)
         {
-            var plan = missions.Where(mission => mission.mapPointType == point)
+            var level = missions.Where(mission => mission.mapPointType == point)
                 .SelectMany(mission => mission.missionInfos)
-                .Select(info => LevelPlans.All.FirstOrDefault(level => level.Id == info?.levelLink?.id))
-                .FirstOrDefault(level => level is not null);
-            if (plan is not null)
+                .Select(info => BuiltView(info?.levelLink?.id ?? 0, used))
+                .FirstOrDefault(found => found is not null);
+            if (level is not null)
             {
-                var view = used.Contains(plan.Spawn.Position) ? plan.Steps[^1].Goal : plan.Spawn;
-                used.Add(view.Position);
-                views.Add((point, view, false));
+                used.Add(level.View.Position);
+                views.Add(level with { Point = point });
                 continue;
             }
 
@@ -84,26 +86,76 @@ public static class MapPreviews
             while (used.Contains(standIns.Current.Position));
 
             used.Add(standIns.Current.Position);
-            views.Add((point, standIns.Current, true));
+            views.Add(new PreviewView(point, standIns.Current, null, StandIn: true));
         }
 
         return views;
     }
 
-    private static void Camera(Transform parent, MapPointType point, TownSpot spot, RenderTexture texture, int order)
+    // The view of the built level of that id, town level or crane level; none when it is not built.
+    private static PreviewView? BuiltView(int id, HashSet<Vector3> used)
     {
-        var holder = parent.SceneObject.CreateChild("Preview " + point);
+        if (LevelPlans.All.FirstOrDefault(plan => plan.Id == id) is { } plan)
+        {
+            var view = used.Contains(plan.Spawn.Position) && plan.Steps.Count > 0 ? plan.Steps[^1].Goal : plan.Spawn;
+            Action<Transform>? location = plan.Location == LocationKind.Town ? null : parent => LocationBuilder.Build(plan.Location, parent);
+            return new PreviewView(MapPointType.None, view, location, StandIn: false);
+        }
+
+        return CraneLevels.All.FirstOrDefault(crane => crane.Id == id) is { } crane
+            ? new PreviewView(MapPointType.None, crane.Spawn, crane.Location, StandIn: false)
+            : null;
+    }
+
+    private static void Camera(Transform parent, PreviewView view, RenderTexture texture, int order)
+    {
+        var holder = parent.SceneObject.CreateChild("Preview " + view.Point);
         holder.SetActive(false);
+        var spot = view.View;
         holder.Transform.Position = spot.Position - (spot.Forward * Behind) + new Vector3(0f, Above, 0f);
         holder.Transform.LookAt(spot.Position + (spot.Forward * LookAhead));
         var camera = holder.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.FarClipPlane = FarPlane;
         camera.TargetTexture = texture;
-        camera.CullingMask = ~(1 << DashboardContent.DashboardLayer);
+        camera.CullingMask = MapContent.WorldLayers;
         var snapshot = holder.AddComponent<CameraSnapshot>();
         snapshot.targetCamera = camera;
         snapshot.frameDelay = order;
+        if (view.Location is { } location)
+        {
+            snapshot.onTake.AddListener(() => Scenery(holder.Transform, location));
+        }
+
         holder.SetActive(true);
     }
+
+    // The location drawn as plain meshes under the snapshot: built apart, its renderers gathered, the build dropped.
+    private static void Scenery(Transform holder, Action<Transform> location)
+    {
+        var scratch = Templates.CreateRoot("PreviewLocation");
+        try
+        {
+            location(scratch.Transform);
+            var combiner = new MapMeshCombiner();
+            foreach (var renderer in scratch.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                var mesh = renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+                if (mesh is not null && renderer.SharedMaterials is { Length: > 0 } materials)
+                {
+                    combiner.Add(mesh, materials!, renderer.Transform.LocalToWorldMatrix);
+                }
+            }
+
+            // Its vertices stand where the location stands in the world, whatever the camera's placement.
+            combiner.Build(holder, "Scenery")?.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(scratch);
+        }
+    }
 }
+
+/// <summary>Where a map point's picture is taken: the point, the place seen, the location that place needs (none in the town) and whether it stands in for an unbuilt level.</summary>
+public sealed record PreviewView(MapPointType Point, TownSpot View, Action<Transform>? Location, bool StandIn);

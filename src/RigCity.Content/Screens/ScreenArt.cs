@@ -2,7 +2,7 @@ namespace RigCity.Content.Screens;
 
 /// <summary>
 /// The screens' sprites, drawn in white once per host so images tint them: a rounded panel (9-sliced), a disc, a soft
-/// glow and a five-pointed star, each edge smoothed by sampling every texel 4 × 4 times.
+/// glow and a five-pointed star, each edge smoothed by sampling every texel along it 4 × 4 times.
 /// </summary>
 internal sealed class ScreenArt
 {
@@ -11,14 +11,17 @@ internal sealed class ScreenArt
     private const int PanelRadius = 56;
     private const int ShapeSize = 256;
 
+    // A texel whose centre lies this many texels from a shape's edge has all its samples on one side of it.
+    private const float SolidDistance = 0.75f;
+
     private static readonly HostLocal<ScreenArt> current = new(static () => new ScreenArt());
 
     private ScreenArt()
     {
-        Panel = Sprite.Create(Draw("Panel", PanelSize, RoundedSquare), new Vector4(PanelRadius + 4));
-        Disc = Sprite.Create(Draw("Disc", ShapeSize, Circle));
+        Panel = Sprite.Create(Draw("Panel", PanelSize, RoundedSquareDistance), new Vector4(PanelRadius + 4));
+        Disc = Sprite.Create(Draw("Disc", ShapeSize, CircleDistance));
         Glow = Sprite.Create(DrawSoft("Glow", ShapeSize));
-        Star = Sprite.Create(Draw("Star", ShapeSize, FivePointStar));
+        Star = Sprite.Create(Draw("Star", ShapeSize, StarDistance));
     }
 
     /// <summary>Rounded corners of 56 canvas units; set the image to sliced.</summary>
@@ -34,13 +37,23 @@ internal sealed class ScreenArt
     /// <summary>The running host's set, drawn at first use.</summary>
     public static ScreenArt Current => current.Value;
 
-    private static Texture2D Draw(string name, int size, Func<float, float, bool> inside)
+    // Draws a shape given by its signed distance (negative inside, in texture units): texels away from the edge are
+    // solid or empty at once, only those along it are sampled.
+    private static Texture2D Draw(string name, int size, Func<float, float, float> distance)
     {
         var texture = NewTexture(name, size);
+        var solid = SolidDistance / size;
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
+                var centre = distance((x + 0.5f) / size, (y + 0.5f) / size);
+                if (MathF.Abs(centre) > solid)
+                {
+                    texture.SetPixel(x, y, new Color(1f, 1f, 1f, centre < 0f ? 1f : 0f));
+                    continue;
+                }
+
                 var hits = 0;
                 for (var sy = 0; sy < Samples; sy++)
                 {
@@ -48,7 +61,7 @@ internal sealed class ScreenArt
                     {
                         var u = (x + ((sx + 0.5f) / Samples)) / size;
                         var v = (y + ((sy + 0.5f) / Samples)) / size;
-                        hits += inside(u, v) ? 1 : 0;
+                        hits += distance(u, v) <= 0f ? 1 : 0;
                     }
                 }
 
@@ -79,21 +92,24 @@ internal sealed class ScreenArt
 
     private static Texture2D NewTexture(string name, int size) => new(size, size) { Name = name, WrapMode = TextureWrapMode.Clamp };
 
-    private static bool Circle(float u, float v) => Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) <= 0.5f;
+    private static float CircleDistance(float u, float v) => Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) - 0.5f;
 
-    private static bool RoundedSquare(float u, float v)
+    // Exact outside the straight middle, and never more than the true distance inside it.
+    private static float RoundedSquareDistance(float u, float v)
     {
         const float radius = PanelRadius / (float)PanelSize;
         var dx = MathF.Max(MathF.Abs(u - 0.5f) - (0.5f - radius), 0f);
         var dy = MathF.Max(MathF.Abs(v - 0.5f) - (0.5f - radius), 0f);
-        return (dx * dx) + (dy * dy) <= radius * radius;
+        return MathF.Sqrt((dx * dx) + (dy * dy)) - radius;
     }
 
-    // Inside when the point lies inside the polygon of ten corners alternating between the outer and inner radius.
-    private static bool FivePointStar(float u, float v)
+    // The distance to the nearest side of the polygon of ten corners alternating between the outer and inner radius,
+    // negative inside it (by the even-odd rule).
+    private static float StarDistance(float u, float v)
     {
         var point = new Vector2(u - 0.5f, v - 0.52f);
         var inside = false;
+        var nearest = float.MaxValue;
         for (int i = 0, j = 9; i < 10; j = i++)
         {
             var a = StarCorner(i);
@@ -102,9 +118,13 @@ internal sealed class ScreenArt
             {
                 inside = !inside;
             }
+
+            var side = b - a;
+            var along = Math.Clamp(Vector2.Dot(point - a, side) / side.LengthSquared(), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(point, a + (side * along)));
         }
 
-        return inside;
+        return inside ? -nearest : nearest;
     }
 
     private static Vector2 StarCorner(int index)

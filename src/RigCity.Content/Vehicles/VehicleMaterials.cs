@@ -10,7 +10,7 @@ internal sealed class VehicleMaterials
         Glass = VehicleParts.Paint(kind + "Glass", new Color(0.55f, 0.75f, 0.9f));
         Tyre = VehicleParts.Paint(kind + "Tyre", new Color(0.12f, 0.12f, 0.13f));
         Hub = VehicleParts.Paint(kind + "Hub", new Color(0.78f, 0.8f, 0.82f));
-        HeadLamp = VehicleParts.Glow(kind + "HeadLamp", new Color(1f, 0.97f, 0.8f));
+        HeadLamp = VehicleParts.Paint(kind + "HeadLamp", new Color(0.72f, 0.72f, 0.66f));
         StopLamp = VehicleParts.Glow(kind + "StopLamp", new Color(0.85f, 0.08f, 0.06f));
         ReverseLamp = VehicleParts.Glow(kind + "ReverseLamp", new Color(0.95f, 0.95f, 0.95f));
     }

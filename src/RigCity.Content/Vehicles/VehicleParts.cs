@@ -1,4 +1,5 @@
 using MTweens;
+using RigCity.Content.Effects;
 using RigCity.Content.Scenarios;
 using VehiclePhysics;
 
@@ -77,7 +78,7 @@ internal static class VehicleParts
         {
             unitBumpForce = tuning.BumpForce,
             unitReboundForce = tuning.ReboundForce,
-            dampingCurve = Curve.Linear(0f, 0f, 10f, 10f),
+            dampingCurve = DigressiveDamping(),
         };
         return collider;
     }
@@ -91,6 +92,19 @@ internal static class VehicleParts
         differentialStrength = 0.5f,
         geometry = new VehiclePhysics.Axle.Geometry { steerCoefficient = tuning.Steer, antiRollBarForce = tuning.AntiRoll },
     };
+
+    /// <summary>
+    /// A head lamp: a box of pale glass and two lights, off until the head lights turn them on: a small one just in
+    /// front of the glass that makes it shine, and a beam down the road ahead.
+    /// </summary>
+    public static void HeadLamp(SceneObject parent, string name, Vector3 position, Material glass, Lights.VehicleLight group)
+    {
+        var lamp = Box(parent, name, position, new Vector3(0.3f, 0.12f, 0.05f), glass);
+        group.lightMeshRenderers.Add(lamp.GetComponent<MeshRenderer>());
+        var warm = new Color(1f, 0.95f, 0.8f);
+        group.lightSources.Add(LampLight(lamp, "Shine", LightType.Point, new Vector3(0f, 0f, 0.12f), Vector3.Zero, warm, 0.5f, 3f));
+        group.lightSources.Add(LampLight(lamp, "Beam", LightType.Spot, new Vector3(0f, 0f, 0.05f), new Vector3(20f, 0f, 0f), warm, 12f, 4f));
+    }
 
     /// <summary>A lamp: a glowing box and, when <paramref name="range"/> is above 0, a point light; both off until the lights turn them on.</summary>
     public static void Lamp(SceneObject parent, string name, Vector3 position, Material glow, Color colour, float range, Lights.VehicleLight group)
@@ -126,9 +140,7 @@ internal static class VehicleParts
         slide.startPosition = lowered + new Vector3(0f, travel, 0f);
         slide.endPosition = lowered;
         slide.duration = 0.5f;
-        var animation = standObject.AddComponent<MTweenAnimation>();
-        animation.duration = slide.duration;
-        animation.tweensInfos.Add(new TweenInfo { tween = slide });
+        var animation = TweenSequences.Single(standObject, slide);
         var collider = SolidBox(standObject, "StandCollider", new Vector3(lowered.X, 0.2f, lowered.Z), new Vector3(0.2f, 0.4f, 0.2f));
 
         // The stand comes after its animation so the animation is ready when the stand takes its first state.
@@ -153,4 +165,26 @@ internal static class VehicleParts
         hub.AddComponent<MeshRenderer>().SharedMaterial = materials.Hub;
         return visual;
     }
+
+    private static Light LampLight(SceneObject lamp, string name, LightType type, Vector3 position, Vector3 euler, Color colour, float range, float intensity)
+    {
+        var holder = lamp.CreateChild(name);
+        holder.Transform.SetLocalPositionAndRotation(position, MathX.Euler(euler));
+        var light = holder.AddComponent<Light>();
+        light.Type = type;
+        light.Color = colour;
+        light.Range = range;
+        light.Intensity = intensity;
+        light.SpotAngle = 70f;
+        light.Enabled = false;
+        return light;
+    }
+
+    // Linear at ride speeds; saturating above about a metre a second, as a real damper's valves open, so a wheel
+    // thrown up by a kerb or a landing does not fling the body with it.
+    private static Curve DigressiveDamping() => new(
+        new CurveKey(0f, 0f, 1f, 1f),
+        new CurveKey(0.6f, 0.55f, 0.6f, 0.6f),
+        new CurveKey(3f, 1f, 0.05f, 0.05f),
+        new CurveKey(10f, 1.2f, 0f, 0f));
 }

@@ -18,6 +18,7 @@ internal sealed class VehicleRoot
         Body.angularDrag = 0.4f;
         Body.CenterOfMass = centerOfMass;
         Body.interpolation = BodyInterpolation.Interpolate;
+        Root.AddComponent<CenterOfMass>();
         Model = Root.AddComponent<VehicleController>();
         Info = Root.AddComponent<VehicleInfo>();
         Parking = Root.AddComponent<ParkingVehicleController>();
@@ -37,8 +38,12 @@ internal sealed class VehicleRoot
 
     public ParkingBounds Bounds { get; }
 
-    /// <summary>A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard controller with the drive dashboard.</summary>
-    public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque)
+    /// <summary>
+    /// A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard
+    /// controller with <paramref name="dashboard"/>. Without one it gets the plain drive dashboard, whose lights button
+    /// switches the head lights; a special dashboard's buttons are the vehicle's own command parts' to answer.
+    /// </summary>
+    public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque, DriveVehicleDashboard? dashboard = null)
     {
         Info.type = type;
         Info.driver = driver;
@@ -49,7 +54,11 @@ internal sealed class VehicleRoot
         Info.controllerInfos.Add(driving);
         Info.controllerInfos.Add(Parking);
         Info.dashboardController = Root.AddComponent<DashboardController>();
-        Info.dashboardController.dashboardTemplates.Add(DashboardContent.Drive);
+        Info.dashboardController.dashboardTemplates.Add(dashboard ?? DashboardContent.Drive);
+        if (dashboard is null)
+        {
+            Root.AddComponent<HeadLightsSwitch>();
+        }
     }
 
     /// <summary>A trailer: no drive, only its parking controller, which a towing vehicle borrows.</summary>
@@ -84,4 +93,23 @@ internal sealed class VehicleRoot
     }
 
     public void AddAxle(WheelController left, WheelController right, AxleTuning tuning) => Model.axles.Add(VehicleParts.Axle(left, right, tuning));
+
+    /// <summary>A left and a right wheel at ±<paramref name="halfTrack"/> and <paramref name="z"/>, on one axle.</summary>
+    public void AddWheelPair(string name, float halfTrack, float z, WheelTuning wheel, AxleTuning tuning, VehicleMaterials materials)
+    {
+        var left = VehicleParts.Wheel(Root, name + "L", new Vector3(-halfTrack, wheel.Radius, z), wheel, materials);
+        var right = VehicleParts.Wheel(Root, name + "R", new Vector3(halfTrack, wheel.Radius, z), wheel, materials);
+        AddAxle(left, right, tuning);
+    }
+
+    /// <summary>Presses the vehicle down at its four corners, more the faster it goes.</summary>
+    public void AddDownforce(float halfWidth, float halfLength, float height, float maxForce, float maxSpeed)
+    {
+        var downforce = Root.AddComponent<Downforce>();
+        downforce.maxDownforceSpeed = maxSpeed;
+        foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            downforce.downforcePoints.Add(new Downforce.DownforcePoint { position = new Vector3(x * halfWidth, height, z * halfLength), maxForce = maxForce });
+        }
+    }
 }

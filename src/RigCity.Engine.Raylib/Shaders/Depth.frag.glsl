@@ -1,7 +1,6 @@
 #version 330
-out vec4 finalColor;
 
+// Shadow maps keep depth only; the rasteriser writes it.
 void main()
 {
-    finalColor = vec4(gl_FragCoord.z);
 }

@@ -1,7 +1,8 @@
 // The engine's lighting for fragment stages: `#include "Lighting.glsl"` after the #version line, then
-// engineLight(albedo, normal, position) gives the lit colour with the sun's shadow map and up to four point and spot
-// lights (which cast no shadows), and engineFog(color, position) mixes in the fog. The backend sets every uniform
-// below on every program that declares it.
+// engineLight(albedo, normal, position) gives the lit colour with the sun's shadow maps (the cached map of still
+// casters and the small map of moving ones, the darker wins) and up to four point and spot lights (which cast no
+// shadows), and engineFog(color, position) mixes in the fog. The backend sets every uniform below on every program
+// that declares it.
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
@@ -13,6 +14,11 @@ uniform float shadowTexel;
 uniform float shadowNormalOffset;
 uniform mat4 lightVP;
 uniform int softShadows;
+uniform int stillShadowsOn;
+uniform sampler2D movingShadowMap;
+uniform int movingShadowsOn;
+uniform mat4 movingLightVP;
+uniform vec4 movingShadowArea;
 uniform int pointCount;
 uniform vec4 pointPositions[4];
 uniform vec4 pointColors[4];
@@ -22,12 +28,22 @@ uniform int fogMode;
 uniform vec4 fogColor;
 uniform vec3 fogParams;
 
-float engineShadowAt(sampler2D map, vec3 coords, float bias, float texel, bool soft)
+// Darkness of one map at a world point; area is the drawn part of the texture (xy its share, z its offset) and w one
+// texel.
+float engineShadowIn(sampler2D map, mat4 viewProjection, vec4 area, vec3 position)
 {
-    float current = coords.z - bias;
-    if (!soft)
+    vec4 shadowPosition = viewProjection * vec4(position, 1.0);
+    vec3 coords = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
+    if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0)
     {
-        return current > texture(map, coords.xy).r ? 1.0 : 0.0;
+        return 0.0;
+    }
+
+    vec2 uv = coords.xy * area.xy + area.z;
+    float current = coords.z - shadowBias;
+    if (softShadows == 0)
+    {
+        return current > texture(map, uv).r ? 1.0 : 0.0;
     }
 
     float sum = 0.0;
@@ -35,7 +51,7 @@ float engineShadowAt(sampler2D map, vec3 coords, float bias, float texel, bool s
     {
         for (int y = -1; y <= 1; y++)
         {
-            sum += current > texture(map, coords.xy + vec2(x, y) * texel).r ? 1.0 : 0.0;
+            sum += current > texture(map, uv + vec2(x, y) * area.w).r ? 1.0 : 0.0;
         }
     }
 
@@ -48,13 +64,19 @@ vec3 engineLight(vec3 albedo, vec3 normal, vec3 position)
     float shadow = 0.0;
     if (shadowsOn == 1 && diffuse > 0.0)
     {
-        // Looking the map up a little off the surface, along its normal, keeps lit faces from shadowing themselves.
-        vec4 shadowPosition = lightVP * vec4(position + normal * shadowNormalOffset, 1.0);
-        vec3 coords = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
-        if (coords.x > 0.0 && coords.x < 1.0 && coords.y > 0.0 && coords.y < 1.0 && coords.z < 1.0)
+        // Looking the maps up a little off the surface, along its normal, keeps lit faces from shadowing themselves.
+        vec3 lifted = position + normal * shadowNormalOffset;
+        if (stillShadowsOn == 1)
         {
-            shadow = engineShadowAt(shadowMap, coords, shadowBias, shadowTexel, softShadows == 1) * shadowStrength;
+            shadow = engineShadowIn(shadowMap, lightVP, vec4(1.0, 1.0, 0.0, shadowTexel), lifted);
         }
+
+        if (movingShadowsOn == 1 && shadow < 1.0)
+        {
+            shadow = max(shadow, engineShadowIn(movingShadowMap, movingLightVP, movingShadowArea, lifted));
+        }
+
+        shadow *= shadowStrength;
     }
 
     vec3 light = ambientColor + lightColor * diffuse * (1.0 - shadow);

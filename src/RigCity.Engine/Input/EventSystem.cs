@@ -17,9 +17,14 @@ public sealed class EventSystem : EngineSystem
     private readonly List<RaycastResult> interfaceHits = new();
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly Dictionary<int, bool> overInterface = new();
+    private readonly Func<PointerEventData, RaycastResult> castHeld;
     private bool enabled = true;
 
-    internal EventSystem(EngineHost host) => this.host = host;
+    internal EventSystem(EngineHost host)
+    {
+        this.host = host;
+        castHeld = data => CastTopMost(data.PointerId, data.Position);
+    }
 
     /// <summary>The running host's event system, or null when no host runs.</summary>
     public static EventSystem? Current => EngineHost.Current?.EventSystem;
@@ -80,7 +85,15 @@ public sealed class EventSystem : EngineSystem
     }
 
     /// <summary>True when the pointer's top-most hit this frame is an interface element (false for pointers not down).</summary>
-    public bool IsPointerOverInterface(int pointerId = 0) => overInterface.TryGetValue(pointerId, out var over) && over;
+    public bool IsPointerOverInterface(int pointerId = 0)
+    {
+        if (pointers.TryGetValue(pointerId, out var data))
+        {
+            data.ResolveCurrentRaycast();
+        }
+
+        return overInterface.TryGetValue(pointerId, out var over) && over;
+    }
 
     /// <summary>True when an interface element lies under the screen point now.</summary>
     public bool IsInterfaceAt(Vector2 screenPosition)
@@ -156,7 +169,7 @@ public sealed class EventSystem : EngineSystem
 
         pointers[touch.FingerId] = data;
         data.ResetForPress(touch.Position);
-        var hit = CastTopMost(touch);
+        var hit = CastTopMost(touch.FingerId, touch.Position);
         data.PointerCurrentRaycast = hit;
         data.PointerPressRaycast = hit;
         var target = hit.SceneObject;
@@ -167,12 +180,13 @@ public sealed class EventSystem : EngineSystem
         ExecuteOn<IPointerDownHandler>(downTarget, data, static (h, d) => h.OnPointerDown(d));
     }
 
+    // A held pointer's hit is cast only when a handler or a caller asks for it this frame.
     private void Move(PointerEventData data, Touch touch)
     {
         data.ClearUse();
         data.Position = touch.Position;
         data.Delta = touch.DeltaPosition;
-        data.PointerCurrentRaycast = CastTopMost(touch);
+        data.DeferCurrentRaycast(castHeld);
         if (touch.Phase != TouchPhase.Moved || !data.PointerDrag.IsAlive())
         {
             return;
@@ -201,7 +215,7 @@ public sealed class EventSystem : EngineSystem
         data.ClearUse();
         data.Position = touch.Position;
         data.Delta = touch.DeltaPosition;
-        data.PointerCurrentRaycast = CastTopMost(touch);
+        data.PointerCurrentRaycast = CastTopMost(touch.FingerId, touch.Position);
         var pressed = data.PointerPress;
         if (pressed.IsAlive())
         {
@@ -223,11 +237,11 @@ public sealed class EventSystem : EngineSystem
         data.PointerDrag = null;
     }
 
-    private RaycastResult CastTopMost(Touch touch)
+    private RaycastResult CastTopMost(int pointerId, Vector2 position)
     {
-        RaycastAll(touch.Position, hits);
+        RaycastAll(position, hits);
         var top = hits.Count > 0 ? hits[0] : default;
-        overInterface[touch.FingerId] = top.Module?.IsInterface ?? false;
+        overInterface[pointerId] = top.Module?.IsInterface ?? false;
         return top;
     }
 

@@ -4,10 +4,14 @@ namespace RigCity.Engine;
 /// The state of one pointer as the event system routes it: id, screen position and movement, the object that took
 /// the press (which also gets the release), the object being dragged, the camera that picked the press, and the
 /// raycast hits of the press and of this frame. One instance per pointer id, reused while the pointer is down;
-/// handlers must not keep it past their call.
+/// handlers must not keep it past their call. While the pointer is held, this frame's hit is cast when it is first
+/// asked for (most frames nobody asks).
 /// </summary>
 public sealed class PointerEventData
 {
+    private RaycastResult currentRaycast;
+    private Func<PointerEventData, RaycastResult>? pendingCast;
+
     internal PointerEventData(int pointerId) => PointerId = pointerId;
 
     /// <summary>The pointer's id (touch finger id; 0 for the left mouse button).</summary>
@@ -44,7 +48,25 @@ public sealed class PointerEventData
     public RaycastResult PointerPressRaycast { get; internal set; }
 
     /// <summary>The top-most hit under the pointer this frame.</summary>
-    public RaycastResult PointerCurrentRaycast { get; internal set; }
+    public RaycastResult PointerCurrentRaycast
+    {
+        get
+        {
+            if (pendingCast is { } cast)
+            {
+                pendingCast = null;
+                currentRaycast = cast(this);
+            }
+
+            return currentRaycast;
+        }
+
+        internal set
+        {
+            pendingCast = null;
+            currentRaycast = value;
+        }
+    }
 
     /// <summary>The world point of this frame's top-most hit.</summary>
     public Vector3 WorldPosition => PointerCurrentRaycast.WorldPosition;
@@ -71,4 +93,10 @@ public sealed class PointerEventData
     }
 
     internal void ClearUse() => Used = false;
+
+    /// <summary>Leaves this frame's hit to be cast by <paramref name="cast"/> when it is first read.</summary>
+    internal void DeferCurrentRaycast(Func<PointerEventData, RaycastResult> cast) => pendingCast = cast;
+
+    /// <summary>Casts a deferred hit now, if one is waiting.</summary>
+    internal void ResolveCurrentRaycast() => _ = PointerCurrentRaycast;
 }

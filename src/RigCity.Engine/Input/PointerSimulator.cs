@@ -11,7 +11,7 @@ public sealed class PointerSimulator : IInputSource
     private const int MouseChannelBase = -1000;
     private const int KeyChannelBase = -100000;
 
-    private readonly Dictionary<int, Queue<Action>> queues = new();
+    private readonly Dictionary<int, Queue<SimulatedAction>> queues = new();
     private readonly List<int> channelOrder = new();
     private readonly List<RawPointer> down = new();
     private readonly List<int> cancelled = new();
@@ -20,73 +20,52 @@ public sealed class PointerSimulator : IInputSource
     private Vector2 mousePosition;
     private Vector2 scroll;
 
-    /// <summary>Puts pointer <paramref name="id"/> down at a screen point.</summary>
-    public PointerSimulator Press(int id, Vector2 screenPoint) => Enqueue(id, () =>
+    // Actions are plain values, so a scripted player that moves a finger every frame allocates nothing.
+    private enum ActionKind
     {
-        SetPointer(id, screenPoint);
-        if (id == 0)
-        {
-            mousePosition = screenPoint;
-            buttons[0] = true;
-        }
-    });
+        Press,
+        Move,
+        Release,
+        Cancel,
+        MoveMouse,
+        PressButton,
+        ReleaseButton,
+        Scroll,
+        PressKey,
+        ReleaseKey,
+    }
+
+    /// <summary>Puts pointer <paramref name="id"/> down at a screen point.</summary>
+    public PointerSimulator Press(int id, Vector2 screenPoint) => Enqueue(id, new(ActionKind.Press, id, screenPoint));
 
     /// <summary>Moves pointer <paramref name="id"/> (held or not) to a screen point.</summary>
-    public PointerSimulator MoveTo(int id, Vector2 screenPoint) => Enqueue(id, () =>
-    {
-        var index = IndexOfDown(id);
-        if (index >= 0)
-        {
-            down[index] = new RawPointer(id, screenPoint);
-        }
-
-        if (id == 0)
-        {
-            mousePosition = screenPoint;
-        }
-    });
+    public PointerSimulator MoveTo(int id, Vector2 screenPoint) => Enqueue(id, new(ActionKind.Move, id, screenPoint));
 
     /// <summary>Lifts pointer <paramref name="id"/>.</summary>
-    public PointerSimulator Release(int id) => Enqueue(id, () =>
-    {
-        down.RemoveAll(p => p.Id == id);
-        if (id == 0)
-        {
-            buttons[0] = false;
-        }
-    });
+    public PointerSimulator Release(int id) => Enqueue(id, new(ActionKind.Release, id, default));
 
     /// <summary>Takes pointer <paramref name="id"/> away as the platform does (its touch ends as cancelled).</summary>
-    public PointerSimulator Cancel(int id) => Enqueue(id, () =>
-    {
-        if (down.RemoveAll(p => p.Id == id) > 0)
-        {
-            cancelled.Add(id);
-        }
-
-        if (id == 0)
-        {
-            buttons[0] = false;
-        }
-    });
+    public PointerSimulator Cancel(int id) => Enqueue(id, new(ActionKind.Cancel, id, default));
 
     /// <summary>Moves the mouse without pressing anything.</summary>
-    public PointerSimulator MoveMouse(Vector2 screenPoint) => Enqueue(MouseChannelBase - 10, () => mousePosition = screenPoint);
+    public PointerSimulator MoveMouse(Vector2 screenPoint) => Enqueue(MouseChannelBase - 10, new(ActionKind.MoveMouse, 0, screenPoint));
 
     /// <summary>Holds a mouse button (0 left — which is also pointer 0 —, 1 right, 2 middle).</summary>
-    public PointerSimulator PressMouseButton(int button) => button == 0 ? Press(0, mousePosition) : Enqueue(MouseChannelBase - button, () => buttons[button] = true);
+    public PointerSimulator PressMouseButton(int button) =>
+        button == 0 ? Press(0, mousePosition) : Enqueue(MouseChannelBase - button, new(ActionKind.PressButton, button, default));
 
     /// <summary>Releases a mouse button.</summary>
-    public PointerSimulator ReleaseMouseButton(int button) => button == 0 ? Release(0) : Enqueue(MouseChannelBase - button, () => buttons[button] = false);
+    public PointerSimulator ReleaseMouseButton(int button) =>
+        button == 0 ? Release(0) : Enqueue(MouseChannelBase - button, new(ActionKind.ReleaseButton, button, default));
 
     /// <summary>Turns the wheel by <paramref name="delta"/> for one frame.</summary>
-    public PointerSimulator Scroll(Vector2 delta) => Enqueue(MouseChannelBase - 20, () => scroll = delta);
+    public PointerSimulator Scroll(Vector2 delta) => Enqueue(MouseChannelBase - 20, new(ActionKind.Scroll, 0, delta));
 
     /// <summary>Holds a key.</summary>
-    public PointerSimulator PressKey(KeyCode key) => Enqueue(KeyChannelBase - (int)key, () => keys.Add(key));
+    public PointerSimulator PressKey(KeyCode key) => Enqueue(KeyChannelBase - (int)key, new(ActionKind.PressKey, (int)key, default));
 
     /// <summary>Releases a key.</summary>
-    public PointerSimulator ReleaseKey(KeyCode key) => Enqueue(KeyChannelBase - (int)key, () => keys.Remove(key));
+    public PointerSimulator ReleaseKey(KeyCode key) => Enqueue(KeyChannelBase - (int)key, new(ActionKind.ReleaseKey, (int)key, default));
 
     /// <inheritdoc />
     public void Poll(InputSnapshot snapshot)
@@ -95,7 +74,7 @@ public sealed class PointerSimulator : IInputSource
         {
             if (queues[channel].TryDequeue(out var action))
             {
-                action();
+                Apply(action);
             }
         }
 
@@ -110,17 +89,83 @@ public sealed class PointerSimulator : IInputSource
         scroll = Vector2.Zero;
     }
 
-    private PointerSimulator Enqueue(int channel, Action action)
+    private PointerSimulator Enqueue(int channel, SimulatedAction action)
     {
         if (!queues.TryGetValue(channel, out var queue))
         {
-            queue = new Queue<Action>();
+            queue = new Queue<SimulatedAction>();
             queues[channel] = queue;
             channelOrder.Add(channel);
         }
 
         queue.Enqueue(action);
         return this;
+    }
+
+    private void Apply(SimulatedAction action)
+    {
+        var id = action.Id;
+        switch (action.Kind)
+        {
+            case ActionKind.Press:
+                SetPointer(id, action.Point);
+                if (id == 0)
+                {
+                    mousePosition = action.Point;
+                    buttons[0] = true;
+                }
+
+                break;
+            case ActionKind.Move:
+                var index = IndexOfDown(id);
+                if (index >= 0)
+                {
+                    down[index] = new RawPointer(id, action.Point);
+                }
+
+                if (id == 0)
+                {
+                    mousePosition = action.Point;
+                }
+
+                break;
+            case ActionKind.Release:
+            case ActionKind.Cancel:
+                var lifted = IndexOfDown(id);
+                if (lifted >= 0)
+                {
+                    down.RemoveAt(lifted);
+                    if (action.Kind == ActionKind.Cancel)
+                    {
+                        cancelled.Add(id);
+                    }
+                }
+
+                if (id == 0)
+                {
+                    buttons[0] = false;
+                }
+
+                break;
+            case ActionKind.MoveMouse:
+                mousePosition = action.Point;
+                break;
+            case ActionKind.PressButton:
+                buttons[id] = true;
+                break;
+            case ActionKind.ReleaseButton:
+                buttons[id] = false;
+                break;
+            case ActionKind.Scroll:
+                scroll = action.Point;
+                break;
+            case ActionKind.PressKey:
+                keys.Add((KeyCode)id);
+                break;
+            case ActionKind.ReleaseKey:
+                keys.Remove((KeyCode)id);
+                break;
+        }
     }
 
     private void SetPointer(int id, Vector2 point)
@@ -149,4 +194,6 @@ public sealed class PointerSimulator : IInputSource
 
         return -1;
     }
+
+    private readonly record struct SimulatedAction(ActionKind Kind, int Id, Vector2 Point);
 }

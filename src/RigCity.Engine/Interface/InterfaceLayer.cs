@@ -2,7 +2,8 @@ namespace RigCity.Engine;
 
 /// <summary>
 /// The host's interface layer. Each frame, in the drawing step, it places the root canvases, brings every rectangle
-/// up to date, rebuilds changed layouts, orders the canvases and fills the draw lists: camera and world canvases go
+/// up to date, rebuilds changed layouts and orders the canvases; the draw lists are filled from that when first read
+/// in the frame (so a headless frame nobody draws skips them): camera and world canvases go
 /// to <see cref="GetCameraDrawList"/> of their camera (the backend draws that list in the camera's pass, before the
 /// camera's renderers, so particles and models under such a canvas show over its graphics), overlay canvases go to
 /// <see cref="EngineHost.InterfaceDrawList"/> (drawn after every camera). Within a target, canvases draw in ascending
@@ -22,6 +23,7 @@ public sealed class InterfaceLayer
     private readonly LayoutRebuilder layout = new();
     private long builtFrame = -1;
     private bool building;
+    private bool filled;
 
     internal InterfaceLayer(EngineHost host) => this.host = host;
 
@@ -36,11 +38,14 @@ public sealed class InterfaceLayer
     /// The interface drawing of a camera's canvases for this frame, in screen pixels, or null when none of its canvases
     /// drew anything this frame. The backend draws it in that camera's pass; the list is owned by the layer.
     /// </summary>
-    public InterfaceDrawList? GetCameraDrawList(Camera camera) =>
-        cameraLists.TryGetValue(camera, out var list) && list.Commands.Count > 0 ? list : null;
+    public InterfaceDrawList? GetCameraDrawList(Camera camera)
+    {
+        EnsureFilled();
+        return cameraLists.TryGetValue(camera, out var list) && list.Commands.Count > 0 ? list : null;
+    }
 
     /// <summary>Places canvases, lays out and orders every graphic now (pointer queries do this on their own once per frame).</summary>
-    public void Refresh() => Build(draw: false);
+    public void Refresh() => Build();
 
     internal static RectTransform RequireRectTransform(Component component) =>
         component.Transform as RectTransform ?? component.SceneObject.AddComponent<RectTransform>();
@@ -70,12 +75,23 @@ public sealed class InterfaceLayer
     {
         if (builtFrame != Time.FrameCount)
         {
-            Build(draw: false);
+            Build();
         }
     }
 
-    /// <summary>The whole frame's work; with <paramref name="draw"/> the draw lists are filled too.</summary>
-    internal void Build(bool draw)
+    /// <summary>Fills the draw lists from this frame's order when they were not filled since it was built.</summary>
+    internal void EnsureFilled()
+    {
+        EnsureBuilt();
+        if (!filled && !building)
+        {
+            filled = true;
+            Fill();
+        }
+    }
+
+    /// <summary>The whole frame's work but the draw lists, which the next read fills.</summary>
+    internal void Build()
     {
         if (building)
         {
@@ -86,14 +102,11 @@ public sealed class InterfaceLayer
         try
         {
             builtFrame = Time.FrameCount;
+            filled = false;
             PrepareRoots();
             Flatten();
             SortBatches();
             RankRaycasters();
-            if (draw)
-            {
-                Fill();
-            }
         }
         finally
         {
@@ -328,7 +341,8 @@ public sealed class InterfaceLayer
 
     private void Fill()
     {
-        host.InterfaceDrawList.Clear();
+        var screenList = host.ScreenDrawList;
+        screenList.Clear();
         foreach (var (camera, list) in cameraLists)
         {
             list.Clear();
@@ -347,7 +361,7 @@ public sealed class InterfaceLayer
         for (var rank = 0; rank < order.Count; rank++)
         {
             var batch = batches[order[rank]];
-            var list = batch.Camera is null ? host.InterfaceDrawList : CameraList(batch.Camera);
+            var list = batch.Camera is null ? screenList : CameraList(batch.Camera);
             for (var e = batch.FirstEntry; e < batch.FirstEntry + batch.EntryCount; e++)
             {
                 var entry = entries[e];

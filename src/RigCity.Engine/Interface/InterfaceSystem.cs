@@ -9,5 +9,5 @@ internal sealed class InterfaceSystem : EngineSystem
 
     public override int Order => 200;
 
-    public override void Draw() => layer.Build(draw: true);
+    public override void Draw() => layer.Build();
 }

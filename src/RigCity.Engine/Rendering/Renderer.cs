@@ -7,7 +7,7 @@ namespace RigCity.Engine;
 /// copies replace the shared ones in the slots and are destroyed with the renderer). A renderer is drawn while it is
 /// active and enabled; with more materials than sub-meshes, the extra materials draw the last sub-mesh again.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract partial class Renderer : Behaviour
 {
     [Serialized]
     private Material?[] materials = Array.Empty<Material?>();

@@ -81,7 +81,7 @@ public static class Tween
     public static int Kill(object idOrTarget, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(idOrTarget);
-        return EngineHost.Current?.Tweens.Kill(t => Matches(t, idOrTarget), complete) ?? 0;
+        return EngineHost.Current?.Tweens.Kill(idOrTarget, static (t, id) => Matches(t, id), complete) ?? 0;
     }
 
     /// <summary>Kills every active tween of the running host; returns how many.</summary>

@@ -56,14 +56,17 @@ public sealed class TweenSystem : EngineSystem
     internal void Add(TweenHandle tween) => tweens.Add(tween);
 
     /// <summary>Kills every live top-level tween matching <paramref name="match"/>; returns how many.</summary>
-    internal int Kill(Func<TweenHandle, bool> match, bool complete)
+    internal int Kill(Func<TweenHandle, bool> match, bool complete) => Kill(match, static (tween, test) => test(tween), complete);
+
+    // The match takes its state as an argument, so callers pass a static lambda and killing allocates nothing.
+    internal int Kill<TState>(TState state, Func<TweenHandle, TState, bool> match, bool complete)
     {
         var killed = 0;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (IsLive(tween) && match(tween))
+            if (IsLive(tween) && match(tween, state))
             {
                 tween.Kill(complete);
                 killed++;

@@ -8,8 +8,11 @@ using RigCity.Engine;
 /// </summary>
 public static class VornKit
 {
-    /// <summary>How long the simulated initialisation lasts, in unscaled seconds.</summary>
-    public const float InitializationSeconds = 1.2f;
+    /// <summary>
+    /// How long the simulated initialisation lasts, in unscaled seconds: long enough for the loading bar to be seen
+    /// filling, and no longer, since the player waits for it at every start.
+    /// </summary>
+    public const float InitializationSeconds = 0.25f;
 
     private const string EventLevelStarted = "level_started";
     private const string EventLevelCompleted = "level_completed";

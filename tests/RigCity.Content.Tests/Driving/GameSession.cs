@@ -12,8 +12,8 @@ namespace RigCity.Content.Tests.Driving;
 /// The game started in a host the way the desktop program starts it: the content installed on the vehicle model's
 /// physics step, the start-up hooks, the loading scene, then the main scene. With missions on (as shipped) the stored
 /// progress is that of a player who reached the asked level in its mission: the first mission's levels start at
-/// once, any other through the city map's start button. With missions off the level chain plays the stored level
-/// index. User folders (the kit's files) live in a temporary folder removed on disposal.
+/// once, any other through the city map's start button, and a level no main mission names is opened as a plain level
+/// once the first level runs. With missions off the level chain plays the stored level index. User folders (the kit's files) live in a temporary folder removed on disposal.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -29,18 +29,22 @@ internal sealed class GameSession : IDisposable
     public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null)
     {
         var id = ChainLevel(levelIndex);
+        var inMission = false;
         Start(host, beforeStart, () =>
         {
             Statistics.Instance.LevelIndex.Value = levelIndex;
-            if (GameSettings.Instance.useMissions && !MissionProgress.StoreUpTo(id))
-            {
-                throw new InvalidOperationException($"No mission names level {id}; start it with missions off.");
-            }
+            inMission = GameSettings.Instance.useMissions && MissionProgress.StoreUpTo(id);
         });
         host.RunUntil(() => CurrentLevel is not null || MapStartButton() is not null, LoadingBudget, "the main scene's first level or map", LevelDriver.FrameTime);
         if (CurrentLevel is null)
         {
             Tap(host, MapStartButton()!);
+        }
+        else if (GameSettings.Instance.useMissions && !inMission)
+        {
+            // A level no main mission names is played as a plain level, as the debug options' jumps do.
+            host.RunUntil(() => TransitionSystem.TransitionManager.Instance!.ActiveTransitions.Count == 0, LoadingBudget, "the first level uncovered", LevelDriver.FrameTime);
+            GameManager.Instance!.CreateMissionLevel(TransitionSystem.TransitionType.Fade, new QelKit.AssetSystem.LevelLink(id));
         }
 
         host.RunUntil(() => CurrentLevel?.Id == id, LoadingBudget, "level " + id, LevelDriver.FrameTime);
@@ -76,6 +80,10 @@ internal sealed class GameSession : IDisposable
         return session;
     }
 
+    /// <summary>The camera that draws the interface canvas; none for an overlay.</summary>
+    public static Camera? InterfaceCamera =>
+        Managers.UiManager.InstanceIfExist is { } ui && ui.Canvas is { RenderMode: not RenderMode.ScreenSpaceOverlay } ? ui.UiCamera : null;
+
     /// <summary>The level id the level chain plays at a stored level index.</summary>
     public static int ChainLevel(int levelIndex)
     {
@@ -98,7 +106,7 @@ internal sealed class GameSession : IDisposable
             () =>
             {
                 // The button may still be moving in with its panel.
-                centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
+                centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, InterfaceCamera).Center;
                 EventSystem.Current!.RaycastAll(centre, hits);
                 return button.button!.Enabled && hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
             },

@@ -34,12 +34,15 @@ internal sealed class LevelDriver
     private const float CrawlSpeed = 0.8f;
     private const float RestSpeed = 0.3f;
     private const int MaxRetries = 3;
+    private const string AdScreen = "VornKitInterstitial";
+    private const string AdCloseButton = "CloseButton";
 
     // A player's finger comes some time after the dashboard appears; its controls take part in picking from the next physics step.
     private const float ReactionTime = 0.2f;
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly CraneOperator crane;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -59,6 +62,7 @@ internal sealed class LevelDriver
     {
         this.host = host;
         this.level = level;
+        crane = new CraneOperator(host);
         traffic = new TrafficWatch(level);
     }
 
@@ -70,6 +74,9 @@ internal sealed class LevelDriver
 
     /// <summary>The step now driven (1-based), for reports.</summary>
     public int StepNumber { get; private set; }
+
+    /// <summary>Called after every frame the driver plays, for tests that watch the level as it is driven.</summary>
+    public Action? AfterFrame { get; init; }
 
     private ScenarioController Scenario => level.ScenarioController!;
 
@@ -95,15 +102,22 @@ internal sealed class LevelDriver
 
             Update();
             host.Step(FrameTime);
+            AfterFrame?.Invoke();
         }
 
         LiftWheel();
+        crane.Lift();
         return (float)(Time.TotalTime - started);
     }
 
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
     public void Update()
     {
+        if (MayBeCovered() && CloseAdvertisement())
+        {
+            return;
+        }
+
         var current = Scenario.CurrentHandler;
         var vehicle = Scenario.CurrentVehicle.CurrentValue;
         if (!current.IsAlive() || !vehicle.IsAlive())
@@ -116,7 +130,15 @@ internal sealed class LevelDriver
             BeginStep(current!, vehicle!);
         }
 
-        var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
+        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
+        {
+            LiftWheel();
+            crane.Update(current!, vehicle, craneDashboard);
+            return;
+        }
+
+        crane.Lift();
+        var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
             LiftWheel();
@@ -145,6 +167,30 @@ internal sealed class LevelDriver
         route ??= new StepRoute(current, geometry!);
         leg ??= route.First;
         Drive();
+    }
+
+    // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
+    private bool MayBeCovered() =>
+        Scenario.State.Value != ScenarioState.StartHandler || (wheelHeld && dashboard.IsAlive() && !dashboard!.driverSteering!.IsPressed.CurrentValue);
+
+    // An advertisement between steps covers the dashboard: the wheel is let go and the ad closed once it offers a close button.
+    private bool CloseAdvertisement()
+    {
+        var close = SceneObject.Find(AdCloseButton);
+        if (!close.IsAlive() || close!.Transform.Parent?.SceneObject.Name != AdScreen)
+        {
+            return false;
+        }
+
+        LiftWheel();
+        if (Time.TotalTime >= leverReadyAt)
+        {
+            var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
+            host.Pointers().Press(LeverFinger, centre).Release(LeverFinger);
+            leverReadyAt = Time.TotalTime + LeverCooldown;
+        }
+
+        return true;
     }
 
     private void BeginStep(BaseScenarioHandler current, VehicleInfo vehicle)
@@ -353,6 +399,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}";
     }
 }

@@ -31,6 +31,20 @@ public sealed class DrawListTests : HostedTest
     }
 
     [Fact]
+    public void ADrawListReadBeforeTheDrawingStepShowsTheFrameAsDrawn()
+    {
+        var canvas = InterfaceBuilder.OverlayCanvas();
+        var image = InterfaceBuilder.Image(canvas, "Lamp", Vector2.Zero, new Vector2(100f));
+        image.Color = new Color(0f, 0f, 1f, 1f);
+        var early = canvas.SceneObject.AddComponent<EarlyReader>();
+        early.Image = image;
+        Frame();
+
+        Assert.Equal(0f, early.SeenRed);
+        Assert.Equal(1f, Host.InterfaceDrawList.Commands.Single().Color.r);
+    }
+
+    [Fact]
     public void ImagesDrawFilledSlicedAndAspectKeptShapes()
     {
         var canvas = InterfaceBuilder.OverlayCanvas();
@@ -123,4 +137,19 @@ public sealed class DrawListTests : HostedTest
 
     private static void AssertPoint(Vector3 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), actual) < 0.05f, $"expected {expected}, got {actual}");
+
+    // Reads the screen list in Update, then turns the image red in LateUpdate, before the frame is drawn.
+    private sealed class EarlyReader : Behaviour
+    {
+        public Image? Image;
+
+        public float SeenRed { get; private set; } = -1f;
+
+        protected override void Update()
+        {
+            SeenRed = EngineHost.RequireCurrent().InterfaceDrawList.Commands.Single().Color.r;
+        }
+
+        protected override void LateUpdate() => Image!.Color = new Color(1f, 0f, 0f, 1f);
+    }
 }

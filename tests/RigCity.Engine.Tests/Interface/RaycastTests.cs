@@ -119,6 +119,26 @@ public sealed class RaycastTests : HostedTest
         Frame();
     }
 
+    [Fact]
+    public void AStillHeldPointerSeesWhatIsUnderItNowNotWhatItPressed()
+    {
+        var canvas = InterfaceBuilder.OverlayCanvas();
+        var panel = InterfaceBuilder.Image(canvas, "Panel", Vector2.Zero, new Vector2(100f));
+        Frame();
+        Host.Pointers().Press(0, Middle);
+        Frame();
+        Assert.Equal(panel.SceneObject, Host.EventSystem.GetPointerData(0)!.PointerCurrentRaycast.SceneObject);
+
+        panel.RectTransform.AnchoredPosition = new Vector2(300f, 0f);
+        Frame();
+
+        Assert.False(Host.EventSystem.IsPointerOverInterface(0));
+        Assert.Null(Host.EventSystem.GetPointerData(0)!.PointerCurrentRaycast.SceneObject);
+        Assert.Equal(panel.SceneObject, Host.EventSystem.GetPointerData(0)!.PointerPressRaycast.SceneObject);
+        Host.Pointers().Release(0);
+        Frame();
+    }
+
     private static RectTransform ScreenCanvas(Canvas parent, string name, int order)
     {
         var rect = InterfaceBuilder.Rect(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);

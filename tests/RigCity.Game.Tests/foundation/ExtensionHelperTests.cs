@@ -298,6 +298,26 @@ public sealed class ExtensionHelperTests : HostedTest
         Assert.True(MathF.Abs(Quaternion.Dot(source.Rotation, child.Rotation)) > 0.9999f);
     }
 
+    [Theory]
+    [InlineData(true, CollisionDetectionMode.Continuous, CollisionDetectionMode.ContinuousSpeculative)]
+    [InlineData(true, CollisionDetectionMode.Discrete, CollisionDetectionMode.Discrete)]
+    [InlineData(true, CollisionDetectionMode.ContinuousDynamic, CollisionDetectionMode.ContinuousDynamic)]
+    [InlineData(false, CollisionDetectionMode.ContinuousSpeculative, CollisionDetectionMode.Continuous)]
+    [InlineData(false, CollisionDetectionMode.Discrete, CollisionDetectionMode.Discrete)]
+    [InlineData(false, CollisionDetectionMode.ContinuousDynamic, CollisionDetectionMode.ContinuousDynamic)]
+    public void SetKinematicSafeSwapsOnlyTheContinuousModes(bool kinematic, CollisionDetectionMode before, CollisionDetectionMode after)
+    {
+        var body = new SceneObject("Body").AddComponent<PhysicsBody>();
+        body.isKinematic = !kinematic;
+        body.collisionDetectionMode = before;
+
+        body.SetKinematicSafe(kinematic);
+
+        Assert.Equal(kinematic, body.isKinematic);
+        Assert.Equal(after, body.collisionDetectionMode);
+        Assert.Throws<ArgumentNullException>(() => ((PhysicsBody)null!).SetKinematicSafe(true));
+    }
+
     [Fact]
     public void VectorAndColourCopiesReplaceOneComponent()
     {

@@ -90,21 +90,45 @@ public sealed class CarDrivingTests : HostedTest
         Assert.InRange(start.Y, -0.02f, 0.02f);
     }
 
+    public static TheoryData<string, float> Slopes => new()
+    {
+        { VehicleContent.CarPath, 10f },
+        { VehicleContent.CarPath, 20f },
+        { VehicleContent.CarPath, 30f },
+        { VehicleContent.PickupPath, 10f },
+        { VehicleContent.PickupPath, 20f },
+        { VehicleContent.PickupPath, 30f },
+    };
+
     [Theory]
-    [InlineData(8f)]
-    [InlineData(14f)]
-    public void OnARampWithinTheTyresGripItDoesNotCreep(float degrees)
+    [MemberData(nameof(Slopes))]
+    public void SpawnedOntoASlopeWithinTheTyresGripItHoldsStillAndSleeps(string template, float degrees)
     {
         DrivingWorld.Build(withRamp: true, rampDegrees: degrees);
-        var car = DrivingWorld.Spawn(VehicleContent.CarPath, DrivingWorld.RampPoint(degrees, 0.05f), MathX.Euler(-degrees, 0f, 0f));
-        var body = car.PhysicsBody!;
-        Host.RunSeconds(4f);
+        var vehicle = DrivingWorld.Spawn(template, DrivingWorld.RampPoint(degrees, 0.05f), MathX.Euler(-degrees, 0f, 0f));
+        var body = vehicle.PhysicsBody!;
+        Host.RunSeconds(3f);
         var settled = body.Position;
 
         Host.RunSeconds(10f);
 
-        Assert.True(Vector3.Distance(settled, body.Position) < 0.01f, $"crept {Vector3.Distance(settled, body.Position):F3} m on {degrees}°");
-        Assert.True(Vector3.Distance(DrivingWorld.RampPoint(degrees, 0f), settled) < 0.6f, "slid down the ramp while settling");
+        var downhill = Vector3.Transform(-Vector3.UnitZ, MathX.Euler(-degrees, 0f, 0f));
+        var rolledBack = Vector3.Dot(settled - DrivingWorld.RampPoint(degrees, 0f), downhill);
+        Assert.True(rolledBack < 0.1f, $"rolled {rolledBack:F3} m down {degrees}° while settling");
+        Assert.True(Vector3.Distance(settled, body.Position) < 0.005f, $"crept {Vector3.Distance(settled, body.Position):F4} m on {degrees}°");
+        Assert.True(body.IsSleeping, $"still awake on {degrees}°");
+    }
+
+    [Fact]
+    public void BeyondTheTyresGripTheParkedCarSlides()
+    {
+        const float degrees = 45f;
+        DrivingWorld.Build(withRamp: true, rampDegrees: degrees);
+        var car = DrivingWorld.Spawn(VehicleContent.CarPath, DrivingWorld.RampPoint(degrees, 0.05f), MathX.Euler(-degrees, 0f, 0f));
+
+        Host.RunSeconds(3f);
+
+        Assert.True(Vector3.Distance(DrivingWorld.RampPoint(degrees, 0f), car.PhysicsBody!.Position) > 2f, "held on a slope steeper than its grip");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ internal static class DrivingWorld
 {
     public const float Step = 0.015f;
 
-    private static readonly Vector3 RampCentre = new(0f, 2.5f, 200f);
+    private const float RampLength = 60f;
 
     public static void Build(bool withRamp = false, float rampDegrees = 10f)
     {
@@ -21,9 +21,9 @@ internal static class DrivingWorld
         if (withRamp)
         {
             var ramp = new SceneObject("Ramp").AddComponent<BoxCollider>();
-            ramp.size = new Vector3(20f, 1f, 60f);
+            ramp.size = new Vector3(20f, 1f, RampLength);
             ramp.Transform.Rotation = MathX.Euler(-rampDegrees, 0f, 0f);
-            ramp.Transform.Position = RampCentre;
+            ramp.Transform.Position = RampCentre(rampDegrees);
         }
     }
 
@@ -31,8 +31,11 @@ internal static class DrivingWorld
     public static Vector3 RampPoint(float degrees, float lift)
     {
         var up = Vector3.Transform(Vector3.UnitY, MathX.Euler(-degrees, 0f, 0f));
-        return RampCentre + (up * (0.5f + lift));
+        return RampCentre(degrees) + (up * (0.5f + lift));
     }
+
+    // High enough that the whole ramp stands clear of the ground, however steep.
+    private static Vector3 RampCentre(float degrees) => new(0f, 1f + (RampLength / 2f * MathF.Sin(degrees * MathX.Deg2Rad)), 200f);
 
     public static VehicleInfo Spawn(string path, Vector3 position, float heading = 0f) => Spawn(path, position, MathX.Euler(0f, heading, 0f));
 

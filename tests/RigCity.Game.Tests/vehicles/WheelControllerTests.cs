@@ -7,7 +7,13 @@ public sealed class WheelControllerTests : HostedTest
 {
     private const float Radius = 0.4f;
 
-    public WheelControllerTests() => Time.FixedDeltaTime = 0.015f;
+    // The cases below are worked out for the record's default grid of 3 × 3 rays (the shipped settings use more).
+    public WheelControllerTests()
+    {
+        Time.FixedDeltaTime = 0.015f;
+        GlobalVehicleSettings.Instance.wheelData.forwardScanResolution = 3;
+        GlobalVehicleSettings.Instance.wheelData.sideToSideScanResolution = 3;
+    }
 
     [Fact]
     public void TheDefaultGridHasNineRaysAcrossAndAlongTheTyre()

@@ -2,8 +2,11 @@ using CurrencySystem;
 using Core.MissionSystem;
 using Game.CameraSystem;
 using Game.DamageSystem;
+using Game.MovementTrajectorySystem;
 using Game.Scenario;
 using Game.Scenario.TimerHandler;
+using Game.StuckTrackerSystem;
+using Game.Vehicle;
 using Managers;
 using R3;
 using ScreenSystem;
@@ -38,12 +41,20 @@ public partial class Level
     public BaseTimerHandler? timeHandler;
 
     private Screen? _gameScreen;
+    private StuckTracker? _stuckTracker;
+    private MovementTrajectory? _movementTrajectory;
     private IDisposable? _stateWatch;
     private bool _canTrackCollision = true;
 
     public ScenarioController? ScenarioController => scenarioController;
 
     public BaseTimerHandler? TimeHandler => timeHandler;
+
+    /// <summary>The help offered to a stuck player, added at initialisation.</summary>
+    public StuckTracker? StuckTracker => _stuckTracker;
+
+    /// <summary>The trajectory hint, added at initialisation when the hint applies to this level; none otherwise.</summary>
+    public MovementTrajectory? MovementTrajectory => _movementTrajectory;
 
     /// <summary>The level HUD opened at the level's creation, or none when the screen catalogue has none.</summary>
     public Screen? GameScreen => _gameScreen;
@@ -71,6 +82,13 @@ public partial class Level
         camera.SetStartCameraPreset(StartCameraPresetStorage.Instance.GetAsset(startCameraOffsetType));
         camera.SetRootPoint(cameraRootPoint.IsAlive() ? cameraRootPoint : Transform);
 
+        var hintApplies = MovementTrajectorySettings.Instance.Data.AppliesTo(Statistics.Instance.LevelIndex.Value);
+        _stuckTracker = SceneObject.AddComponent<StuckTracker>();
+        if (hintApplies)
+        {
+            _movementTrajectory = SceneObject.AddComponent<MovementTrajectory>();
+        }
+
         if (!scenarioController.IsAlive())
         {
             Log.Error(NoScenarioText + Name, this);
@@ -78,6 +96,7 @@ public partial class Level
         }
 
         scenarioController!.Initialize();
+        scenarioController.CurrentVehicle.Subscribe(this, static (vehicle, level) => level.OnCurrentVehicle(vehicle)).AddTo(this);
         _stateWatch = EngineObservable.EveryValueChanged(scenarioController, static controller => controller.State.Value)
             .Subscribe(this, static (state, level) => level.OnScenarioState(state))
             .AddTo(this);
@@ -140,6 +159,22 @@ public partial class Level
     }
 
     private static VornKitGameConfig Config => VornKit.gameConfig;
+
+    // The driving aids follow the scenario's current vehicle.
+    private void OnCurrentVehicle(VehicleInfo? vehicle)
+    {
+        if (!vehicle.IsAlive())
+        {
+            _stuckTracker?.Release();
+            return;
+        }
+
+        _stuckTracker?.SetVehicle(vehicle);
+        if (_movementTrajectory.IsAlive() && _movementTrajectory!.TrySetVehicle(vehicle))
+        {
+            _movementTrajectory.Initialize();
+        }
+    }
 
     private void OnScenarioState(ScenarioState state)
     {

@@ -21,6 +21,7 @@ public partial class VehicleController : Behaviour
     private const float HoldThrottle = 0.05f;
     private const float HoldSpeed = 0.1f;
     private const float HoldDeceleration = 3f;
+    private const float BrakeFadeSpeed = 1f;
     private const float RestBeforeSleep = 0.5f;
     private const float RestSpin = 0.05f;
     private const float LimiterStart = 0.8f;
@@ -274,13 +275,28 @@ public partial class VehicleController : Behaviour
     }
 
     /// <summary>
-    /// Without throttle and below 0.1 m/s the body's velocity is moved toward rest by at most 3 m/s². Once the hold has
-    /// kept the body fully at rest for half a second the body is put to sleep: the wheel forces would otherwise keep it
-    /// awake, and gravity acting within each step would let it creep down a slope.
+    /// Without throttle the braked tyres hold the vehicle on a slope as static friction does: below the speed under
+    /// which the brakes' road force fades (1 m/s), the pull of gravity along the ground is countered for the coming
+    /// step, up to what the brakes and the tyres' grip can hold (each grounded tyre's brake force, and the peak of its
+    /// curve times its load less the road force the tyre already gives). Below 0.1 m/s the body's velocity is moved toward rest by at most 3 m/s², and once the
+    /// hold has kept it fully at rest for half a second the body is put to sleep: the wheel forces would otherwise keep
+    /// it awake. Beyond the grip the vehicle slides.
     /// </summary>
     private void HoldStill(PhysicsBody? body, float dt)
     {
-        if (body is null || flipOver.flippedOver || MathF.Abs(input.Vertical) >= HoldThrottle || MathF.Abs(forwardVelocity) >= HoldSpeed)
+        if (body is null || flipOver.flippedOver || MathF.Abs(input.Vertical) >= HoldThrottle || body.IsSleeping)
+        {
+            heldStillTime = 0f;
+            return;
+        }
+
+        var speed = MathF.Abs(forwardVelocity);
+        if (speed < BrakeFadeSpeed)
+        {
+            CounterSlope(body);
+        }
+
+        if (speed >= HoldSpeed)
         {
             heldStillTime = 0f;
             return;
@@ -293,13 +309,41 @@ public partial class VehicleController : Behaviour
             body.Velocity = held;
         }
 
-        if (body.IsSleeping || held != Vector3.Zero || body.AngularVelocity.Length() >= RestSpin)
+        if (held != Vector3.Zero || body.AngularVelocity.Length() >= RestSpin)
         {
             heldStillTime = 0f;
             return;
         }
 
         heldStillTime += dt;
+    }
+
+    private void CounterSlope(PhysicsBody body)
+    {
+        var holding = 0f;
+        var normal = Vector3.Zero;
+        foreach (var wheel in wheels)
+        {
+            if (wheel.wheelController is not { } collider || !collider.IsAlive() || !collider.GetGroundHit(out var hit) || collider.wheel is not { } tyre)
+            {
+                continue;
+            }
+
+            // What the tyre's own road force left of its grip in the last step.
+            var grip = ((collider.activeFrictionPreset ?? WheelController.FrictionPreset.TarmacDry).BCDE.Z * tyre.tireLoad) - MathF.Abs(collider.fFriction?.force ?? 0f);
+            holding += MathX.Clamp(grip, 0f, tyre.tireRadius > 0f ? tyre.brakeTorque / tyre.tireRadius : 0f);
+            normal += hit.normal;
+        }
+
+        if (holding <= 0f || normal == Vector3.Zero || body.mass <= 0f)
+        {
+            return;
+        }
+
+        normal = Vector3.Normalize(normal);
+        var pull = Physics.Gravity - (normal * Vector3.Dot(Physics.Gravity, normal));
+        var most = holding / body.mass;
+        body.AddForce(-(pull.Length() <= most ? pull : pull * (most / pull.Length())), ForceMode.Acceleration);
     }
 
     // Sleeping comes first in a step, before any part of the model adds a force that would wake the body again.

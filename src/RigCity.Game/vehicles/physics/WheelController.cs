@@ -12,6 +12,12 @@ public partial class WheelController : Behaviour
     private const string RimColliderName = "RimCollider";
     private const string RimMeshName = "Rim Mesh";
 
+    // The rim inside the tyre, half its radius, not the tyre's outline: a hull as big as the tyre meets a kerb's
+    // upright face as soon as the tyre touches its edge, before any ray sees the step, and being frictionless it then
+    // acts as a wall (a car beaches at a crawl and bounces back at speed). With the tyre on the ground this rim clears
+    // any step up to half the tyre's radius and still catches a bottomed-out body.
+    private const float RimRadiusShare = 0.5f;
+
     public Wheel? wheel;
     public Spring? spring;
     public Damper? damper;
@@ -391,19 +397,23 @@ public partial class WheelController : Behaviour
         collider.sharedMaterial = new PhysicsMaterial(RimColliderName, 0f, 0f, 0.3f);
     }
 
-    /// <summary>Points of the tyre's lower circumference every 10 degrees (10..170) at both sides of 1/1.5 of the width, in the visual's frame (unscaled).</summary>
+    /// <summary>
+    /// Points of the lower half of the rim (every 10 degrees, 10..170) at both sides of 1/1.5 of the tyre's width, in
+    /// the visual's frame (unscaled).
+    /// </summary>
     private static Mesh BuildRimMesh(Wheel tyre)
     {
         var visual = tyre.visual!.Transform;
         var toVisual = Quaternion.Inverse(visual.Rotation);
         var halfWidth = tyre.width / 1.5f / 2f;
+        var radius = tyre.tireRadius * RimRadiusShare;
         var points = new List<Vector3>();
         foreach (var across in new[] { -halfWidth, halfWidth })
         {
             for (var degrees = 10; degrees <= 170; degrees += 10)
             {
                 var angle = degrees * MathF.PI / 180f;
-                var world = visual.Position + (visual.Right * across) + (visual.Forward * (tyre.tireRadius * MathF.Cos(angle))) - (visual.Up * (tyre.tireRadius * MathF.Sin(angle)));
+                var world = visual.Position + (visual.Right * across) + (visual.Forward * (radius * MathF.Cos(angle))) - (visual.Up * (radius * MathF.Sin(angle)));
                 points.Add(Vector3.Transform(world - visual.Position, toVisual));
             }
         }

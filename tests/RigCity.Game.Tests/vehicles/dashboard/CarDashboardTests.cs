@@ -1,4 +1,5 @@
 using Game.Input;
+using Game.Input.DashboardButtonHandlers;
 using Game.Vehicle;
 using RigCity.Content.Vehicles;
 
@@ -49,6 +50,67 @@ public sealed class CarDashboardTests : HostedTest
         Assert.True(MathX.Angle(car.Transform.Rotation, dashboard.Transform.Rotation) < 0.5f);
         Assert.True(MathX.Angle(MathX.Euler(0f, 90f, 0f), dashboard.Transform.Rotation) < 5f);
         Assert.Equal(DashboardController.DashboardPosition, dashboard.Transform.Position);
+    }
+
+    [Fact]
+    public void TheLightsButtonSwitchesTheHeadLightsAndItsGlowShowsTheirState()
+    {
+        var button = dashboard.Buttons.Single(b => b!.Command == HeadLightsSwitch.SwitchLightsCommand)!;
+        var glow = button.handlers.OfType<SwitchEffectHandler>().Single().effect!;
+        var headLights = car.Model().effects.lights.headLights;
+        var lamps = headLights.lightSources.Select(l => l!).ToArray();
+
+        Click(button.Transform.Position);
+        var onAfterFirst = (headLights.On, glow.IsPlaying, lamps.All(l => l.Enabled));
+        Click(button.Transform.Position);
+
+        Assert.Equal((true, true, true), onAfterFirst);
+        Assert.Equal(4, lamps.Length);
+        Assert.False(headLights.On);
+        Assert.False(glow.IsPlaying);
+        Assert.All(lamps, l => Assert.False(l.Enabled));
+        Assert.All(headLights.lightMeshRenderers, r => Assert.False(r!.Material!.IsKeywordEnabled("_EMISSION")));
+    }
+
+    [Fact]
+    public void TheNextStepsDashboardShowsLightsThatAreStillOn()
+    {
+        var button = dashboard.Buttons.Single(b => b!.Command == HeadLightsSwitch.SwitchLightsCommand)!;
+        Click(button.Transform.Position);
+
+        var next = car.DashboardController!.CreateDashboard<DriveVehicleDashboard>()!;
+        var nextGlow = next.Buttons.Single(b => b!.Command == HeadLightsSwitch.SwitchLightsCommand)!.handlers.OfType<SwitchEffectHandler>().Single().effect!;
+
+        Assert.True(car.Model().effects.lights.headLights.On);
+        Assert.True(nextGlow.IsPlaying);
+        car.GetComponent<HeadLightsSwitch>()!.DriveVehicleDashboard_OnButtonClick("dumpbody_lift");
+        Assert.Contains(Host.LogCapture.AtLeast(LogLevel.Warning), entry => entry.Text == "Unknown command 'dumpbody_lift'!");
+    }
+
+    [Fact]
+    public void OnlyTheArrowOfTheLeversWayIsLit()
+    {
+        var lever = dashboard.driverShifter!;
+        var atStart = (Lit(lever, "ForwardArrow"), Lit(lever, "ReverseArrow"));
+
+        Click(lever.Transform.Position + new Vector3(0f, 0.2f, 0f));
+        Host.RunSeconds(0.5f);
+
+        Assert.Equal((true, false), atStart);
+        Assert.Equal((false, true), (Lit(lever, "ForwardArrow"), Lit(lever, "ReverseArrow")));
+    }
+
+    // Lit: the arrow shows its own colour; dark: less than half as bright.
+    private static bool Lit(DashboardLever lever, string arrow)
+    {
+        var renderer = lever.GetComponentsInChildren<MeshRenderer>().Single(r => r.Name == arrow);
+        var block = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(block);
+        var shown = block.GetColor("_Color");
+        var own = renderer.SharedMaterial!.Color;
+        var brightness = (shown.r + shown.g + shown.b) / (own.r + own.g + own.b);
+        Assert.True(brightness > 0.99f || brightness < 0.5f, $"{arrow} half lit ({brightness:F2})");
+        return brightness > 0.99f;
     }
 
     private void HoldWheel(float seconds)
