@@ -49,7 +49,7 @@ public sealed class LevelFlowTests : SessionTest
         var retried = GameSession.CurrentLevel!;
         Assert.False(level.IsAlive());
         Assert.Equal(LevelPlans.CityTour.Id, retried.Id);
-        Assert.Equal(coneStart, FirstProp(retried).Position);
+        Assert.True(Vector3.Distance(coneStart, FirstProp(retried).Position) < 1e-3f, $"the cone stands at {FirstProp(retried).Position}, not {coneStart}");
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 

@@ -83,10 +83,11 @@ public sealed class MapContentTests : SessionTest
         var camera = controller.Camera!;
 
         var misplaced = new List<string>();
+        Host.RunUntil(() => camera.State == MapCamera.CameraState.Wait, 3f, "the map's own camera moves done", LevelDriver.FrameTime);
         foreach (var point in controller.CurrentMap!.points)
         {
             camera.MoveToMission(point.Transform, 0f, null);
-            Host.RunFrames(2, LevelDriver.FrameTime);
+            Host.RunUntil(() => camera.State == MapCamera.CameraState.Wait, 1f, "the move to " + point.type, LevelDriver.FrameTime);
             var screen = camera.Camera!.WorldToViewportPoint(point.Transform.Position);
             if (screen.X is < 0.1f or > 0.9f || screen.Y is < PanelsTop or > 0.9f)
             {

@@ -19,6 +19,7 @@ internal sealed class GameSession : IDisposable
 {
     private const float LoadingBudget = 10f;
     private const float TapBudget = 10f;
+    private const int LevelSeed = 7;
 
     private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
 
@@ -38,7 +39,12 @@ internal sealed class GameSession : IDisposable
         host.RunUntil(() => CurrentLevel is not null || MapStartButton() is not null, LoadingBudget, "the main scene's first level or map", LevelDriver.FrameTime);
         if (CurrentLevel is null)
         {
-            Tap(host, MapStartButton()!);
+            // The level's own randomness (its traffic) starts from one seed however the map was reached, so what the
+            // map draws does not change the drive.
+            var start = MapStartButton()!;
+            WaitUntilClickable(host, start);
+            EngineRandom.InitState(LevelSeed);
+            Tap(host, start);
         }
         else if (GameSettings.Instance.useMissions && !inMission)
         {
@@ -48,6 +54,9 @@ internal sealed class GameSession : IDisposable
         }
 
         host.RunUntil(() => CurrentLevel?.Id == id, LoadingBudget, "level " + id, LevelDriver.FrameTime);
+
+        // A level opened from the map comes behind a fade: the player starts once it is gone.
+        host.RunUntil(() => TransitionSystem.TransitionManager.Instance!.ActiveTransitions.Count == 0, LoadingBudget, "level " + id + " uncovered", LevelDriver.FrameTime);
     }
 
     // A session that sets itself up and leaves the rest to its factory.
@@ -100,6 +109,23 @@ internal sealed class GameSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(button);
+        var centre = WaitUntilClickable(host, button);
+        host.Pointers().Press(0, centre).Release(0);
+        host.RunFrames(2, LevelDriver.FrameTime);
+    }
+
+    public void Dispose()
+    {
+        AppPaths.OverrideRoots(null, null);
+        if (Directory.Exists(userFolders))
+        {
+            Directory.Delete(userFolders, recursive: true);
+        }
+    }
+
+    // Runs until the button's show is done and its centre is its own top-most hit; returns that centre.
+    private static Vector2 WaitUntilClickable(EngineHost host, AnimatedButton button)
+    {
         var centre = Vector2.Zero;
         var hits = new List<RaycastResult>();
         host.RunUntil(
@@ -113,17 +139,7 @@ internal sealed class GameSession : IDisposable
             TapBudget,
             button.Name + " uncovered",
             LevelDriver.FrameTime);
-        host.Pointers().Press(0, centre).Release(0);
-        host.RunFrames(2, LevelDriver.FrameTime);
-    }
-
-    public void Dispose()
-    {
-        AppPaths.OverrideRoots(null, null);
-        if (Directory.Exists(userFolders))
-        {
-            Directory.Delete(userFolders, recursive: true);
-        }
+        return centre;
     }
 
     private void Start(EngineHost host, Action? beforeStart, Action storeProgress)
