@@ -41,6 +41,22 @@ internal sealed class MapMeshCombiner
         }
     }
 
+    /// <summary>
+    /// Adds every mesh renderer under <paramref name="root"/> that <paramref name="include"/> accepts, with its shared
+    /// materials, placed where it stands and then by <paramref name="place"/>.
+    /// </summary>
+    public void AddRenderers(SceneObject root, Matrix4x4 place, Func<Transform, bool>? include = null)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var mesh = renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+            if (mesh is not null && renderer.SharedMaterials is { Length: > 0 } materials && (include?.Invoke(renderer.Transform) ?? true))
+            {
+                Add(mesh, materials!, renderer.Transform.LocalToWorldMatrix * place);
+            }
+        }
+    }
+
     /// <summary>A drawn child of <paramref name="parent"/> with the gathered mesh; null when nothing was gathered.</summary>
     public SceneObject? Build(Transform parent, string name)
     {

@@ -138,14 +138,7 @@ public static class MapPreviews
         {
             location(scratch.Transform);
             var combiner = new MapMeshCombiner();
-            foreach (var renderer in scratch.GetComponentsInChildren<MeshRenderer>(true))
-            {
-                var mesh = renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
-                if (mesh is not null && renderer.SharedMaterials is { Length: > 0 } materials)
-                {
-                    combiner.Add(mesh, materials!, renderer.Transform.LocalToWorldMatrix);
-                }
-            }
+            combiner.AddRenderers(scratch, Matrix4x4.Identity);
 
             // Its vertices stand where the location stands in the world, whatever the camera's placement.
             combiner.Build(holder, "Scenery")?.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);

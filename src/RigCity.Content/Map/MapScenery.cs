@@ -63,15 +63,8 @@ internal static class MapScenery
         try
         {
             TownBuilder.Build(scratch.Transform, new TownOptions { LooseProps = false, Sun = false, PointLights = false });
-            var place = Matrix4x4.CreateScale(MapLayout.TownScale) * Matrix4x4.CreateTranslation(0f, TownLift, TownShift);
-            foreach (var renderer in scratch.GetComponentsInChildren<MeshRenderer>(true))
-            {
-                var mesh = renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
-                if (mesh is not null && IsInTownGroup(renderer.Transform))
-                {
-                    pieces.Add(mesh, renderer.SharedMaterials!, renderer.Transform.LocalToWorldMatrix * place);
-                }
-            }
+            var place = Matrix4x4.CreateScale(MapLayout.TownScale) * Matrix4x4.CreateTranslation(pieces.Origin.X, TownLift, pieces.Origin.Y + TownShift);
+            pieces.Combiner.AddRenderers(scratch, place, IsInTownGroup);
         }
         finally
         {

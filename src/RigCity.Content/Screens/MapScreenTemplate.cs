@@ -103,7 +103,8 @@ internal static class MapScreenTemplate
     // The main mission's card: its place's picture on the left; its number and rewards on the right.
     private static MainMissionInfo MainCard()
     {
-        var (root, rect) = CardRoot("MainMissionInfo");
+        var root = MissionScreenParts.Root("MainMissionInfo");
+        var rect = (RectTransform)root.Transform;
         var card = root.AddComponent<MainMissionInfo>();
         ScreenTweens.PopIn(card);
         var back = Background(rect, CardColor);
@@ -143,7 +144,8 @@ internal static class MapScreenTemplate
 
     private static TimeMissionInfo TimedCard()
     {
-        var (root, rect) = CardRoot("TimeMissionInfo");
+        var root = MissionScreenParts.Root("TimeMissionInfo");
+        var rect = (RectTransform)root.Transform;
         var card = root.AddComponent<TimeMissionInfo>();
         ScreenTweens.PopIn(card);
         var back = Background(rect, new Color(0.34f, 0.16f, 0.44f, 0.96f));
@@ -169,16 +171,6 @@ internal static class MapScreenTemplate
     {
         var hand = InterfaceBuilder.Image(parent, name, position, size, Ink);
         hand.RaycastTarget = false;
-    }
-
-    private static (SceneObject Root, RectTransform Rect) CardRoot(string name)
-    {
-        var root = Templates.CreateRoot(name);
-        var rect = root.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return (root, rect);
     }
 
     // A pin standing on its point (its pivot at the tip): a ringed disc with a sign, over the time left for timed missions.
