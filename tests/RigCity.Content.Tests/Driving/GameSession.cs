@@ -13,25 +13,26 @@ namespace RigCity.Content.Tests.Driving;
 /// physics step, the start-up hooks, the loading scene, then the main scene. With missions on (as shipped) the stored
 /// progress is that of a player who reached the asked level in its mission: the first mission's levels start at
 /// once, any other through the city map's start button, and a level no main mission names is opened as a plain level
-/// once the first level runs. With missions off the level chain plays the stored level index. User folders (the kit's files) live in a temporary folder removed on disposal.
+/// once the first level runs. With missions off the level chain plays the stored level index. User folders (the kit's
+/// files) live in a temporary folder removed on disposal.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
     private const float LoadingBudget = 10f;
-    private const float TapBudget = 10f;
     private const int LevelSeed = 7;
 
     private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>
     /// Starts the game at the level of <paramref name="levelIndex"/> in the level chain (start list, then cycle list)
-    /// and runs until it runs; <paramref name="beforeStart"/> may change the registered content and settings first.
+    /// and runs until it runs; <paramref name="beforeStart"/> may change the registered content and settings first;
+    /// with <paramref name="storeOnDisk"/> the preferences live in the preference file of the session's data folder.
     /// </summary>
-    public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null)
+    public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null, bool storeOnDisk = false)
     {
         var id = ChainLevel(levelIndex);
         var inMission = false;
-        Start(host, beforeStart, () =>
+        Start(host, beforeStart, storeOnDisk, () =>
         {
             Statistics.Instance.LevelIndex.Value = levelIndex;
             inMission = GameSettings.Instance.useMissions && MissionProgress.StoreUpTo(id);
@@ -42,9 +43,9 @@ internal sealed class GameSession : IDisposable
             // The level's own randomness (its traffic) starts from one seed however the map was reached, so what the
             // map draws does not change the drive.
             var start = MapStartButton()!;
-            WaitUntilClickable(host, start);
+            PlayerTaps.WaitUntilClickable(host, start);
             EngineRandom.InitState(LevelSeed);
-            Tap(host, start);
+            PlayerTaps.Tap(host, start);
         }
         else if (GameSettings.Instance.useMissions && !inMission)
         {
@@ -84,14 +85,10 @@ internal sealed class GameSession : IDisposable
     public static GameSession OnTheMap(EngineHost host)
     {
         var session = new GameSession();
-        session.Start(host, null, () => MissionProgress.StoreUpTo(LevelPlans.PlazaRings.Id));
+        session.Start(host, null, false, () => MissionProgress.StoreUpTo(LevelPlans.PlazaRings.Id));
         host.RunUntil(() => MapStartButton() is { button.Enabled: true }, LoadingBudget, "the city map", LevelDriver.FrameTime);
         return session;
     }
-
-    /// <summary>The camera that draws the interface canvas; none for an overlay.</summary>
-    public static Camera? InterfaceCamera =>
-        Managers.UiManager.InstanceIfExist is { } ui && ui.Canvas is { RenderMode: not RenderMode.ScreenSpaceOverlay } ? ui.UiCamera : null;
 
     /// <summary>The level id the level chain plays at a stored level index.</summary>
     public static int ChainLevel(int levelIndex)
@@ -99,19 +96,6 @@ internal sealed class GameSession : IDisposable
         var start = LevelPlans.StartLevels;
         var cycle = LevelPlans.CycleLevels;
         return levelIndex < start.Count ? start[levelIndex] : cycle[(levelIndex - start.Count) % cycle.Count];
-    }
-
-    /// <summary>
-    /// As a player does: waits until the button can be clicked (its show done) and nothing, such as the kit's ad,
-    /// covers it, then taps its centre.
-    /// </summary>
-    public static void Tap(EngineHost host, AnimatedButton button)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        ArgumentNullException.ThrowIfNull(button);
-        var centre = WaitUntilClickable(host, button);
-        host.Pointers().Press(0, centre).Release(0);
-        host.RunFrames(2, LevelDriver.FrameTime);
     }
 
     public void Dispose()
@@ -123,28 +107,14 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    // Runs until the button's show is done and its centre is its own top-most hit; returns that centre.
-    private static Vector2 WaitUntilClickable(EngineHost host, AnimatedButton button)
-    {
-        var centre = Vector2.Zero;
-        var hits = new List<RaycastResult>();
-        host.RunUntil(
-            () =>
-            {
-                // The button may still be moving in with its panel.
-                centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, InterfaceCamera).Center;
-                EventSystem.Current!.RaycastAll(centre, hits);
-                return button.button!.Enabled && hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
-            },
-            TapBudget,
-            button.Name + " uncovered",
-            LevelDriver.FrameTime);
-        return centre;
-    }
-
-    private void Start(EngineHost host, Action? beforeStart, Action storeProgress)
+    private void Start(EngineHost host, Action? beforeStart, bool storeOnDisk, Action storeProgress)
     {
         AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
+        if (storeOnDisk)
+        {
+            Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
+        }
+
         Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
         GameContent.Install(host);
         beforeStart?.Invoke();
