@@ -19,6 +19,9 @@ public sealed class LevelMemoryTests : SessionTest
 
     private const float FrameTime = 1f / 30f;
 
+    // The frame that builds the next level may still hold the finished one until its next frame; a leak outlasts that.
+    private const int SettleFrames = 2;
+
     private readonly ITestOutputHelper output;
     private readonly List<WeakReference> finishedLevels = new();
     private readonly LevelChain chain;
@@ -38,16 +41,18 @@ public sealed class LevelMemoryTests : SessionTest
     public void ManagedMemoryAfterAFullCollectionStaysFlatOverAHundredLevelCompletions()
     {
         Play(WarmUpLevels);
+        Host.RunFrames(SettleFrames, FrameTime);
         var before = GC.GetTotalMemory(forceFullCollection: true);
 
         Play(MeasuredLevels);
 
+        Host.RunFrames(SettleFrames, FrameTime);
         var after = GC.GetTotalMemory(forceFullCollection: true);
         var perLevel = (after - before) / MeasuredLevels;
         output.WriteLine($"{before / 1024} KiB after {WarmUpLevels} levels, {after / 1024} KiB after {MeasuredLevels} more: {perLevel} bytes per level");
         Assert.True(perLevel < BytesPerLevelBound, $"managed memory grew by {perLevel} bytes per completed level");
-        var kept = finishedLevels.Count(reference => reference.IsAlive);
-        Assert.True(kept == 0, $"{kept} finished levels are still held");
+        var kept = finishedLevels.Where(reference => reference.IsAlive).Select(reference => ((Level)reference.Target!).Name).ToList();
+        Assert.True(kept.Count == 0, $"{kept.Count} finished levels are still held: {string.Join(", ", kept)}");
         Host.AssertNoExceptions();
     }
 

@@ -38,10 +38,13 @@ public abstract class SessionTest : HostedTest, IDisposable
         return session.Level;
     }
 
-    /// <summary>Starts the game with missions off, so the level chain plays the level of the stored index.</summary>
-    protected Level StartPlainChain(int levelIndex = 0)
+    /// <summary>
+    /// Starts the game with missions off, so the level chain plays the level of the stored index; with
+    /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
+    /// </summary>
+    protected Level StartPlainChain(int levelIndex = 0, bool storeOnDisk = false)
     {
-        session = new GameSession(Host, levelIndex, static () => GameSettings.Instance.useMissions = false);
+        session = new GameSession(Host, levelIndex, static () => GameSettings.Instance.useMissions = false, storeOnDisk);
         return session.Level;
     }
 
