@@ -19,9 +19,6 @@ public sealed class LevelMemoryTests : SessionTest
 
     private const float FrameTime = 1f / 30f;
 
-    // The frame that builds the next level may still hold the finished one until its next frame; a leak outlasts that.
-    private const int SettleFrames = 2;
-
     private readonly ITestOutputHelper output;
     private readonly List<WeakReference> finishedLevels = new();
     private readonly LevelChain chain;
@@ -41,12 +38,10 @@ public sealed class LevelMemoryTests : SessionTest
     public void ManagedMemoryAfterAFullCollectionStaysFlatOverAHundredLevelCompletions()
     {
         Play(WarmUpLevels);
-        Host.RunFrames(SettleFrames, FrameTime);
         var before = GC.GetTotalMemory(forceFullCollection: true);
 
         Play(MeasuredLevels);
 
-        Host.RunFrames(SettleFrames, FrameTime);
         var after = GC.GetTotalMemory(forceFullCollection: true);
         var perLevel = (after - before) / MeasuredLevels;
         output.WriteLine($"{before / 1024} KiB after {WarmUpLevels} levels, {after / 1024} KiB after {MeasuredLevels} more: {perLevel} bytes per level");
