@@ -1,0 +1,43 @@
+using Game.Input;
+using R3;
+
+namespace TutorialSystem.Tutorials;
+
+/// <summary>Teaches turning the steering wheel: ends in the first frame the wheel is turned past a tenth; the lever and the buttons are locked meanwhile.</summary>
+public class SteeringTutorial : DriveDashboardTutorial
+{
+    /// <summary>The turn share the wheel must pass, either way.</summary>
+    public const float SteeringThreshold = 0.1f;
+
+    private DashboardSteering? _steeringWheel;
+    private readonly SerialDisposable _steeringDisposable = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _steeringDisposable.AddTo(this);
+    }
+
+    protected override void StartTutorialInternal()
+    {
+        _steeringWheel = Dashboard!.DriverSteering;
+        if (_steeringWheel.IsAlive())
+        {
+            _steeringDisposable.Disposable = EngineObservable.EveryUpdate().Subscribe(this, static (_, tutorial) => tutorial.CheckSteering());
+            Highlight(_steeringWheel!);
+        }
+
+        RegisterDashboardItem(Dashboard.DriverShifter);
+        RegisterButtons();
+    }
+
+    protected override void FinishTutorialInternal() => _steeringDisposable.Disposable = null;
+
+    private void CheckSteering()
+    {
+        if (_steeringWheel.IsAlive() && MathF.Abs(_steeringWheel!.GetSteeringInput().X) > SteeringThreshold)
+        {
+            CompleteTutorial();
+        }
+    }
+}
