@@ -1,0 +1,76 @@
+using Core.LevelSystem;
+using Game.Input;
+using RigCity.Content.Levels;
+using RigCity.Content.Tests.Driving;
+using ScreenSystem;
+using TutorialSystem;
+using TutorialSystem.Tutorials;
+
+namespace RigCity.Content.Tests;
+
+/// <summary>The tutorials the first level starts, played through the game as a player meets them.</summary>
+public sealed class TutorialLevelTests : SessionTest
+{
+    [Fact]
+    public void TheFirstLevelTeachesHoldingTheWheelOnceAndADoneTutorialStaysAwayAfterARestart()
+    {
+        var level = StartGame();
+        Host.RunUntil(() => Find<DrivingTutorial>(level) is { IsStarted: true }, 10f, "the driving tutorial's start", LevelDriver.FrameTime);
+        var tutorial = Find<DrivingTutorial>(level)!;
+        var dashboard = tutorial.Dashboard!;
+        TutorialManager.Instance.TryStartTutorial(TutorialType.CraneJoystick, level.Transform, out var craneTutorial);
+        Host.RunSeconds(0.6f, LevelDriver.FrameTime);
+
+        Assert.True(tutorial.FadePanel!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Hold the wheel to drive", tutorial.Bubble!.label!.Value);
+        Assert.True(tutorial.Hand.IsAlive());
+        Assert.False(dashboard.driverShifter!.AvailableInput);
+        Assert.False(((CraneJoystickTutorial)craneTutorial!).IsStarted, "a crane tutorial started on a drive dashboard");
+
+        var camera = dashboard.GetComponentInChildren<Camera>()!;
+        var rim = dashboard.driverSteering!.steeringRoot!;
+        var point = camera.WorldToScreenPoint(rim.Position + (rim.Up * 0.42f));
+        Host.Pointers().Press(0, new Vector2(point.X, point.Y));
+        Host.RunSeconds(0.6f, LevelDriver.FrameTime);
+        Host.Pointers().Release(0);
+        Host.RunFrames(2, LevelDriver.FrameTime);
+
+        Assert.True(tutorial.IsFinished);
+        Assert.True(TutorialManager.IsDone(TutorialType.Driving));
+        Assert.True(dashboard.driverShifter.AvailableInput);
+        Assert.False(tutorial.Bubble.IsAlive());
+
+        var screen = ScreenManager.Instance!.ActiveScreens.OfType<GameScreen>().Single();
+        Tap(screen.restartButton!);
+        Host.RunUntil(() => GameSession.CurrentLevel is { } next && !ReferenceEquals(next, level), 10f, "the restarted level", LevelDriver.FrameTime);
+        var restarted = GameSession.CurrentLevel!;
+        Host.RunSeconds(2f, LevelDriver.FrameTime);
+
+        Assert.Null(Find<DrivingTutorial>(restarted));
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void TheSteeringZoneOfTheFirstLevelStartsItsTutorialOnceWhenTheCarDrivesIn()
+    {
+        var (level, plan) = StartShippedLevel(LevelPlans.FirstDrive.Id);
+        var trigger = level.GetComponentInChildren<TutorialTrigger>()!;
+        var startedBeforeEntry = 0;
+        var driver = new LevelDriver(Host, level)
+        {
+            AfterFrame = () => startedBeforeEntry += !trigger.IsTriggered && Find<SteeringTutorial>(level) is not null ? 1 : 0,
+        };
+
+        driver.DriveToFinish(60f + (25f * plan.Steps.Count));
+
+        Assert.Equal(TutorialType.Steering, trigger.type);
+        Assert.True(trigger.IsTriggered);
+        Assert.Equal(0, startedBeforeEntry);
+        var tutorial = Assert.Single(level.GetComponentsInChildren<SteeringTutorial>(true));
+        Assert.Same(trigger.Transform, tutorial.Transform.Parent);
+        Assert.True(tutorial.IsStarted);
+    }
+
+    private static T? Find<T>(Level level)
+        where T : BaseTutorial => level.IsAlive() ? level.GetComponentInChildren<T>(true) : null;
+}
