@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Core.LevelSystem;
-using CurrencySystem;
 using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
 
@@ -54,44 +52,18 @@ public sealed class LevelDeterminismTests
         new LevelDriver(host, level).DriveToFinish(200f);
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{Time.FrameCount - startFrame} frames\n");
-        AppendBodies(level, text);
+        LevelStateHash.AppendBodies(level, text);
         return text.ToString();
     }
 
-    // A fresh host each time: the game from its loading scene, the level driven to its end, then a hash of every body's
-    // pose and velocity in the level, the scenario's and each step's state, the wallet and the frame count.
+    // A fresh host each time: the game from its loading scene, the level driven to its end, then the level's state hash.
     private static string DriveAndHash(LevelPlan plan)
     {
         using var host = new EngineHost();
         using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(plan));
         new LevelDriver(host, session.Level).DriveToFinish(120f);
-        var hash = StateHash(session.Level);
+        var hash = LevelStateHash.Of(session.Level);
         host.AssertNoExceptions();
         return hash;
-    }
-
-    private static void AppendBodies(Level level, StringBuilder text)
-    {
-        foreach (var body in level.GetComponentsInChildren<PhysicsBody>(true))
-        {
-            var transform = body.Transform;
-            text.Append(CultureInfo.InvariantCulture, $"{body.Name} {transform.Position:R} {transform.Rotation:R} {body.Velocity:R} {body.AngularVelocity:R}\n");
-        }
-    }
-
-    private static string StateHash(Level level)
-    {
-        var text = new StringBuilder();
-        AppendBodies(level, text);
-
-        var scenario = level.ScenarioController!;
-        text.Append(CultureInfo.InvariantCulture, $"{scenario.State.Value} {string.Join(",", scenario.ScenarioInfos.Select(info => info.scenarioHandler!.State.CurrentValue))}\n");
-        foreach (var type in Enum.GetValues<CurrencyType>())
-        {
-            text.Append(CultureInfo.InvariantCulture, $"{type} {CurrencyData.Instance.Get(type)} {CurrencyData.Instance.GetTemporary(type)}\n");
-        }
-
-        text.Append(CultureInfo.InvariantCulture, $"frame {Time.FrameCount}");
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 }

@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
             if (layer != collider.LastLayer)
             {
                 collider.LastLayer = layer;
-                collider.ChangedStamp = stepIndex;
+                MarkChanged(collider);
                 RemoveArbiters(arbiter => !ShouldSolve(arbiter));
             }
 
@@ -148,7 +148,7 @@ public sealed partial class PhysicsWorld
     {
         EndPairsOf(collider);
         collider.SimIsTrigger = collider.isTrigger;
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         var sim = collider.Sim!;
         if (collider.SimIsTrigger)
         {
@@ -191,7 +191,7 @@ public sealed partial class PhysicsWorld
                 sim.Rigid.Position = position;
                 sim.Rigid.Orientation = rotation;
                 sim.MovedStamp = stepIndex;
-                collider.ChangedStamp = stepIndex;
+                MarkChanged(collider);
                 RefreshProxies(collider);
             }
 
@@ -215,7 +215,7 @@ public sealed partial class PhysicsWorld
 
         PlaceShapes(collider);
         RefreshProxies(collider);
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         if (!collider.SimIsTrigger)
         {
             sim.MassDirty = true;
