@@ -121,7 +121,7 @@ public abstract class DashboardTutorial<T> : BaseTutorial
         {
             bubble!.Hide(false, () =>
             {
-                DestroyView(bubble);
+                DestroyPart(bubble);
                 Bubble = null;
             });
         }
@@ -131,7 +131,7 @@ public abstract class DashboardTutorial<T> : BaseTutorial
         {
             hand!.Hide(false, () =>
             {
-                DestroyView(hand);
+                DestroyPart(hand);
                 Hand = null;
             });
         }
@@ -262,6 +262,31 @@ public abstract class DashboardTutorial<T> : BaseTutorial
         }
     }
 
+    // Destroyed while it runs (its level goes): the panel on the dashboard camera and the bubble and hand on the game
+    // screen outlive it, so they go at once, and the controls and the timer are let go.
+    protected override void OnDestroy()
+    {
+        if (IsStarted && !IsFinished)
+        {
+            IsFinished = true;
+            DisableOverdraw();
+            DestroyPart(FadePanel);
+            DestroyPart(Bubble);
+            DestroyPart(Hand);
+            FadePanel = null;
+            Bubble = null;
+            Hand = null;
+            PauseScenarioTimer(false);
+            SwitchDashboardItems(true);
+            FinishTutorialInternal();
+        }
+
+        _dashboardItems.Clear();
+        Vehicle = null;
+        Dashboard = null;
+        base.OnDestroy();
+    }
+
     private Camera? DashboardCamera => Dashboard.IsAlive() ? Dashboard!.GetComponentInChildren<Camera>(true) : null;
 
     private static Vector3 PlaceOf(Transform point, Vector3 offset)
@@ -300,11 +325,11 @@ public abstract class DashboardTutorial<T> : BaseTutorial
         }
     }
 
-    private static void DestroyView(View view)
+    private static void DestroyPart(Component? part)
     {
-        if (view.IsAlive())
+        if (part.IsAlive())
         {
-            Destroy(view.SceneObject);
+            Destroy(part!.SceneObject);
         }
     }
 
