@@ -106,6 +106,24 @@ public sealed class TutorialDashboardTests : HostedTest
         Assert.False(vehicle.PhysicsBody.isKinematic);
     }
 
+    [Fact]
+    public void ATutorialDestroyedWhileItRunsTakesItsPanelAlongAndLetsGoOfTheControls()
+    {
+        var (tutorial, dashboard, wheel) = Start(TutorialType.Driving);
+        var panel = State(tutorial).FadePanel!;
+        var lifted = wheel.TutorialRenders;
+        var lever = ((DriveVehicleDashboard)dashboard).driverShifter!;
+        Host.RunSeconds(0.5f);
+
+        SceneObject.Destroy(tutorial.SceneObject);
+        Frame();
+
+        Assert.False(panel.IsAlive(), "the panel stayed on the dashboard camera");
+        Assert.True(lever.AvailableInput);
+        Assert.All(lifted, renderer => Assert.NotEqual(DashboardTutorial<DriveVehicleDashboard>.OverdrawQueue, renderer.SharedMaterial!.RenderQueue));
+        Assert.False(TutorialManager.IsDone(TutorialType.Driving));
+    }
+
     private (BaseTutorial Tutorial, BaseVehicleDashboard Dashboard, BaseDashboardItem Taught) Start(TutorialType type)
     {
         Assert.True(TutorialManager.Instance.TryStartTutorial(type, null, out var tutorial));

@@ -2,6 +2,7 @@ using Core.LevelSystem;
 using Game.Input;
 using RigCity.Content.Levels;
 using RigCity.Content.Tests.Driving;
+using RigCity.Content.Town;
 using ScreenSystem;
 using TutorialSystem;
 using TutorialSystem.Tutorials;
@@ -51,21 +52,39 @@ public sealed class TutorialLevelTests : SessionTest
     }
 
     [Fact]
-    public void TheSteeringZoneOfTheFirstLevelStartsItsTutorialOnceWhenTheCarDrivesIn()
+    public void TheSteeringZoneOfTheFirstLevelStartsItsTutorialOnceAfterItsDelayWhenTheCarDrivesIn()
     {
+        const float delay = 1f;
         var (level, plan) = StartShippedLevel(LevelPlans.FirstDrive.Id);
         var trigger = level.GetComponentInChildren<TutorialTrigger>()!;
-        var startedBeforeEntry = 0;
+        trigger.delay = delay;
+
+        // A vehicle that is not the player's falls through the zone on the other lane.
+        var stray = new SceneObject("ParkedVehicle");
+        stray.Transform.Position = trigger.Transform.Position + new Vector3(-TownMap.LaneWidth * 0.5f, 2f, 0f);
+        stray.AddComponent<BoxCollider>();
+        stray.AddComponent<PhysicsBody>();
+        stray.AddComponent<Game.Vehicle.VehicleInfo>();
+        Host.RunSeconds(1.5f, LevelDriver.FrameTime);
+        var armedAfterStray = !trigger.IsTriggered;
+
+        double? enteredAt = null;
+        double? startedAt = null;
         var driver = new LevelDriver(Host, level)
         {
-            AfterFrame = () => startedBeforeEntry += !trigger.IsTriggered && Find<SteeringTutorial>(level) is not null ? 1 : 0,
+            AfterFrame = () =>
+            {
+                enteredAt ??= trigger.IsTriggered ? Time.TotalTime : null;
+                startedAt ??= Find<SteeringTutorial>(level) is not null ? Time.TotalTime : null;
+            },
         };
 
         driver.DriveToFinish(60f + (25f * plan.Steps.Count));
 
+        Assert.True(armedAfterStray, "a vehicle other than the player's set the zone off");
         Assert.Equal(TutorialType.Steering, trigger.type);
-        Assert.True(trigger.IsTriggered);
-        Assert.Equal(0, startedBeforeEntry);
+        Assert.NotNull(enteredAt);
+        Assert.InRange(startedAt!.Value - enteredAt!.Value, delay - 0.05, delay + 0.05);
         var tutorial = Assert.Single(level.GetComponentsInChildren<SteeringTutorial>(true));
         Assert.Same(trigger.Transform, tutorial.Transform.Parent);
         Assert.True(tutorial.IsStarted);

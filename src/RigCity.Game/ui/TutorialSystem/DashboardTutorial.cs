@@ -41,6 +41,7 @@ public abstract class DashboardTutorial<T> : BaseTutorial
     private readonly List<BaseDashboardItem> _dashboardItems = new();
     private readonly SerialDisposable _dashboardDisposable = new();
     private readonly SerialDisposable _shownDisposable = new();
+    private readonly SerialDisposable _frameCheckDisposable = new();
 
     /// <summary>Raised once, when the player used the control as asked (not when the tutorial ends with its dashboard).</summary>
     public EngineEvent OnCompleted { get; } = new();
@@ -241,6 +242,19 @@ public abstract class DashboardTutorial<T> : BaseTutorial
         OnCompleted.Invoke();
     }
 
+    /// <summary>From the next frame on, the tutorial is completed in the first frame <paramref name="isDone"/> holds; replaces an earlier check.</summary>
+    protected void CompleteWhen(Func<bool> isDone) =>
+        _frameCheckDisposable.Disposable = EngineObservable.EveryUpdate().Subscribe((Tutorial: this, IsDone: isDone), static (_, state) =>
+        {
+            if (state.IsDone())
+            {
+                state.Tutorial.CompleteTutorial();
+            }
+        });
+
+    /// <summary>Stops the per-frame check.</summary>
+    protected void StopFrameCheck() => _frameCheckDisposable.Disposable = null;
+
     /// <summary>Lifts the control above the fade panel and points the bubble and the hand at its anchors.</summary>
     protected void Highlight(BaseDashboardItem item)
     {
@@ -254,6 +268,7 @@ public abstract class DashboardTutorial<T> : BaseTutorial
     {
         _dashboardDisposable.AddTo(this);
         _shownDisposable.AddTo(this);
+        _frameCheckDisposable.AddTo(this);
         var level = LevelManager.InstanceIfExist?.CurrentLevel.CurrentValue;
         var scenario = level.IsAlive() ? level!.ScenarioController : null;
         if (scenario.IsAlive())

@@ -1,5 +1,4 @@
 using Game.Input;
-using R3;
 
 namespace TutorialSystem.Tutorials;
 
@@ -10,33 +9,18 @@ public class CraneJoystickTutorial : DashboardTutorial<CraneVehicleDashboard>
     public const float InputThreshold = 0.01f;
 
     private DashboardJoystick? _joystick;
-    private readonly SerialDisposable _joystickDisposable = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _joystickDisposable.AddTo(this);
-    }
 
     protected override void StartTutorialInternal()
     {
         _joystick = Dashboard!.Joystick;
         if (_joystick.IsAlive())
         {
-            _joystickDisposable.Disposable = EngineObservable.EveryUpdate().Subscribe(this, static (_, tutorial) => tutorial.CheckJoystick());
+            CompleteWhen(() => JoystickInput.IsMoved(_joystick, InputThreshold));
             Highlight(_joystick!);
         }
 
         RegisterDashboardItem(Dashboard.Button);
     }
 
-    protected override void FinishTutorialInternal() => _joystickDisposable.Disposable = null;
-
-    private void CheckJoystick()
-    {
-        if (JoystickInput.IsMoved(_joystick, InputThreshold))
-        {
-            CompleteTutorial();
-        }
-    }
+    protected override void FinishTutorialInternal() => StopFrameCheck();
 }

@@ -1,5 +1,4 @@
 using Game.Input;
-using R3;
 
 namespace TutorialSystem.Tutorials;
 
@@ -10,31 +9,16 @@ public class JoystickTutorial : DashboardTutorial<JoystickDashboard>
     public const float InputThreshold = 0.001f;
 
     private BaseJoystick? _joystick;
-    private readonly SerialDisposable _joystickDisposable = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _joystickDisposable.AddTo(this);
-    }
 
     protected override void StartTutorialInternal()
     {
         _joystick = Dashboard!.Joystick;
         if (_joystick.IsAlive())
         {
-            _joystickDisposable.Disposable = EngineObservable.EveryUpdate().Subscribe(this, static (_, tutorial) => tutorial.CheckJoystick());
+            CompleteWhen(() => JoystickInput.IsMoved(_joystick, InputThreshold));
             Highlight(_joystick!);
         }
     }
 
-    protected override void FinishTutorialInternal() => _joystickDisposable.Disposable = null;
-
-    private void CheckJoystick()
-    {
-        if (JoystickInput.IsMoved(_joystick, InputThreshold))
-        {
-            CompleteTutorial();
-        }
-    }
+    protected override void FinishTutorialInternal() => StopFrameCheck();
 }

@@ -1,5 +1,4 @@
 using Game.Input;
-using R3;
 
 namespace TutorialSystem.Tutorials;
 
@@ -10,20 +9,13 @@ public class SteeringTutorial : DriveDashboardTutorial
     public const float SteeringThreshold = 0.1f;
 
     private DashboardSteering? _steeringWheel;
-    private readonly SerialDisposable _steeringDisposable = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _steeringDisposable.AddTo(this);
-    }
 
     protected override void StartTutorialInternal()
     {
         _steeringWheel = Dashboard!.DriverSteering;
         if (_steeringWheel.IsAlive())
         {
-            _steeringDisposable.Disposable = EngineObservable.EveryUpdate().Subscribe(this, static (_, tutorial) => tutorial.CheckSteering());
+            CompleteWhen(() => _steeringWheel.IsAlive() && MathF.Abs(_steeringWheel!.GetSteeringInput().X) > SteeringThreshold);
             Highlight(_steeringWheel!);
         }
 
@@ -31,13 +23,5 @@ public class SteeringTutorial : DriveDashboardTutorial
         RegisterButtons();
     }
 
-    protected override void FinishTutorialInternal() => _steeringDisposable.Disposable = null;
-
-    private void CheckSteering()
-    {
-        if (_steeringWheel.IsAlive() && MathF.Abs(_steeringWheel!.GetSteeringInput().X) > SteeringThreshold)
-        {
-            CompleteTutorial();
-        }
-    }
+    protected override void FinishTutorialInternal() => StopFrameCheck();
 }
