@@ -90,6 +90,30 @@ public sealed class TutorialLevelTests : SessionTest
         Assert.True(tutorial.IsStarted);
     }
 
+    [Fact]
+    public void TheCraneLessonTeachesTheStickThenHoldsTheArmAtItsFirstPlaceForTheButton()
+    {
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(11));
+        var buttonBeforeStick = false;
+        var driver = new LevelDriver(Host, level)
+        {
+            AfterFrame = () =>
+            {
+                var stick = Find<CraneJoystickTutorial>(level);
+                buttonBeforeStick |= Find<CraneButtonTutorial>(level) is not null && stick is not { IsFinished: true };
+            },
+        };
+
+        driver.DriveToFinish(240f);
+
+        var lesson = Find<CraneDashboardTutorial>(level)!;
+        Assert.True(lesson.IsStarted);
+        Assert.False(buttonBeforeStick, "the button was taught before the stick");
+        Assert.True(Find<CraneJoystickTutorial>(level)!.IsFinished);
+        Assert.True(Find<CraneButtonTutorial>(level)!.IsFinished);
+        Assert.True(TutorialManager.IsDone(TutorialType.CraneDashboard));
+    }
+
     private static T? Find<T>(Level level)
         where T : BaseTutorial => level.IsAlive() ? level.GetComponentInChildren<T>(true) : null;
 }
