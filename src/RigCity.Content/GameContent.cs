@@ -27,6 +27,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(host);
         OutlineMaterials.Register();
         ScreenCatalogue.Register();
+        TutorialContent.Register();
         FlyInEffects.Register();
         ShopContent.Register();
         VehicleContent.Register();
