@@ -60,6 +60,11 @@ public class MapController : SingletonComponent<MapController>
         StartRoutine(PlayWhenUncovered());
     }
 
+    /// <summary>Switches the map on or off around the garage screen; there is no map object to switch yet.</summary>
+    public void Switch(bool isEnabled)
+    {
+    }
+
     /// <summary>Destroys the map; with none, calls back at once.</summary>
     public void DestroyMap(Action? callback) => callback?.Invoke();
 
