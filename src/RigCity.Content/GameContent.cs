@@ -1,4 +1,5 @@
 using RigCity.Content.Collectables;
+using RigCity.Content.Decorations;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.Scenarios;
@@ -27,6 +28,7 @@ public static class GameContent
         OutlineMaterials.Register();
         ScreenCatalogue.Register();
         FlyInEffects.Register();
+        DecorationContent.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
