@@ -85,8 +85,7 @@ public class DashboardCustomizationScreen : Screen
 
             MapController.InstanceIfExist?.Switch(true);
             var screens = ScreenManager.Instance!;
-            var map = screens.ActiveScreens.FirstOrDefault(screen => screen.IsAlive() && screen.Type == ScreenType.Map);
-            if (map is not null)
+            if (GarageOpener.Find(screens, ScreenType.Map) is { } map)
             {
                 map.IsCanvasEnabled = true;
             }
