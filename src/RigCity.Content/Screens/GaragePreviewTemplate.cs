@@ -12,7 +12,7 @@ namespace RigCity.Content.Screens;
 internal static class GaragePreviewTemplate
 {
     public const int TextureWidth = 540;
-    public const int TextureHeight = 380;
+    public const int TextureHeight = 320;
 
     private static readonly Color Background = new(0.55f, 0.7f, 0.85f);
 

@@ -40,7 +40,7 @@ internal static class GarageScreenTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 PreviewSize = new(1080f, 760f);
+    private static readonly Vector2 PreviewSize = new(1080f, 640f);
     private static readonly Color Backdrop = new(0.1f, 0.13f, 0.24f);
     private static readonly Color Panel = new(0.2f, 0.25f, 0.42f);
     private static readonly Color PanelShade = new(0.06f, 0.08f, 0.16f);
@@ -95,7 +95,7 @@ internal static class GarageScreenTemplate
     private static DashboardDecorationCategoryButton CategoryButton(RectTransform parent, DashboardDecorCategory category, string caption, int index)
     {
         var (column, row) = (index % 4, index / 4);
-        var position = new Vector2(-390f + (column * 260f), -1050f - (row * 120f));
+        var position = new Vector2(-390f + (column * 260f), -930f - (row * 115f));
         var rect = ResultScreenLayout.Panel(parent, category + "Button", Top, position, new Vector2(240f, 100f), Panel, PanelShade);
         var image = rect.SceneObject.GetComponent<Image>()!;
         image.RaycastTarget = true;
@@ -116,14 +116,14 @@ internal static class GarageScreenTemplate
 
     private static DashboardDecorationGroup Group(RectTransform parent)
     {
-        var rect = InterfaceBuilder.Rect(parent, "CategoryTab", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 360f), new Vector2(0f, 720f));
+        var rect = InterfaceBuilder.Rect(parent, "CategoryTab", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 500f), new Vector2(0f, 700f));
         var group = rect.SceneObject.AddComponent<DashboardDecorationGroup>();
         ScreenTweens.FadeIn(group);
         group.categoryViewTransform = rect;
         group.categoryViewTemplate = CategoryView();
         foreach (var (category, _, title) in Categories)
         {
-            var label = InterfaceBuilder.Label(rect, category + "Header", title, 58, new Vector2(0f, 300f), new Vector2(900f, 90f), Gold);
+            var label = InterfaceBuilder.Label(rect, category + "Header", title, 56, new Vector2(0f, 305f), new Vector2(900f, 80f), Gold);
             var header = label.SceneObject.AddComponent<View>();
             ScreenTweens.FadeIn(header);
             group.headers.Add(new DashboardDecorationGroup.HeaderCategory { category = category, headerView = header });
@@ -139,7 +139,7 @@ internal static class GarageScreenTemplate
         var view = root.AddComponent<DashboardDecorationCategoryView>();
         ScreenTweens.FadeIn(view);
 
-        var viewport = InterfaceBuilder.Rect(rect, "Pages", Middle, Middle, new Vector2(0f, 40f), new Vector2(960f, 440f));
+        var viewport = InterfaceBuilder.Rect(rect, "Pages", Middle, Middle, new Vector2(0f, 70f), new Vector2(960f, 400f));
         var touch = viewport.SceneObject.AddComponent<Image>();
         touch.Color = Color.clear;
         touch.RaycastTarget = true;
@@ -152,8 +152,8 @@ internal static class GarageScreenTemplate
         view.pageTransform = content;
         view.pageTemplate = Page();
 
-        view.prevButton = Arrow(rect, "PrevPage", "<", new Vector2(-505f, 40f));
-        view.nextButton = Arrow(rect, "NextPage", ">", new Vector2(505f, 40f));
+        view.prevButton = Arrow(rect, "PrevPage", "<", new Vector2(-505f, 70f));
+        view.nextButton = Arrow(rect, "NextPage", ">", new Vector2(505f, 70f));
         view.pageCounter = PageDots(rect);
         view.actionButton = Action(rect);
         return view;
@@ -165,8 +165,8 @@ internal static class GarageScreenTemplate
         var page = root.AddComponent<DashboardDecorationPage>();
         page.cellsCapacity = CellsPerPage;
         var grid = root.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(220f, 205f);
-        grid.Spacing = new Vector2(16f, 20f);
+        grid.CellSize = new Vector2(215f, 185f);
+        grid.Spacing = new Vector2(16f, 16f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
@@ -180,12 +180,12 @@ internal static class GarageScreenTemplate
     {
         var root = MissionScreenParts.Root("DecorationCell");
         var rect = (RectTransform)root.Transform;
-        Place(rect, Middle, Vector2.Zero, new Vector2(220f, 205f));
-        var frame = InterfaceBuilder.Image(rect, "SelectFrame", Vector2.Zero, new Vector2(236f, 221f), Gold);
+        Place(rect, Middle, Vector2.Zero, new Vector2(215f, 185f));
+        var frame = InterfaceBuilder.Image(rect, "SelectFrame", Vector2.Zero, new Vector2(231f, 201f), Gold);
         frame.Sprite = ScreenArt.Current.Panel;
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = false;
-        var panel = InterfaceBuilder.Image(rect, "Panel", Vector2.Zero, new Vector2(220f, 205f), Panel);
+        var panel = InterfaceBuilder.Image(rect, "Panel", Vector2.Zero, new Vector2(215f, 185f), Panel);
         panel.Sprite = ScreenArt.Current.Panel;
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = true;
@@ -195,14 +195,14 @@ internal static class GarageScreenTemplate
         cell.button.TargetGraphic = panel;
         ScreenTweens.PopIn(cell);
         cell.selectAnimation = Fade((RectTransform)frame.Transform);
-        var picture = InterfaceBuilder.Rect(rect, "Picture", Middle, Middle, new Vector2(0f, 18f), new Vector2(140f, 140f)).SceneObject.AddComponent<RawImage>();
+        var picture = InterfaceBuilder.Rect(rect, "Picture", Middle, Middle, new Vector2(0f, 16f), new Vector2(125f, 125f)).SceneObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
         cell.openImage = picture;
 
-        var owned = MissionScreenParts.Disc(rect, "Owned", new Vector2(-80f, 72f), 44f, Blue);
+        var owned = MissionScreenParts.Disc(rect, "Owned", new Vector2(-80f, 62f), 44f, Blue);
         InterfaceBuilder.Label(owned, "Tick", "+", 40, Vector2.Zero, new Vector2(44f, 44f), Color.white);
         cell.unlockAnimation = Fade((RectTransform)owned.Transform);
-        var equipped = ResultScreenLayout.Panel(rect, "Equipped", Middle, new Vector2(62f, 76f), new Vector2(90f, 48f), Green, GreenShade);
+        var equipped = ResultScreenLayout.Panel(rect, "Equipped", Middle, new Vector2(62f, 66f), new Vector2(90f, 48f), Green, GreenShade);
         InterfaceBuilder.Label(equipped, "Caption", "ON", 34, Vector2.Zero, new Vector2(90f, 48f), Color.white);
         cell.equipAnimation = Fade(equipped);
         cell.priceLabel = Price(rect);
@@ -211,7 +211,7 @@ internal static class GarageScreenTemplate
 
     private static PriceLabel Price(RectTransform parent)
     {
-        var rect = InterfaceBuilder.Rect(parent, "Price", Middle, Middle, new Vector2(0f, -72f), new Vector2(200f, 50f));
+        var rect = InterfaceBuilder.Rect(parent, "Price", Middle, Middle, new Vector2(0f, -64f), new Vector2(200f, 50f));
         var label = rect.SceneObject.AddComponent<PriceLabel>();
         ScreenTweens.FadeIn(label);
         var coin = InterfaceBuilder.Rect(rect, "Coin", Middle, Middle, new Vector2(-62f, 0f), new Vector2(150f));
@@ -226,7 +226,7 @@ internal static class GarageScreenTemplate
 
     private static PageCounter PageDots(RectTransform parent)
     {
-        var rect = InterfaceBuilder.Rect(parent, "PageDots", Middle, Middle, new Vector2(0f, -205f), new Vector2(600f, 40f));
+        var rect = InterfaceBuilder.Rect(parent, "PageDots", Middle, Middle, new Vector2(0f, -150f), new Vector2(600f, 40f));
         var counter = rect.SceneObject.AddComponent<PageCounter>();
         var row = rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 18f;
@@ -254,8 +254,8 @@ internal static class GarageScreenTemplate
     // the EQUIP or TAKE OFF look.
     private static ActionButton Action(RectTransform parent)
     {
-        var size = new Vector2(480f, 130f);
-        var rect = ResultScreenLayout.Panel(parent, "ActionButton", Middle, new Vector2(0f, -290f), size, Grey, GreyShade);
+        var size = new Vector2(480f, 120f);
+        var rect = ResultScreenLayout.Panel(parent, "ActionButton", Middle, new Vector2(0f, -250f), size, Grey, GreyShade);
         var image = rect.SceneObject.GetComponent<Image>()!;
         image.RaycastTarget = true;
         InterfaceBuilder.Label(rect, "Caption", BuyText, 64, new Vector2(0f, 4f), size, new Color(0.8f, 0.82f, 0.88f));
