@@ -181,6 +181,9 @@ internal static class GarageScreenTemplate
         var root = MissionScreenParts.Root("DecorationCell");
         var rect = (RectTransform)root.Transform;
         Place(rect, Middle, Vector2.Zero, new Vector2(215f, 185f));
+        var touch = root.AddComponent<Image>();
+        touch.Color = Color.clear;
+        touch.RaycastTarget = true;
         var frame = InterfaceBuilder.Image(rect, "SelectFrame", Vector2.Zero, new Vector2(231f, 201f), Gold);
         frame.Sprite = ScreenArt.Current.Panel;
         frame.Type = ImageType.Sliced;
@@ -188,11 +191,11 @@ internal static class GarageScreenTemplate
         var panel = InterfaceBuilder.Image(rect, "Panel", Vector2.Zero, new Vector2(215f, 185f), Panel);
         panel.Sprite = ScreenArt.Current.Panel;
         panel.Type = ImageType.Sliced;
-        panel.RaycastTarget = true;
+        panel.RaycastTarget = false;
 
         var cell = root.AddComponent<DashboardDecorationCell>();
         cell.button = root.AddComponent<Button>();
-        cell.button.TargetGraphic = panel;
+        cell.button.TargetGraphic = touch;
         ScreenTweens.PopIn(cell);
         cell.selectAnimation = Fade((RectTransform)frame.Transform);
         var picture = InterfaceBuilder.Rect(rect, "Picture", Middle, Middle, new Vector2(0f, 16f), new Vector2(125f, 125f)).SceneObject.AddComponent<RawImage>();
