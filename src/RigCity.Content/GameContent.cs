@@ -29,6 +29,7 @@ public static class GameContent
         ScreenCatalogue.Register();
         FlyInEffects.Register();
         DecorationContent.Register();
+        VehicleDecorationContent.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();

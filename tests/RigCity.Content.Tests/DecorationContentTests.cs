@@ -1,7 +1,10 @@
 using Core.ShopSystem;
 using DashboardDecorSystem;
 using Game.Input;
+using Game.Vehicle;
 using RigCity.Content.Dashboards;
+using RigCity.Content.Vehicles;
+using VehicleDecorationSystem;
 using static DashboardDecorSystem.DashboardDecorationType;
 
 namespace RigCity.Content.Tests;
@@ -67,6 +70,43 @@ public sealed class DecorationContentTests : IDisposable
         }
 
         host.AssertNoExceptions();
+    }
+
+    [Theory]
+    [InlineData(VehicleContent.CarPath, VehicleType.Car)]
+    [InlineData(VehicleContent.PoliceCarPath, VehicleType.PoliceCar)]
+    [InlineData(VehicleContent.PickupPath, VehicleType.Pickup)]
+    public void EveryDecorationOfAVehicleAppliesToItsBodyAtTheEndOfTheFrame(string path, VehicleType vehicleType)
+    {
+        var vehicle = EngineObject.Instantiate(Resources.Load<SceneObject>(path)!);
+        var decorator = vehicle.GetComponentInChildren<VehicleDecorator>(true)!;
+        var info = VehicleDecorationCollection.Instance.vehicleInfos.Single(entry => entry.vehicleType == vehicleType);
+
+        foreach (var category in info.categoryInfos)
+        {
+            foreach (var entry in category.decorationInfos)
+            {
+                var template = VehicleDecorationStorage.Instance.GetAsset(entry.type)!;
+                decorator.SetView(category.category, template);
+                host.Step(1f / 60f);
+                switch (template)
+                {
+                    case VehicleDecorationPaint paint:
+                        Assert.All(decorator.paintableRenderers, renderer => Assert.Same(paint.PaintMaterial, renderer!.SharedMaterial));
+                        break;
+                    case VehicleDecorationAttachment:
+                        var place = decorator.attachmentPlaces.First(candidate => candidate.category == category.category);
+                        Assert.Equal(entry.type, place.CurrentAttachment!.Type);
+                        Assert.Same(place.attachmentRoot, place.CurrentAttachment.Transform.Parent);
+                        break;
+                    case VehicleDecorationMesh mesh:
+                        Assert.Same(mesh.Mesh, decorator.attachmentPlaces.First(candidate => candidate.category == category.category).meshFilter!.SharedMesh);
+                        break;
+                }
+            }
+        }
+
+        Assert.Empty(host.LogCapture.AtLeast(LogLevel.Error));
     }
 
     public void Dispose()
