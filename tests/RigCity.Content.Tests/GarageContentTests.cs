@@ -105,6 +105,29 @@ public sealed class GarageContentTests : SessionTest
     }
 
     [Fact]
+    public void ACategoryThatHoldsNoneTakesNoMoneyForItsDecorations()
+    {
+        DashboardDecorCollection.Instance.TryGetCategoryInfo(DashboardDecorCategory.Stickers, out var stickers);
+        stickers!.maxEquipped = 0;
+        CurrencyData.Instance.Set(CurrencyType.Default, 10000);
+        var garage = OpenGarage();
+        Tap(garage.categoryButtons.Single(button => button.Category == DashboardDecorCategory.Stickers));
+        Host.RunSeconds(1f, LevelDriver.FrameTime);
+        var view = View(garage);
+        var sticker = view.Pages[0].Cells[0];
+
+        Tap(sticker);
+        Host.RunSeconds(0.6f, LevelDriver.FrameTime);
+        Assert.False(view.actionButton!.stateObjects.Single(look => look.state == ActionButton.ButtonState.Buy).view!.IsShown);
+        Tap(view.actionButton);
+        Host.RunSeconds(0.6f, LevelDriver.FrameTime);
+
+        Assert.Equal(10000, Money);
+        Assert.False(sticker.ShopItem!.IsOpen);
+        Assert.Equal(ShopCellState.Purchasable, sticker.CurrentState.CurrentValue);
+    }
+
+    [Fact]
     public void TheRowStepsOneDashboardPerSlideKeepingOnlyTheLatestTapWaiting()
     {
         var preview = Preview(OpenGarage());

@@ -52,19 +52,7 @@ public class ActionButton : AnimatedButton
     public void SetPurchaseAvailable(bool isAvailable)
     {
         var buy = stateObjects.Find(stateObject => stateObject is not null && stateObject.state == ButtonState.Buy);
-        if (buy?.view.IsAlive() != true)
-        {
-            return;
-        }
-
-        if (isAvailable)
-        {
-            buy.view!.Show(true);
-        }
-        else
-        {
-            buy.view!.Hide(true);
-        }
+        buy?.view.SetShown(isAvailable, true);
     }
 
     /// <summary>The action the button offers.</summary>

@@ -101,8 +101,8 @@ public class DashboardDecorationCategoryView : View
     /// <summary>The previous arrow shows past the first page, the next arrow before the last.</summary>
     public void CheckPageButtonsAvailability(int pageIndex, bool immediately)
     {
-        SetShown(prevButton, pageIndex != 0, immediately);
-        SetShown(nextButton, pageIndex + 1 < _pages.Count, immediately);
+        prevButton.SetShown(pageIndex != 0, immediately);
+        nextButton.SetShown(pageIndex + 1 < _pages.Count, immediately);
     }
 
     /// <summary>
@@ -237,23 +237,6 @@ public class DashboardDecorationCategoryView : View
     }
 
     private DashboardDecorCategory Category => _currentCategoryInfo?.Category ?? DashboardDecorCategory.None;
-
-    private static void SetShown(View? view, bool shown, bool immediately)
-    {
-        if (!view.IsAlive())
-        {
-            return;
-        }
-
-        if (shown)
-        {
-            view!.Show(immediately);
-        }
-        else
-        {
-            view!.Hide(immediately);
-        }
-    }
 
     // The price can be paid, and the category can hold the decoration once it is bought.
     private bool CanBuy(DashboardDecorationCell cell) =>

@@ -115,18 +115,9 @@ public class DashboardDecorationGroup : View
     {
         foreach (var header in headers)
         {
-            if (header is null || header.category != category || !header.headerView.IsAlive())
+            if (header is not null && header.category == category)
             {
-                continue;
-            }
-
-            if (shown)
-            {
-                header.headerView!.Show(false);
-            }
-            else
-            {
-                header.headerView!.Hide(false);
+                header.headerView.SetShown(shown, false);
             }
         }
     }

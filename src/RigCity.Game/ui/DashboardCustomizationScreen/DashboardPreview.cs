@@ -34,8 +34,8 @@ public class DashboardPreview : View
             return;
         }
 
-        Toggle(nextButton, _previewScene!.CurrentIndex + 1 < _previewScene.MaxIndex);
-        Toggle(prevButton, _previewScene.CurrentIndex > 0);
+        nextButton.SetShown(_previewScene!.CurrentIndex + 1 < _previewScene.MaxIndex, false);
+        prevButton.SetShown(_previewScene.CurrentIndex > 0, false);
     }
 
     public void NextButton_OnClick()
@@ -83,23 +83,6 @@ public class DashboardPreview : View
     {
         _creation.Dispose();
         base.OnDestroy();
-    }
-
-    private static void Toggle(View? view, bool shown)
-    {
-        if (!view.IsAlive())
-        {
-            return;
-        }
-
-        if (shown)
-        {
-            view!.Show(false);
-        }
-        else
-        {
-            view!.Hide(false);
-        }
     }
 
     private void SetUpScene()
