@@ -29,6 +29,7 @@ internal static class DecorationContent
     private static readonly Color Orange = new(1f, 0.55f, 0.1f);
     private static readonly Color Chrome = new(0.78f, 0.8f, 0.84f);
     private static readonly Color Brown = new(0.45f, 0.28f, 0.15f);
+    private static readonly Color PictureField = new(0.82f, 0.88f, 0.95f);
 
     /// <summary>The categories in catalogue order with their maxima and decorations.</summary>
     public static readonly (DashboardDecorCategory Category, int Max, DashboardDecorationType[] Types)[] Categories =
@@ -104,30 +105,30 @@ internal static class DecorationContent
     {
         var list = new List<Decoration>();
 
-        void Model(DashboardDecorationType type, int price, Color main, Color accent, Action<SceneObject> build, DashboardDecorationViewType view = DashboardDecorationViewType.AddView) =>
-            list.Add(new Decoration(type, price, view, build, Paint(Round(Ring(main, accent, 0.24f, 0.09f)))));
+        void Model(Func<Color, Color, Color, Func<float, float, Color>> icon, DashboardDecorationType type, int price, Color main, Color accent, Action<SceneObject> build, DashboardDecorationViewType view = DashboardDecorationViewType.AddView) =>
+            list.Add(new Decoration(type, price, view, build, Paint(Round(icon(PictureField, main, accent)))));
 
         void Painted(DashboardDecorationType type, int price, Texture2D texture, Func<Texture2D, Action<SceneObject>> build) =>
             list.Add(new Decoration(type, price, DashboardDecorationViewType.AddView, build(texture), texture));
 
         // Steering-wheel covers over the stock rim.
-        Model(SteeringWheelMetal, 600, Chrome, Black, DecorationModels.WheelCover(Chrome, Chrome));
-        Model(SteeringWheelKatana, 900, Black, Red, DecorationModels.WheelCover(Red, Black, Black, Red));
-        Model(SteeringWheelLeopard, 1200, Gold, Brown, DecorationModels.WheelCover(Brown, Gold, Gold, Brown));
-        Model(SteeringWheelChristmas, 800, Red, White, DecorationModels.WheelCover(Green, Red, White));
-        Model(SteeringWheelBeach, 800, Sky, Gold, DecorationModels.WheelCover(Gold, Sky, Sky, Gold));
-        Model(SteeringWheelPirate, 1000, Brown, Gold, DecorationModels.WheelCover(Gold, Brown));
-        Model(SteeringWheelMetalHeart, 1500, Chrome, Red, DecorationModels.WheelCover(Red, Chrome, Chrome, Chrome, Red));
+        Model(WheelIcon, SteeringWheelMetal, 600, Chrome, Black, DecorationModels.WheelCover(Chrome, Chrome));
+        Model(WheelIcon, SteeringWheelKatana, 900, Black, Red, DecorationModels.WheelCover(Red, Black, Black, Red));
+        Model(WheelIcon, SteeringWheelLeopard, 1200, Gold, Brown, DecorationModels.WheelCover(Brown, Gold, Gold, Brown));
+        Model(WheelIcon, SteeringWheelChristmas, 800, Red, White, DecorationModels.WheelCover(Green, Red, White));
+        Model(WheelIcon, SteeringWheelBeach, 800, Sky, Gold, DecorationModels.WheelCover(Gold, Sky, Sky, Gold));
+        Model(WheelIcon, SteeringWheelPirate, 1000, Brown, Gold, DecorationModels.WheelCover(Gold, Brown));
+        Model(WheelIcon, SteeringWheelMetalHeart, 1500, Chrome, Red, DecorationModels.WheelCover(Red, Chrome, Chrome, Chrome, Red));
 
         // Shifter knobs replace the stock knob.
         const DashboardDecorationViewType replace = DashboardDecorationViewType.ReplaceView;
-        Model(ShifterMetal, 400, Chrome, Black, DecorationModels.Knob(MeshFactory.Sphere(0.085f, 14, 7), Chrome), replace);
-        Model(ShifterKatana, 600, Black, Red, DecorationModels.Knob(MeshFactory.Cylinder(0.06f, 0.16f, 10), Black, Red), replace);
-        Model(ShifterRose, 700, Red, Green, DecorationModels.Knob(MeshFactory.Sphere(0.08f, 8, 5), Red, Green), replace);
-        Model(ShifterSnake, 700, Green, Gold, DecorationModels.Knob(MeshFactory.Capsule(0.05f, 0.18f, 10, 3), Green, Gold), replace);
-        Model(ShifterChristmas, 500, Red, White, DecorationModels.Knob(MeshFactory.Sphere(0.085f, 14, 7), Red, White), replace);
-        Model(ShifterBeach, 500, Sky, Gold, DecorationModels.Knob(MeshFactory.Sphere(0.085f, 14, 7), Gold, Sky), replace);
-        Model(ShifterPirate, 800, White, Black, DecorationModels.Knob(MeshFactory.Sphere(0.08f, 10, 6), White, Black), replace);
+        Model(KnobIcon, ShifterMetal, 400, Chrome, Black, DecorationModels.Knob(MeshFactory.Sphere(0.085f, 14, 7), Chrome), replace);
+        Model(KnobIcon, ShifterKatana, 600, Black, Red, DecorationModels.Knob(MeshFactory.Cylinder(0.06f, 0.16f, 10), Black, Red), replace);
+        Model(KnobIcon, ShifterRose, 700, Red, Green, DecorationModels.Knob(MeshFactory.Sphere(0.08f, 8, 5), Red, Green), replace);
+        Model(KnobIcon, ShifterSnake, 700, Green, Gold, DecorationModels.Knob(MeshFactory.Capsule(0.05f, 0.18f, 10, 3), Green, Gold), replace);
+        Model(KnobIcon, ShifterChristmas, 500, Red, White, DecorationModels.Knob(MeshFactory.Sphere(0.085f, 14, 7), Red, White), replace);
+        Model(KnobIcon, ShifterBeach, 500, Sky, Gold, DecorationModels.Knob(MeshFactory.Sphere(0.085f, 14, 7), Gold, Sky), replace);
+        Model(KnobIcon, ShifterPirate, 800, White, Black, DecorationModels.Knob(MeshFactory.Sphere(0.08f, 10, 6), White, Black), replace);
 
         // Flags on the board.
         Painted(FlagUSA, 250, Paint(Canton(Red, White, Blue)), DecorationModels.Flag);
@@ -146,21 +147,21 @@ internal static class DecorationContent
         Painted(FlagNetherlands, 200, Paint(Horizontal(Red, White, Blue)), DecorationModels.Flag);
 
         // Things standing on the board.
-        Model(CoffeeCup, 150, White, Brown, DecorationModels.CoffeeCup);
-        Model(SadPanda, 450, White, Black, DecorationModels.Animal(White, Black));
-        Model(LuckyCat, 600, White, Red, DecorationModels.LuckyCat);
-        Model(BurgerOnPlate, 350, Orange, Green, DecorationModels.BurgerOnPlate);
-        Model(Pig, 400, Pink, new Color(0.9f, 0.4f, 0.55f), DecorationModels.Animal(Pink, new Color(0.9f, 0.4f, 0.55f), snout: true));
-        Model(Cacti, 300, Green, Orange, DecorationModels.Cacti);
-        Model(Amanita, 300, Red, White, DecorationModels.Amanita);
-        Model(DuckPolice, 500, Gold, Blue, DecorationModels.Duck(Blue));
-        Model(DuckEngineer, 500, Gold, Orange, DecorationModels.Duck(Orange));
-        Model(DuckHelmet, 500, Gold, White, DecorationModels.Duck(White));
-        Model(ChristmasTree, 450, Green, Gold, DecorationModels.ChristmasTree);
-        Model(BeachBall, 300, Sky, Red, DecorationModels.Ball(Red, White, Sky, Gold));
-        Model(MotorcycleRed, 700, Red, Black, DecorationModels.Motorcycle(Red));
-        Model(MotorcycleBlue, 700, Sky, Black, DecorationModels.Motorcycle(Sky));
-        Model(PirateHat, 550, Black, White, DecorationModels.PirateHat);
+        Model(FigureIcon, CoffeeCup, 150, White, Brown, DecorationModels.CoffeeCup);
+        Model(FigureIcon, SadPanda, 450, White, Black, DecorationModels.Animal(White, Black));
+        Model(FigureIcon, LuckyCat, 600, White, Red, DecorationModels.LuckyCat);
+        Model(FigureIcon, BurgerOnPlate, 350, Orange, Green, DecorationModels.BurgerOnPlate);
+        Model(FigureIcon, Pig, 400, Pink, new Color(0.9f, 0.4f, 0.55f), DecorationModels.Animal(Pink, new Color(0.9f, 0.4f, 0.55f), snout: true));
+        Model(FigureIcon, Cacti, 300, Green, Orange, DecorationModels.Cacti);
+        Model(FigureIcon, Amanita, 300, Red, White, DecorationModels.Amanita);
+        Model(FigureIcon, DuckPolice, 500, Gold, Blue, DecorationModels.Duck(Blue));
+        Model(FigureIcon, DuckEngineer, 500, Gold, Orange, DecorationModels.Duck(Orange));
+        Model(FigureIcon, DuckHelmet, 500, Gold, White, DecorationModels.Duck(White));
+        Model(FigureIcon, ChristmasTree, 450, Green, Gold, DecorationModels.ChristmasTree);
+        Model(FigureIcon, BeachBall, 300, Sky, Red, DecorationModels.Ball(Red, White, Sky, Gold));
+        Model(FigureIcon, MotorcycleRed, 700, Red, Black, DecorationModels.Motorcycle(Red));
+        Model(FigureIcon, MotorcycleBlue, 700, Sky, Black, DecorationModels.Motorcycle(Sky));
+        Model(FigureIcon, PirateHat, 550, Black, White, DecorationModels.PirateHat);
 
         // Stickers.
         Painted(StickerUSA1, 150, Paint(Round(Star(Blue, White))), DecorationModels.Sticker);
@@ -177,7 +178,7 @@ internal static class DecorationContent
         Painted(StickerFlagPirate, 300, Paint(Round(Skull(Black, Chrome))), DecorationModels.Sticker);
 
         // Hanging in the windows.
-        Model(HangingBeads, 250, Red, Gold, DecorationModels.Hanging(0.12f, DecorationModels.Beads));
+        Model(CharmIcon, HangingBeads, 250, Red, Gold, DecorationModels.Hanging(0.12f, DecorationModels.Beads));
         foreach (var (type, body, pip) in new[]
         {
             (HangingDiceWhite, White, Black), (HangingDicePink, Pink, White), (HangingDiceRed, Red, White),
@@ -188,10 +189,10 @@ internal static class DecorationContent
             list.Add(new Decoration(type, 400, DashboardDecorationViewType.AddView, DecorationModels.Hanging(0.12f, DecorationModels.Dice(face)), face));
         }
 
-        Model(HangingTree, 250, Green, Gold, DecorationModels.Hanging(0.08f, DecorationModels.FreshenerTree(Green)));
-        Model(HangingLantern, 450, Red, Gold, DecorationModels.Hanging(0.1f, DecorationModels.Charm(Red, Gold)));
-        Model(HangingSnowman, 400, White, Sky, DecorationModels.Hanging(0.08f, DecorationModels.Snowman));
-        Model(HangingMistletoe, 350, Green, Red, DecorationModels.Hanging(0.1f, DecorationModels.Charm(Green, Red, 0.045f)));
+        Model(CharmIcon, HangingTree, 250, Green, Gold, DecorationModels.Hanging(0.08f, DecorationModels.FreshenerTree(Green)));
+        Model(CharmIcon, HangingLantern, 450, Red, Gold, DecorationModels.Hanging(0.1f, DecorationModels.Charm(Red, Gold)));
+        Model(CharmIcon, HangingSnowman, 400, White, Sky, DecorationModels.Hanging(0.08f, DecorationModels.Snowman));
+        Model(CharmIcon, HangingMistletoe, 350, Green, Red, DecorationModels.Hanging(0.1f, DecorationModels.Charm(Green, Red, 0.045f)));
         return list;
     }
 

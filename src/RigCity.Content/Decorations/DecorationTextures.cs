@@ -153,6 +153,39 @@ internal static class DecorationTextures
         return offset > halfWidth ? field : offset < 0.025f ? stripe : board;
     };
 
+    /// <summary>A cell picture of a steering wheel: the rim round a hub.</summary>
+    public static Func<float, float, Color> WheelIcon(Color field, Color rim, Color hub) => (u, v) =>
+    {
+        var distance = Distance(u, v);
+        return Math.Abs(distance - 0.3f) < 0.07f ? rim : distance < 0.11f || (Math.Abs(v - 0.5f) < 0.03f && distance < 0.3f) ? hub : field;
+    };
+
+    /// <summary>A cell picture of a shifter: a knob on its stick.</summary>
+    public static Func<float, float, Color> KnobIcon(Color field, Color knob, Color band) => (u, v) =>
+    {
+        if (Distance(u, v - 0.12f) < 0.2f)
+        {
+            return Math.Abs(v - 0.5f) < 0.04f ? band : knob;
+        }
+
+        return Math.Abs(u - 0.5f) < 0.04f && v < 0.5f && v > 0.12f ? new Color(0.75f, 0.77f, 0.8f) : field;
+    };
+
+    /// <summary>A cell picture of something standing on the board: a body with a head or top in a second colour.</summary>
+    public static Func<float, float, Color> FigureIcon(Color field, Color body, Color detail) => (u, v) =>
+        Distance(u, v - 0.22f) < 0.14f ? detail : Distance(u, v + 0.08f) < 0.25f ? body : field;
+
+    /// <summary>A cell picture of a hanging charm: a cord from the top down to it.</summary>
+    public static Func<float, float, Color> CharmIcon(Color field, Color body, Color detail) => (u, v) =>
+    {
+        if (Distance(u, v + 0.12f) < 0.22f)
+        {
+            return Distance(u, v + 0.12f) < 0.1f ? detail : body;
+        }
+
+        return Math.Abs(u - 0.5f) < 0.02f && v > 0.5f ? new Color(0.1f, 0.1f, 0.12f) : field;
+    };
+
     private static float Distance(float u, float v) => MathF.Sqrt(((u - 0.5f) * (u - 0.5f)) + ((v - 0.5f) * (v - 0.5f)));
 
     private static IEnumerable<(float X, float Y)> Pips(int count)
