@@ -1,6 +1,7 @@
 using Core.ShopSystem;
 using CurrencySystem;
 using DashboardDecorSystem;
+using Game.MapSystem;
 using RigCity.Content.Tests.Driving;
 using ScreenSystem;
 using ScreenSystem.DashboardCustomizationScreen;
@@ -12,11 +13,6 @@ public sealed class GarageContentTests : SessionTest
 {
     private const DashboardDecorCategory Wheel = DashboardDecorCategory.SteeringWheel;
 
-    public GarageContentTests()
-    {
-        StartGame();
-    }
-
     private static DashboardDecorManager Manager => DashboardDecorManager.Instance!;
 
     private static int Money => CurrencyData.Instance.Get(CurrencyType.Default);
@@ -24,6 +20,7 @@ public sealed class GarageContentTests : SessionTest
     [Fact]
     public void TheWinScreensGarageButtonOpensTheGarageOverItsPreviewOfEveryDashboardAndBackCloses()
     {
+        StartGame();
         var win = ScreenManager.Instance!.Show(ScreenType.Win)!;
         Host.RunSeconds(2.5f, LevelDriver.FrameTime);
         var button = win.GetComponentInChildren<GarageButton>()!;
@@ -46,8 +43,31 @@ public sealed class GarageContentTests : SessionTest
     }
 
     [Fact]
+    public void TheMapsGarageButtonSwitchesTheMapOffBehindTheGarageAndBackPutsItOnAgain()
+    {
+        StartOnTheMap();
+        var map = (MapScreen)WaitForScreen(ScreenType.Map);
+        var camera = MapController.Instance!.Camera!.Camera!;
+
+        Tap(map.garageButton!);
+        var garage = (DashboardCustomizationScreen)WaitForScreen(ScreenType.DashboardCustomization);
+        Assert.False(camera.Enabled);
+        Assert.False(map.canvas!.Enabled);
+        Assert.False(Counter(CurrencyType.XP).IsShown);
+
+        Tap(garage.exitButton!);
+        Host.RunSeconds(2f, LevelDriver.FrameTime);
+        Assert.False(garage.IsAlive());
+        Assert.True(camera.Enabled);
+        Assert.True(map.canvas!.Enabled);
+        Assert.True(Counter(CurrencyType.XP).IsShown);
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
+    }
+
+    [Fact]
     public void EveryCategoryShowsItsDecorationsOnPagesOfEightWithDotsAndArrowsToMatch()
     {
+        StartGame();
         var garage = OpenGarage();
         foreach (var button in garage.categoryButtons)
         {
@@ -71,6 +91,7 @@ public sealed class GarageContentTests : SessionTest
     [Fact]
     public void BuyingWithTooLittleMoneyChangesNothingAndWithEnoughReplacesTheEquippedWheelEverywhere()
     {
+        StartGame();
         Open(SteeringWheelMetal);
         Manager.EquipDecoration(Wheel, SteeringWheelMetal);
         var garage = OpenGarage();
@@ -107,6 +128,7 @@ public sealed class GarageContentTests : SessionTest
     [Fact]
     public void ACategoryThatHoldsNoneTakesNoMoneyForItsDecorations()
     {
+        StartGame();
         DashboardDecorCollection.Instance.TryGetCategoryInfo(DashboardDecorCategory.Stickers, out var stickers);
         stickers!.maxEquipped = 0;
         CurrencyData.Instance.Set(CurrencyType.Default, 10000);
@@ -130,6 +152,7 @@ public sealed class GarageContentTests : SessionTest
     [Fact]
     public void TheRowStepsOneDashboardPerSlideKeepingOnlyTheLatestTapWaiting()
     {
+        StartGame();
         var preview = Preview(OpenGarage());
         var scene = preview.PreviewScene!;
         var start = scene.dashboardsRoot!.LocalPosition.X;
@@ -146,6 +169,12 @@ public sealed class GarageContentTests : SessionTest
         Assert.Equal(2, scene.CurrentIndex);
         Assert.Equal(start - (2f * scene.offsetDistance), scene.dashboardsRoot.LocalPosition.X, 3);
         Assert.True(preview.prevButton!.IsShown);
+    }
+
+    private static Ui.BaseCurrencyCounter Counter(CurrencyType type)
+    {
+        Managers.UiManager.Instance!.TryGetCurrencyCounter(type, out var counter);
+        return counter!;
     }
 
     private static void Open(DashboardDecorationType type)

@@ -22,6 +22,7 @@ internal static class ScreenCatalogue
         MissionScreenTemplates.LoseMission,
         MissionScreenTemplates.CompleteMission,
         MissionScreenTemplates.FailWarning,
+        MapScreenTemplate.Build,
     ];
 
     private static readonly (ScreenType Type, string Name, Func<Screen> Build)[] LateBuilders =
