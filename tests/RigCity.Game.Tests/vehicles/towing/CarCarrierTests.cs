@@ -3,6 +3,7 @@ using Game.TransferCarTrailer;
 using Game.Vehicle;
 using MTweens;
 using RigCity.Content.Vehicles;
+using RigCity.Game.Tests.Progression;
 using RigCity.Game.Tests.Scenarios;
 
 namespace RigCity.Game.Tests.Vehicles.Towing;
@@ -18,6 +19,10 @@ public sealed class CarCarrierTests : HostedTest
     public CarCarrierTests()
     {
         ZoneWorld.Build();
+
+        // As the main scene has them, for the decorations every dashboard of the cars' parking steps shows.
+        _ = new DecorationCatalogue();
+        new SceneObject("DashboardDecorManager").AddComponent<DashboardDecorSystem.DashboardDecorManager>();
         rig = EngineObject.Instantiate(Resources.Load<SceneObject>(TowingContent.CarCarrierRigPath)!, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
         truck = TowingContent.RigTruck(rig);
         carrier = TowingContent.RigTrailer(rig);
