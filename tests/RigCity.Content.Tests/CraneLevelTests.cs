@@ -35,7 +35,7 @@ public sealed class CraneLevelTests : SessionTest
     {
         StartGame();
 
-        foreach (var plan in CraneLevels.All)
+        foreach (var plan in CraneLevels.All.Where(plan => plan.Steps.OfType<CargoStep>().Any()))
         {
             var level = LevelStorage.Instance.GetAsset(plan.Id)!;
             Assert.Equal(plan.Name, level.Name);
@@ -69,7 +69,7 @@ public sealed class CraneLevelTests : SessionTest
         var plan = CraneLevels.All.Single(level => level.Id == id);
         var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(Host, level);
-        var items = plan.Steps.OfType<CargoStep>().Sum(step => step.Count);
+        var items = plan.Steps.OfType<CargoStep>().Sum(step => step.Count) + plan.Steps.OfType<WreckStep>().Sum(step => step.Structures.Count);
 
         var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerItem * items));
 

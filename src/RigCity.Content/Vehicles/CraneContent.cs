@@ -11,6 +11,7 @@ public static class CraneContent
     public const string TruckCranePath = "Templates/Vehicles/TruckCrane";
     public const string LogTruckPath = "Templates/Vehicles/LogTruck";
     public const string LogTrailerPath = "Templates/Vehicles/LogTrailer";
+    public const string BallCranePath = "Templates/Vehicles/BallCrane";
 
     /// <summary>Registers the templates (built at their first load); call once per host, after the dashboards and drivers.</summary>
     public static void Register()
@@ -24,5 +25,6 @@ public static class CraneContent
         Resources.RegisterFactory(TruckCranePath, () => CraneVehicleTemplates.BuildTruckCrane(Driver()));
         Resources.RegisterFactory(LogTruckPath, () => CraneVehicleTemplates.BuildLogTruck(Driver()));
         Resources.RegisterFactory(LogTrailerPath, CraneVehicleTemplates.BuildLogTrailer);
+        Resources.RegisterFactory(BallCranePath, () => WreckingTemplates.BuildBallCrane(Driver()));
     }
 }

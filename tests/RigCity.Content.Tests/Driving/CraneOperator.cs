@@ -23,14 +23,16 @@ internal sealed class CraneOperator
     private const float ReactionTime = 0.25f;
 
     private readonly EngineHost host;
+    private readonly DashboardStick stick;
     private CraneVehicleDashboard? dashboard;
     private Camera? dashboardCamera;
-    private Vector2 stickCentre;
-    private bool stickHeld;
     private double readyAt;
-    private double pressedAt;
 
-    public CraneOperator(EngineHost host) => this.host = host;
+    public CraneOperator(EngineHost host)
+    {
+        this.host = host;
+        stick = new DashboardStick(host, StickFinger);
+    }
 
     /// <summary>Button presses so far, for reports.</summary>
     public int Presses { get; private set; }
@@ -43,7 +45,7 @@ internal sealed class CraneOperator
             dashboard = shown;
             dashboardCamera = null;
             readyAt = Time.TotalTime + ReactionTime;
-            stickHeld = false;
+            stick.Lift();
         }
 
         var crane = vehicle.GetComponent<CraneVehicleController>();
@@ -83,14 +85,7 @@ internal sealed class CraneOperator
     public string Status => lastCrane is null ? "idle" : Describe(lastCrane, lastGoal);
 
     /// <summary>Lets the stick go.</summary>
-    public void Lift()
-    {
-        if (stickHeld)
-        {
-            host.Pointers().Release(StickFinger);
-            stickHeld = false;
-        }
-    }
+    public void Lift() => stick.Lift();
 
     // Where the projector must be: over the nearest item in reach, or with an item over the container that takes it.
     private static Vector3? Goal(CraneVehicleController crane)
@@ -162,26 +157,7 @@ internal sealed class CraneOperator
         var deflection = Math.Clamp(error.Length() / SlowDistance, 0.12f, 1f);
         var input = new Vector2(local.X, local.Z).Normalized() * deflection;
 
-        var joystick = dashboard!.craneJoystick!;
-        var widget = joystick.uiJoystick!;
-        if (!stickHeld)
-        {
-            stickCentre = ScreenPoint(joystick.Transform.Position);
-            host.Pointers().Press(StickFinger, stickCentre);
-            stickHeld = true;
-            pressedAt = Time.TotalTime;
-            return;
-        }
-
-        // A press the stick did not take (it landed on a panel still hiding) is lifted and tried again.
-        if (widget.Direction == Vector2.Zero && Time.TotalTime - pressedAt > 0.1f)
-        {
-            Lift();
-            return;
-        }
-
-        var pixels = widget.radius * CanvasScale(widget);
-        host.Pointers().MoveTo(StickFinger, stickCentre + (input * pixels));
+        stick.Hold(dashboard!.craneJoystick!, dashboardCamera!, input);
     }
 
     private void PressButton()
@@ -190,12 +166,6 @@ internal sealed class CraneOperator
         host.Pointers().Press(ButtonFinger, ScreenPoint(button.Transform.Position)).Release(ButtonFinger);
         Presses++;
         readyAt = Time.TotalTime + ReactionTime;
-    }
-
-    private static float CanvasScale(ScreenJoystick widget)
-    {
-        var canvas = widget.GetComponentInParent<Canvas>();
-        return canvas is null ? 1f : canvas.RootCanvas.ScaleFactor;
     }
 
     private Vector2 ScreenPoint(Vector3 world)

@@ -43,6 +43,7 @@ internal sealed class LevelDriver
     private readonly EngineHost host;
     private readonly Level level;
     private readonly CraneOperator crane;
+    private readonly BallCraneOperator ballCrane;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -63,6 +64,7 @@ internal sealed class LevelDriver
         this.host = host;
         this.level = level;
         crane = new CraneOperator(host);
+        ballCrane = new BallCraneOperator(host);
         traffic = new TrafficWatch(level);
     }
 
@@ -107,6 +109,7 @@ internal sealed class LevelDriver
 
         LiftWheel();
         crane.Lift();
+        ballCrane.Lift();
         return (float)(Time.TotalTime - started);
     }
 
@@ -137,7 +140,15 @@ internal sealed class LevelDriver
             return;
         }
 
+        if (vehicle.DashboardController?.CurrentDashboard.CurrentValue is DoubleJoystickDashboard sticks)
+        {
+            LiftWheel();
+            ballCrane.Update(current!, vehicle, sticks);
+            return;
+        }
+
         crane.Lift();
+        ballCrane.Lift();
         var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
@@ -399,6 +410,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}";
     }
 }

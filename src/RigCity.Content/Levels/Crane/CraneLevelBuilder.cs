@@ -48,6 +48,10 @@ internal static class CraneLevelBuilder
                 handler = LevelBuilder.BuildStep(steps, drive.Plan, i + 1);
                 handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", drive.Plan.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
             }
+            else if (step is WreckStep wreck)
+            {
+                handler = WorkStepBuilder.BuildWreck(steps, root.Transform, wreck, i + 1);
+            }
             else
             {
                 var cargoStep = (CargoStep)step;

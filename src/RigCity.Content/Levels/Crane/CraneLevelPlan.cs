@@ -63,3 +63,14 @@ public sealed record CraneLevelPlan(
     /// <summary>When the level is done, the cargo loaded onto the vehicle's bed is held on it (kinematic, under the vehicle).</summary>
     public bool FreezeLoadOnVehicle { get; init; }
 }
+
+/// <summary>
+/// A structure the wrecking ball knocks down: <see cref="Columns"/> × <see cref="Rows"/> bricks of <see cref="Brick"/>
+/// size, its near face's bottom centre at <see cref="Base"/>, the face turned to <see cref="Heading"/>; it counts as
+/// down once the share <see cref="Factor"/> of its bricks is knocked out.
+/// </summary>
+public sealed record StructurePlan(string Name, Vector3 Base, float Heading, int Columns, int Rows, Vector3 Brick, float Factor);
+
+/// <summary>A wrecking step: the ball crane knocks every structure down.</summary>
+public sealed record WreckStep(string TaskText, CameraPresetType Camera, float CameraAngle, IReadOnlyList<StructurePlan> Structures)
+    : CraneLevelStep(TaskText, Camera, CameraAngle);

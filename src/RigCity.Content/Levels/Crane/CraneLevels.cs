@@ -152,8 +152,39 @@ public static class CraneLevels
         Pickups = PickupPlans.Standard,
     };
 
+    /// <summary>Crawl to the mark in the demolition yard, then swing the ball into the old wall and the chimney.</summary>
+    public static readonly CraneLevelPlan WreckingDay = new(
+        24,
+        "L24_WreckingDay",
+        CraneContent.BallCranePath,
+        new TownSpot("YardTrack", DemolitionYard.At(0f, 0f, -16f), 0f),
+        StartCameraPresetType.EpicZoom,
+        DemolitionYard.Build,
+        new CraneLevelStep[]
+        {
+            new DriveStep(new StepPlan(
+                StepKind.CircleArea,
+                new TownSpot("CraneMark", DemolitionYard.At(0f, 0f, 0f), 0f),
+                "Crawl up the track to the mark",
+                CameraPresetType.GreenCrane2,
+                0f,
+                new[] { DemolitionYard.At(0f, 0f, -13f), DemolitionYard.At(0f, 0f, 0f) })
+            {
+                Size = 2.5f,
+            }),
+            new WreckStep(
+                "Swing the ball to knock down the wall and the chimney",
+                CameraPresetType.GreenCrane2,
+                0f,
+                new[]
+                {
+                    new StructurePlan("OldWall", DemolitionYard.OnBearing(DemolitionYard.WallBearing, DemolitionYard.StructureDistance), DemolitionYard.WallBearing, 4, 3, new Vector3(0.7f, 0.6f, 0.35f), 0.6f),
+                    new StructurePlan("Chimney", DemolitionYard.OnBearing(DemolitionYard.ChimneyBearing, DemolitionYard.StructureDistance), DemolitionYard.ChimneyBearing, 1, 8, new Vector3(0.8f, 0.6f, 0.8f), 0.5f),
+                }),
+        });
+
     /// <summary>Every crane level, by ascending id.</summary>
-    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, CabinDrop };
+    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, WreckingDay, CabinDrop };
 
     // A log lying across the conveyor deck at a distance along it.
     private static CargoPlacement Log(CargoType type, float z) => new(type, ForestLanding.At(0f, ForestLanding.DeckTop, z), 90f);

@@ -1,0 +1,50 @@
+using Game.BallCrane;
+using Game.Scenario;
+using RigCity.Content.Locations;
+using RigCity.Content.Town;
+
+namespace RigCity.Content.Levels.Crane;
+
+/// <summary>Builds the work steps of the heavy machines that move no cargo: the wrecking step with its structures.</summary>
+internal static class WorkStepBuilder
+{
+    public const string StructuresName = "Structures";
+
+    public static BaseScenarioHandler BuildWreck(SceneObject steps, Transform level, WreckStep plan, int number)
+    {
+        var handler = steps.CreateChild($"Step{number}{HandlerType.BallCrane}").AddComponent<BallCraneHandler>();
+        var structures = level.SceneObject.CreateChild(StructuresName).Transform;
+        foreach (var structure in plan.Structures)
+        {
+            handler.destruclable.Add(Structure(structures, structure));
+        }
+
+        return handler;
+    }
+
+    // Bricks laid in a running bond of two colours, each a kinematic body until the ball knocks it out.
+    private static DestructibleStructure Structure(Transform parent, StructurePlan plan)
+    {
+        var root = parent.SceneObject.CreateChild(plan.Name);
+        root.Transform.SetLocalPositionAndRotation(plan.Base, MathX.Euler(0f, plan.Heading, 0f));
+        var structure = root.AddComponent<DestructibleStructure>();
+        structure.requiredDestructionFactor = plan.Factor;
+        for (var row = 0; row < plan.Rows; row++)
+        {
+            for (var column = 0; column < plan.Columns; column++)
+            {
+                var x = (column - ((plan.Columns - 1) * 0.5f)) * plan.Brick.X;
+                var colour = (row + column) % 2 == 0 ? TownPalette.Tiles : TownPalette.Coral;
+                var brick = LocationKit.Block(root.Transform, $"Brick{row}_{column}", new Vector3(x, (row + 0.5f) * plan.Brick.Y, plan.Brick.Z * 0.5f), plan.Brick, colour);
+                var piece = brick.AddComponent<DestructibleItem>();
+                piece.itemCollider = brick.GetComponent<BoxCollider>();
+                piece.itemRb = brick.AddComponent<PhysicsBody>();
+                piece.itemRb.mass = 40f;
+                piece.itemRb.isKinematic = true;
+            }
+        }
+
+        structure.Collect();
+        return structure;
+    }
+}
