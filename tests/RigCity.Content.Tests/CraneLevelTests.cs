@@ -71,7 +71,7 @@ public sealed class CraneLevelTests : SessionTest
         var driver = new LevelDriver(Host, level);
         var items = plan.Steps.OfType<CargoStep>().Sum(step => step.Count) + plan.Steps.OfType<WreckStep>().Sum(step => step.Structures.Count);
 
-        var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerItem * items));
+        var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerItem * items) + plan.EventTimerSeconds);
 
         output.WriteLine($"level {id} {plan.Name}: {seconds:0.0} simulated seconds");
         Host.RunFrames(2, LevelDriver.FrameTime);
@@ -80,6 +80,14 @@ public sealed class CraneLevelTests : SessionTest
         foreach (var step in level.GetComponentsInChildren<CargoStepHandler>(true))
         {
             Assert.Equal(step.transferCargoCount, step.LoadedCargoCount);
+        }
+
+        // The timer wins an aerial level; the player has fetched the cat only with the basket at the goal.
+        foreach (var aerial in level.GetComponentsInChildren<AerialPlatformHandler>(true))
+        {
+            var goal = aerial.GetComponentsInChildren<Transform>(true).Single(child => child.SceneObject.Name == AerialStep.GoalName);
+            var basket = level.GetComponentInChildren<AerialPlatformController>()!.platformController!.TargetPosition;
+            Assert.True(Vector3.Distance(basket, goal.Position) < AerialStep.GoalRadius, $"basket target {basket}, goal {goal.Position}");
         }
 
         if (plan.FreezeLoadOnVehicle)

@@ -12,6 +12,7 @@ public static class CraneContent
     public const string LogTruckPath = "Templates/Vehicles/LogTruck";
     public const string LogTrailerPath = "Templates/Vehicles/LogTrailer";
     public const string BallCranePath = "Templates/Vehicles/BallCrane";
+    public const string LadderPath = "Templates/Vehicles/Ladder";
 
     /// <summary>Registers the templates (built at their first load); call once per host, after the dashboards and drivers.</summary>
     public static void Register()
@@ -26,5 +27,6 @@ public static class CraneContent
         Resources.RegisterFactory(LogTruckPath, () => CraneVehicleTemplates.BuildLogTruck(Driver()));
         Resources.RegisterFactory(LogTrailerPath, CraneVehicleTemplates.BuildLogTrailer);
         Resources.RegisterFactory(BallCranePath, () => WreckingTemplates.BuildBallCrane(Driver()));
+        Resources.RegisterFactory(LadderPath, () => AerialTemplates.BuildLadder(Driver()));
     }
 }

@@ -158,7 +158,7 @@ internal static class CraneVehicleTemplates
     }
 
     // A two-axle truck: cab at the front, a frame along the whole length; the bed and the crane come from the caller.
-    private static VehicleRoot Truck(string name, VehicleType type, Color paint, Driver? driver, out VehicleMaterials materials)
+    public static VehicleRoot Truck(string name, VehicleType type, Color paint, Driver? driver, out VehicleMaterials materials)
     {
         materials = new VehicleMaterials(name, paint);
         var truck = new VehicleRoot(name, 3400f, new Vector3(0f, 0.75f, 0.4f));

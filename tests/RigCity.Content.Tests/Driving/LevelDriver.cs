@@ -44,6 +44,7 @@ internal sealed class LevelDriver
     private readonly Level level;
     private readonly CraneOperator crane;
     private readonly BallCraneOperator ballCrane;
+    private readonly AerialOperator aerial;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -65,6 +66,7 @@ internal sealed class LevelDriver
         this.level = level;
         crane = new CraneOperator(host);
         ballCrane = new BallCraneOperator(host);
+        aerial = new AerialOperator(host);
         traffic = new TrafficWatch(level);
     }
 
@@ -110,6 +112,7 @@ internal sealed class LevelDriver
         LiftWheel();
         crane.Lift();
         ballCrane.Lift();
+        aerial.Lift();
         return (float)(Time.TotalTime - started);
     }
 
@@ -136,7 +139,15 @@ internal sealed class LevelDriver
         if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
         {
             LiftWheel();
-            crane.Update(current!, vehicle, craneDashboard);
+            if (vehicle.GetComponent<AerialPlatformController>() is { } platform)
+            {
+                aerial.Update(current!, platform, craneDashboard);
+            }
+            else
+            {
+                crane.Update(current!, vehicle, craneDashboard);
+            }
+
             return;
         }
 
@@ -149,6 +160,7 @@ internal sealed class LevelDriver
 
         crane.Lift();
         ballCrane.Lift();
+        aerial.Lift();
         var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
@@ -410,6 +422,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}";
     }
 }

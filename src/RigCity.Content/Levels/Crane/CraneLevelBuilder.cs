@@ -52,6 +52,10 @@ internal static class CraneLevelBuilder
             {
                 handler = WorkStepBuilder.BuildWreck(steps, root.Transform, wreck, i + 1);
             }
+            else if (step is AerialStep aerial)
+            {
+                handler = WorkStepBuilder.BuildAerial(steps, aerial, i + 1);
+            }
             else
             {
                 var cargoStep = (CargoStep)step;
@@ -71,6 +75,11 @@ internal static class CraneLevelBuilder
                 rotateAngle = step.CameraAngle,
                 startCameraSettings = new Game.CameraInfo { rotateAngle = step.CameraAngle },
             });
+        }
+
+        if (plan.EventTimerSeconds > 0)
+        {
+            WorkStepBuilder.AddEventTimer(level, plan.EventTimerSeconds);
         }
 
         LevelBuilder.KeepPlaces(root, plan.Awaits);

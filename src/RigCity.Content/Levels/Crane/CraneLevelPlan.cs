@@ -62,6 +62,9 @@ public sealed record CraneLevelPlan(
 
     /// <summary>When the level is done, the cargo loaded onto the vehicle's bed is held on it (kinematic, under the vehicle).</summary>
     public bool FreezeLoadOnVehicle { get; init; }
+
+    /// <summary>Seconds of the event timer that wins the level when it runs out; 0 for none.</summary>
+    public int EventTimerSeconds { get; init; }
 }
 
 /// <summary>
@@ -74,3 +77,17 @@ public sealed record StructurePlan(string Name, Vector3 Base, float Heading, int
 /// <summary>A wrecking step: the ball crane knocks every structure down.</summary>
 public sealed record WreckStep(string TaskText, CameraPresetType Camera, float CameraAngle, IReadOnlyList<StructurePlan> Structures)
     : CraneLevelStep(TaskText, Camera, CameraAngle);
+
+/// <summary>
+/// An aerial-platform step: the basket is steered inside a flat box of <see cref="PlaneSize"/> (x across, y up)
+/// centred on <see cref="PlaneCentre"/>, facing the street, toward the goal marker at <see cref="Goal"/>; the level's
+/// timer ends it.
+/// </summary>
+public sealed record AerialStep(string TaskText, CameraPresetType Camera, float CameraAngle, Vector3 PlaneCentre, Vector2 PlaneSize, Vector3 Goal)
+    : CraneLevelStep(TaskText, Camera, CameraAngle)
+{
+    /// <summary>Name of the goal marker under the step.</summary>
+    public const string GoalName = "AerialGoal";
+
+    public const float GoalRadius = 1f;
+}

@@ -183,8 +183,42 @@ public static class CraneLevels
                 }),
         });
 
+    /// <summary>Drive the ladder truck under the apartment block, then raise the basket to the cat before the timer runs out.</summary>
+    public static readonly CraneLevelPlan CatOnTheRoof = new(
+        29,
+        "L29_CatOnTheRoof",
+        CraneContent.LadderPath,
+        new TownSpot("BlockStreet", ApartmentBlock.At(0f, 0f, -24f), 0f),
+        StartCameraPresetType.EpicZoom,
+        ApartmentBlock.Build,
+        new CraneLevelStep[]
+        {
+            new DriveStep(new StepPlan(
+                StepKind.CircleArea,
+                new TownSpot("UnderTheBlock", ApartmentBlock.At(0f, 0f, -1f), 0f),
+                "Drive up the street and stop under the block",
+                CameraPresetType.FireTruck2,
+                0f,
+                new[] { ApartmentBlock.At(0f, 0f, -20f), ApartmentBlock.At(0f, 0f, -1f) })
+            {
+                // Wide enough to hold the whole truck's corners.
+                Size = 4.5f,
+            }),
+            new AerialStep(
+                "Raise the basket to the cat on the roof edge",
+                CameraPresetType.FireTruck2,
+                0f,
+                ApartmentBlock.At(0f, 7f, ApartmentBlock.Facade - 1.5f),
+                new Vector2(8f, 10f),
+                ApartmentBlock.Goal),
+        })
+    {
+        EventTimerSeconds = 45,
+        Awaits = LevelWorld.Pedestrians,
+    };
+
     /// <summary>Every crane level, by ascending id.</summary>
-    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, WreckingDay, CabinDrop };
+    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, WreckingDay, CatOnTheRoof, CabinDrop };
 
     // A log lying across the conveyor deck at a distance along it.
     private static CargoPlacement Log(CargoType type, float z) => new(type, ForestLanding.At(0f, ForestLanding.DeckTop, z), 90f);

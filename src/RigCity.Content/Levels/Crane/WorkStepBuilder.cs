@@ -22,6 +22,27 @@ internal static class WorkStepBuilder
         return handler;
     }
 
+    public static BaseScenarioHandler BuildAerial(SceneObject steps, AerialStep plan, int number)
+    {
+        var holder = steps.CreateChild($"Step{number}{HandlerType.AerialPlatform}");
+        var handler = holder.AddComponent<AerialPlatformHandler>();
+        // Off the rays, so that the basket's ray toward its target never stops on the box that bounds it.
+        var plane = LocationKit.Trigger(holder.Transform, "BasketPlane", plan.PlaneCentre, new Vector3(plan.PlaneSize.X, plan.PlaneSize.Y, 0.2f));
+        handler.planeCollider = plane.GetComponent<BoxCollider>();
+        var goal = LocationKit.Shape(holder.Transform, AerialStep.GoalName, MeshFactory.Sphere(AerialStep.GoalRadius, 12, 8), TownPalette.Lemon, plan.Goal, Vector3.Zero, Vector3.One);
+        goal.GetComponent<MeshRenderer>()!.ShadowCastingMode = ShadowCastingMode.Off;
+        return handler;
+    }
+
+    /// <summary>The event timer on the level's root: the level is won when it runs out.</summary>
+    public static void AddEventTimer(Core.LevelSystem.Level level, int seconds)
+    {
+        var timer = level.SceneObject.AddComponent<Game.Scenario.TimerHandler.EventMissionTimerHandler>();
+        timer.enableTimer = true;
+        timer.totalTime = seconds;
+        level.timeHandler = timer;
+    }
+
     // Bricks laid in a running bond of two colours, each a kinematic body until the ball knocks it out.
     private static DestructibleStructure Structure(Transform parent, StructurePlan plan)
     {

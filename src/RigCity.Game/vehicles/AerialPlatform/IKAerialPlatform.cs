@@ -87,8 +87,8 @@ public class IKAerialPlatform : Behaviour
         var toTarget = _targetPosition - pivot;
         var distance = toTarget.Length();
 
-        // Bounded at the target: only what stands between the pivot and the target holds it back.
-        if (distance > 1e-5f && Physics.Raycast(pivot, toTarget / distance, out var hit, distance))
+        // Bounded at the target: only a surface between the pivot and the target holds it back, never a zone's trigger.
+        if (distance > 1e-5f && Physics.Raycast(pivot, toTarget / distance, out var hit, distance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             _targetPosition = hit.Point;
         }

@@ -107,20 +107,24 @@ public sealed class AerialPlatformTests : HostedTest
         AssertNear(new Vector3(4f, 11f, 11.9f), arm.TargetPosition, 0.01f);
     }
 
-    [Fact]
-    public void AnObstacleBetweenTheUpperPivotAndTheTargetHoldsTheTargetAtItsSurface()
+    [Theory]
+    [InlineData(false, 7.8f)]
+    [InlineData(true, Face)]
+    public void AnObstacleBetweenTheUpperPivotAndTheTargetHoldsTheTargetAtItsSurfaceButAZoneTriggerDoesNot(bool trigger, float expectedZ)
     {
         controller.Initialize(plane);
         SteerTo(new Vector3(0f, 6f, Face));
         var wall = new SceneObject("Balcony");
         wall.Transform.Position = new Vector3(0f, 5f, 8f);
-        wall.AddComponent<BoxCollider>().size = new Vector3(3f, 3f, 0.4f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 3f, 0.4f);
+        box.isTrigger = trigger;
         Host.RunFrames(3, FrameTime);
 
         controller.VehicleInput(Vector2.Zero);
 
         var pivot = arm.secondBone.bone!.Position;
-        Assert.Equal(7.8f, arm.TargetPosition.Z, 0.01f);
+        Assert.Equal(expectedZ, arm.TargetPosition.Z, 0.01f);
         Assert.Equal(0f, Vector3.Cross(Vector3.Normalize(arm.TargetPosition - pivot), Vector3.Normalize(new Vector3(0f, 6f, 11.9f) - pivot)).Length(), 0.01f);
     }
 
