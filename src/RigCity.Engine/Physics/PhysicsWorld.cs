@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
         sweepPost = SweepPostFilter;
+        noLongerChanged = IsNoLongerChanged;
     }
 
     /// <summary>World gravity in m/s²; (0, −9.81, 0) by default.</summary>
@@ -338,7 +339,7 @@ public sealed partial class PhysicsWorld : IDisposable
             UpdateMassProperties(sim);
         }
 
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         collider.SyncedVersion = collider.Transform.Version;
         ApplyMaterial(collider);
     }
@@ -353,6 +354,7 @@ public sealed partial class PhysicsWorld : IDisposable
         triggers.Remove(collider);
         sim.Colliders.Remove(collider);
         collider.Sim = null;
+        ForgetChange(collider);
         if (sim.StaticCollider == collider)
         {
             UnregisterShapeIds(collider);

@@ -56,9 +56,10 @@ internal sealed class LevelDriver
     private int extraLegs;
     private bool wheelHeld;
     private float fingerAngle;
-    private double leverReadyAt;
-    private double dashboardShownAt;
-    private double grippedAt;
+    // Moments are frame numbers: differences of clock readings would round differently the longer the run has gone.
+    private long leverReadyFrame;
+    private long dashboardShownFrame;
+    private long grippedFrame;
 
     public LevelDriver(EngineHost host, Level level)
     {
@@ -72,6 +73,12 @@ internal sealed class LevelDriver
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
     public float CruiseSpeed { get; init; } = 9f;
+
+    /// <summary>
+    /// How long each frame the player drives lasts (1/60 s unless told otherwise); the player's own timing (its
+    /// reaction, the lever's cooldown, the budget) still counts frames of 1/60 s.
+    /// </summary>
+    public float StepTime { get; init; } = FrameTime;
 
     /// <summary>How many legs were driven again after a miss, over the whole level.</summary>
     public int Retries { get; private set; }
@@ -90,10 +97,10 @@ internal sealed class LevelDriver
     /// </summary>
     public float DriveToFinish(float budgetSeconds)
     {
-        var started = Time.TotalTime;
+        var started = Time.FrameCount;
         while (Scenario.State.Value != ScenarioState.FinishScenario)
         {
-            var elapsed = (float)(Time.TotalTime - started);
+            var elapsed = SecondsSince(started);
             if (Scenario.State.Value == ScenarioState.Fail)
             {
                 throw new LevelDriveException(Describe($"failed after {elapsed:0.0} s"));
@@ -105,7 +112,7 @@ internal sealed class LevelDriver
             }
 
             Update();
-            host.Step(FrameTime);
+            host.Step(StepTime);
             AfterFrame?.Invoke();
         }
 
@@ -113,7 +120,7 @@ internal sealed class LevelDriver
         crane.Lift();
         ballCrane.Lift();
         aerial.Lift();
-        return (float)(Time.TotalTime - started);
+        return SecondsSince(started);
     }
 
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
@@ -172,17 +179,17 @@ internal sealed class LevelDriver
         {
             dashboard = shown;
             dashboardCamera = shown.GetComponentInChildren<Camera>();
-            dashboardShownAt = Time.TotalTime;
+            dashboardShownFrame = Time.FrameCount;
             wheelHeld = false;
         }
 
-        if (Time.TotalTime - dashboardShownAt < ReactionTime)
+        if (SecondsSince(dashboardShownFrame) < ReactionTime)
         {
             return;
         }
 
         // A grip the wheel did not take (the press landed elsewhere) is lifted and tried again.
-        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.TotalTime - grippedAt > 2f * FrameTime)
+        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.FrameCount - grippedFrame > 2)
         {
             LiftWheel();
         }
@@ -206,11 +213,11 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
-        if (Time.TotalTime >= leverReadyAt)
+        if (Time.FrameCount >= leverReadyFrame)
         {
             var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
             host.Pointers().Press(LeverFinger, centre).Release(LeverFinger);
-            leverReadyAt = Time.TotalTime + LeverCooldown;
+            leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
         }
 
         return true;
@@ -354,7 +361,7 @@ internal sealed class LevelDriver
         fingerAngle = WheelAngle();
         host.Pointers().Press(WheelFinger, RimPoint(fingerAngle));
         wheelHeld = true;
-        grippedAt = Time.TotalTime;
+        grippedFrame = Time.FrameCount;
     }
 
     private void LiftWheel()
@@ -381,14 +388,14 @@ internal sealed class LevelDriver
 
     private void ClickLever()
     {
-        if (Time.TotalTime < leverReadyAt)
+        if (Time.FrameCount < leverReadyFrame)
         {
             return;
         }
 
         var lever = dashboard!.driverShifter!.Transform.Position + new Vector3(0f, 0.2f, 0f);
         host.Pointers().Press(LeverFinger, ScreenPoint(lever)).Release(LeverFinger);
-        leverReadyAt = Time.TotalTime + LeverCooldown;
+        leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
     }
 
     // The wheel's turn in degrees, positive clockwise as the player sees it.
@@ -410,6 +417,8 @@ internal sealed class LevelDriver
         var screen = dashboardCamera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
+
+    private static float SecondsSince(long frame) => (Time.FrameCount - frame) * FrameTime;
 
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
 
