@@ -181,7 +181,10 @@ public static class CraneLevels
                     new StructurePlan("OldWall", DemolitionYard.OnBearing(DemolitionYard.WallBearing, DemolitionYard.StructureDistance), DemolitionYard.WallBearing, 4, 3, new Vector3(0.7f, 0.6f, 0.35f), 0.6f),
                     new StructurePlan("Chimney", DemolitionYard.OnBearing(DemolitionYard.ChimneyBearing, DemolitionYard.StructureDistance), DemolitionYard.ChimneyBearing, 1, 8, new Vector3(0.8f, 0.6f, 0.8f), 0.5f),
                 }),
-        });
+        })
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>Drive the ladder truck under the apartment block, then raise the basket to the cat before the timer runs out.</summary>
     public static readonly CraneLevelPlan CatOnTheRoof = new(
@@ -215,6 +218,7 @@ public static class CraneLevels
     {
         EventTimerSeconds = 45,
         Awaits = LevelWorld.Pedestrians,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Every crane level, by ascending id.</summary>
