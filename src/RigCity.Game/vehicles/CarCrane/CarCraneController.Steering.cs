@@ -246,30 +246,15 @@ public partial class CarCraneController
     // Every ray point of the held item must land on some loaded container; a sorting bin of another kind shows red.
     private void ChekContainer()
     {
-        var down = craneProjector!.Projector.Forward;
-        for (var i = 0; i < _raycastPoints.Count; i++)
+        var state = CargoPlaceCheck.Check(_raycastPoints, craneProjector!.Projector.Forward, ProjectorCast, _loadedContainers, _currentItem!.Type);
+        if (state == ProjectorState.Correct)
         {
-            var point = _raycastPoints[i];
-            var container = point.IsAlive() && Physics.Raycast(point!.Position, down, out var hit, ProjectorCast, CargoLayers.CargoContainerMask)
-                ? hit.Collider!.GetComponent<CargoContainer>()
-                : null;
-            if (container is null || !_loadedContainers.Contains(container))
-            {
-                craneProjector.ChangeProjectorState(ProjectorState.Neutral);
-                return;
-            }
+            OnCorrectPosition?.Invoke();
+        }
 
-            if (container is SortingCargoContainer sorting && sorting.AvailableType != _currentItem!.Type)
-            {
-                craneProjector.ChangeProjectorState(ProjectorState.Incorrect);
-                return;
-            }
-
-            if (i == _raycastPoints.Count - 1)
-            {
-                OnCorrectPosition?.Invoke();
-                craneProjector.ChangeProjectorState(ProjectorState.Correct);
-            }
+        if (state is { } shown)
+        {
+            craneProjector.ChangeProjectorState(shown);
         }
     }
 }

@@ -52,33 +52,16 @@ public partial class CraneVehicleController
 
     private void CheckPlaceUnderItem()
     {
-        if (_raycastPoints.Count == 0)
+        var state = CargoPlaceCheck.Check(_raycastPoints, craneProjector!.Projector.Forward, LongCast, _loadedContainers, _currentItem!.Type);
+        if (state == ProjectorState.Correct)
         {
-            return;
+            OnCorrectPosition?.Invoke();
         }
 
-        var down = craneProjector!.Projector.Forward;
-        var mask = CargoLayers.CargoContainerMask;
-        foreach (var point in _raycastPoints)
+        if (state is { } shown)
         {
-            var container = point.IsAlive() && Physics.Raycast(point!.Position, down, out var hit, LongCast, mask)
-                ? hit.Collider!.GetComponent<CargoContainer>()
-                : null;
-            if (container is null || !_loadedContainers.Contains(container))
-            {
-                craneProjector.ChangeProjectorState(ProjectorState.Neutral);
-                return;
-            }
-
-            if (container is SortingCargoContainer sorting && sorting.AvailableType != _currentItem!.Type)
-            {
-                craneProjector.ChangeProjectorState(ProjectorState.Incorrect);
-                return;
-            }
+            craneProjector.ChangeProjectorState(shown);
         }
-
-        OnCorrectPosition?.Invoke();
-        craneProjector.ChangeProjectorState(ProjectorState.Correct);
     }
 
     private void Take(Action done)
