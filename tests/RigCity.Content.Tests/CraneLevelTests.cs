@@ -1,3 +1,4 @@
+using Game.CraneSystem;
 using Core.Storage;
 using Game.CargoSystem;
 using Game.Scenario;
@@ -40,13 +41,14 @@ public sealed class CraneLevelTests : SessionTest
             var level = LevelStorage.Instance.GetAsset(plan.Id)!;
             Assert.Equal(plan.Name, level.Name);
             var vehicle = Assert.Single(level.GetComponentsInChildren<VehicleInfo>(true));
-            Assert.True(vehicle.TryGetController<CraneVehicleController>(out _), plan.Name);
+            Assert.True(vehicle.TryGetController<CraneVehicleController>(out _) || vehicle.TryGetController<CarCraneController>(out _), plan.Name);
             foreach (var step in level.GetComponentsInChildren<CargoStepHandler>(true))
             {
                 var (sources, targets) = step switch
                 {
                     SortingCargoHandler sorting => (sorting.unloadContainers, sorting.loadedContainers),
                     TransferCargoHandler transfer => (new List<CargoContainer?> { transfer.unloadContainer }, new List<CargoContainer?> { transfer.loadedContainer }),
+                    CarCraneHandler truck => (truck.unloadContainers, truck.loadedContainers),
                     _ => throw new InvalidOperationException(step.Name),
                 };
                 var items = sources.SelectMany(source => source!.cargoItems).ToList();
@@ -59,6 +61,50 @@ public sealed class CraneLevelTests : SessionTest
 
                 Assert.All(sources.Concat(targets), container => Assert.Equal(Layers.NameToLayer(CargoLayers.CargoContainer), container!.SceneObject.Layer));
             }
+        }
+    }
+
+    [Fact]
+    public void TheTruckCraneTakesNothingWhileItsOutriggersAreUpAndWorksOnceTheyStand()
+    {
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(CraneLevels.BoxStacker.Id));
+        var driver = new LevelDriver(Host, level);
+        var step = level.GetComponentInChildren<CarCraneHandler>()!;
+        var crane = level.GetComponentInChildren<CarCraneController>()!;
+        var supports = crane.supportController!;
+        Play(driver, () => step.State.CurrentValue == ScenarioHandlerState.Started && supports.IsStanding, 60f);
+
+        supports.CloseSupport();
+        Play(driver, () => !supports.IsStanding, 2f);
+        var aimed = false;
+        Play(driver, () =>
+        {
+            aimed |= crane.craneProjector!.CurrentState == ProjectorState.Correct;
+            return false;
+        }, 8f);
+
+        Assert.True(aimed);
+        Assert.Null(crane.CurrentItem);
+        Assert.All(step.unloadContainers.SelectMany(source => source!.CargoItems), item => Assert.Equal(CargoState.Available, item!.CurrentState.Value));
+
+        supports.OpenSupport();
+        Play(driver, () => crane.CurrentItem is not null, 10f);
+        Assert.NotNull(crane.CurrentItem);
+        Assert.True(supports.IsStanding);
+    }
+
+    // The scripted player's frames until the condition holds or the seconds are spent (then only a condition that is never met passes).
+    private void Play(LevelDriver driver, Func<bool> condition, float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += LevelDriver.FrameTime)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            driver.Update();
+            Host.Step(LevelDriver.FrameTime);
         }
     }
 
@@ -80,6 +126,13 @@ public sealed class CraneLevelTests : SessionTest
         foreach (var step in level.GetComponentsInChildren<CargoStepHandler>(true))
         {
             Assert.Equal(step.transferCargoCount, step.LoadedCargoCount);
+        }
+
+        // A snapping step leaves every dropped item on its container's snap point.
+        foreach (var truck in level.GetComponentsInChildren<CarCraneHandler>(true).Where(step => step.snapCargoToContainer))
+        {
+            Assert.All(truck.loadedContainers, slot => Assert.All(slot!.CargoItems, item => Assert.True(Vector3.Distance(item!.Transform.Position, slot.SnapPoint.Position) < 0.05f, $"{item.Name} at {item.Transform.Position}, slot {slot.SnapPoint.Position}")));
+            Assert.Equal(truck.transferCargoCount, truck.loadedContainers.Sum(slot => slot!.CargoItems.Count));
         }
 
         // The timer wins an aerial level; the player has fetched the cat only with the basket at the goal.

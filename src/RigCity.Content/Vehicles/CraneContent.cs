@@ -13,6 +13,7 @@ public static class CraneContent
     public const string LogTrailerPath = "Templates/Vehicles/LogTrailer";
     public const string BallCranePath = "Templates/Vehicles/BallCrane";
     public const string LadderPath = "Templates/Vehicles/Ladder";
+    public const string CarCranePath = "Templates/Vehicles/CarCrane";
 
     /// <summary>Registers the templates (built at their first load); call once per host, after the dashboards and drivers.</summary>
     public static void Register()
@@ -28,5 +29,6 @@ public static class CraneContent
         Resources.RegisterFactory(LogTrailerPath, CraneVehicleTemplates.BuildLogTrailer);
         Resources.RegisterFactory(BallCranePath, () => WreckingTemplates.BuildBallCrane(Driver()));
         Resources.RegisterFactory(LadderPath, () => AerialTemplates.BuildLadder(Driver()));
+        Resources.RegisterFactory(CarCranePath, () => CarCraneTemplates.BuildCarCrane(Driver()));
     }
 }

@@ -69,10 +69,7 @@ internal static class CraneKit
         var crane = root.AddComponent<CraneVehicleController>();
         crane.craneController = arm;
         crane.craneProjector = projector;
-        crane.projectorInfo = root.AddComponent<ProjectorInfo>();
-        crane.projectorInfo.projectorTexture = ProjectorMarks.Ring;
-        crane.projectorInfo.orthographicSize = 0.55f;
-        crane.projectorInfo.aspectRatio = 1f;
+        crane.projectorInfo = RingPicture(root, 0.55f);
         crane.craneRange = new MinMaxFloat(spec.MinRange, spec.MaxRange);
         crane.speed = spec.Speed;
         crane.jawControllers.AddRange(fingers);
@@ -117,6 +114,12 @@ internal static class CraneKit
             }
         }
 
+        return (jawBody, rope, rotator, fingers, Projector(rotator));
+    }
+
+    /// <summary>The target projector under a jaw: off until the crane starts, blind to what is being carried.</summary>
+    public static CraneProjector Projector(Transform rotator)
+    {
         var projectorObject = Point(rotator, "Projector", Vector3.Zero).SceneObject;
         var engineProjector = projectorObject.AddComponent<Projector>();
         engineProjector.Enabled = false;
@@ -125,7 +128,17 @@ internal static class CraneKit
         var projector = projectorObject.AddComponent<CraneProjector>();
         projector.projector = engineProjector;
         projector.projectorMaterial = new Material(Shader.ProjectorName) { Name = "CraneProjector" };
-        return (jawBody, rope, rotator, fingers, projector);
+        return projector;
+    }
+
+    /// <summary>The crane's own projector picture: a ring, which also sizes the casts for items under the jaw.</summary>
+    public static ProjectorInfo RingPicture(SceneObject root, float size)
+    {
+        var info = root.AddComponent<ProjectorInfo>();
+        info.projectorTexture = ProjectorMarks.Ring;
+        info.orthographicSize = size;
+        info.aspectRatio = 1f;
+        return info;
     }
 
     // A finger beside the grab, turned so that closing swings its tip inwards under the load.

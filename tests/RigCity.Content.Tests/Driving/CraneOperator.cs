@@ -48,9 +48,9 @@ internal sealed class CraneOperator
             stick.Lift();
         }
 
-        var crane = vehicle.GetComponent<CraneVehicleController>();
+        var crane = CraneView.Of(vehicle);
         if (crane is null || step.State.CurrentValue != ScenarioHandlerState.Started || !shown.IsShown.CurrentValue || Time.TotalTime < readyAt
-            || !shown.craneButton!.AvailableInput || crane.CurrentCraneState is not (CraneControllerState.Movement or CraneControllerState.TransferCargo or CraneControllerState.AutoMoving))
+            || !shown.craneButton!.AvailableInput || crane.State is not (CraneControllerState.Movement or CraneControllerState.TransferCargo or CraneControllerState.AutoMoving))
         {
             Lift();
             return;
@@ -66,9 +66,9 @@ internal sealed class CraneOperator
             return;
         }
 
-        var projector = crane.craneProjector!.Projector.Position;
+        var projector = crane.Projector.Projector.Position;
         var error = (goal.Value - projector).Flat();
-        if (error.Length() < ArrivalDistance && crane.craneProjector.CurrentState == ProjectorState.Correct)
+        if (error.Length() < ArrivalDistance && crane.Projector.CurrentState == ProjectorState.Correct)
         {
             Lift();
             PressButton();
@@ -78,7 +78,7 @@ internal sealed class CraneOperator
         Steer(error);
     }
 
-    private CraneVehicleController? lastCrane;
+    private CraneView? lastCrane;
     private Vector3? lastGoal;
 
     /// <summary>What the operator sees now, for reports (built only when asked).</summary>
@@ -88,16 +88,16 @@ internal sealed class CraneOperator
     public void Lift() => stick.Lift();
 
     // Where the projector must be: over the nearest item in reach, or with an item over the container that takes it.
-    private static Vector3? Goal(CraneVehicleController crane)
+    private static Vector3? Goal(CraneView crane)
     {
-        var root = crane.craneController!.CraneRoot!.Position;
-        var range = crane.craneRange;
+        var root = crane.Root.Position;
+        var range = crane.Range;
         if (crane.CurrentItem.IsAlive())
         {
             return TargetOf(crane, crane.CurrentItem!)?.Transform.Position;
         }
 
-        var jaw = crane.craneController.JawRotator!.Position;
+        var jaw = crane.JawRotator.Position;
         Vector3? best = null;
         var bestDistance = float.MaxValue;
         foreach (var container in crane.UnloadContainers)
@@ -118,10 +118,11 @@ internal sealed class CraneOperator
         return best;
     }
 
-    // The sorting bin of the item's kind, else the first plain target.
-    private static CargoContainer? TargetOf(CraneVehicleController crane, CargoItem item)
+    // The sorting bin of the item's kind, else the first plain target that holds nothing yet, else the first plain one.
+    private static CargoContainer? TargetOf(CraneView crane, CargoItem item)
     {
         CargoContainer? plain = null;
+        CargoContainer? empty = null;
         foreach (var container in crane.LoadedContainers)
         {
             if (container is SortingCargoContainer bin)
@@ -134,17 +135,46 @@ internal sealed class CraneOperator
             else
             {
                 plain ??= container;
+                empty ??= container!.CargoItems.Count == 0 ? container : null;
             }
         }
 
-        return plain;
+        return empty ?? plain;
     }
 
-    private static string Describe(CraneVehicleController crane, Vector3? goal)
+    private static string Describe(CraneView crane, Vector3? goal)
     {
-        var arm = crane.craneController!;
         var sources = string.Join(" ", crane.UnloadContainers.SelectMany(container => container!.CargoItems).Select(item => item!.Name + " " + item.CurrentState.Value + " " + item.Transform.Position));
-        return $"crane {crane.CurrentCraneState}, projector {crane.craneProjector!.CurrentState}, goal {goal}, jaw {crane.craneProjector.Projector.Position}, root {arm.CraneRoot!.Position}, target {arm.TargetFollowPoint}, item {crane.CurrentItem?.Name}, sources {sources}";
+        return $"crane {crane.State}, projector {crane.Projector.CurrentState}, goal {goal}, jaw {crane.Projector.Projector.Position}, root {crane.Root.Position}, target {crane.TargetFollowPoint}, item {crane.CurrentItem?.Name}, sources {sources}";
+    }
+
+    // What the operator reads off either crane: the cargo crane on its arm, or the truck-mounted telescopic crane.
+    private sealed record CraneView(
+        CraneControllerState State,
+        CraneProjector Projector,
+        Transform Root,
+        Transform JawRotator,
+        MinMaxFloat Range,
+        CargoItem? CurrentItem,
+        IReadOnlyList<CargoContainer?> UnloadContainers,
+        IReadOnlyList<CargoContainer?> LoadedContainers,
+        Vector3 TargetFollowPoint)
+    {
+        public static CraneView? Of(VehicleInfo vehicle)
+        {
+            if (vehicle.GetComponent<CraneVehicleController>() is { } crane)
+            {
+                var arm = crane.craneController!;
+                return new(crane.CurrentCraneState, crane.craneProjector!, arm.CraneRoot!, arm.JawRotator!, crane.craneRange, crane.CurrentItem, crane.UnloadContainers, crane.LoadedContainers, arm.TargetFollowPoint);
+            }
+
+            if (vehicle.GetComponent<CarCraneController>() is { } truck)
+            {
+                return new(truck.CraneState, truck.craneProjector!, truck.craneRoot!, truck.jawRotator!, truck.craneRange, truck.CurrentItem, truck.UnloadContainers, truck.LoadedContainers, truck.TargetFollowPoint);
+            }
+
+            return null;
+        }
     }
 
     // The stick's direction is camera-relative, as the arm reads it; its deflection eases off near the goal.

@@ -108,9 +108,20 @@ internal static class CraneLevelBuilder
 
     private static BaseScenarioHandler BuildCargoStep(SceneObject steps, Transform cargo, CargoStep plan, VehicleInfo vehicle, int number, out List<CargoContainer> sources)
     {
-        var holder = steps.CreateChild($"Step{number}{(plan.Sorting ? HandlerType.SortingCargo : HandlerType.TransferCargo)}");
+        var kind = plan.TruckCrane ? HandlerType.CarCrane : plan.Sorting ? HandlerType.SortingCargo : HandlerType.TransferCargo;
+        var holder = steps.CreateChild($"Step{number}{kind}");
         sources = plan.Sources.Select(hold => Hold(cargo, hold, vehicle)).ToList();
         var targets = plan.Targets.Select(hold => Hold(cargo, hold, vehicle)).ToList();
+        if (plan.TruckCrane)
+        {
+            var truckCrane = holder.AddComponent<CarCraneHandler>();
+            truckCrane.unloadContainers.AddRange(sources);
+            truckCrane.loadedContainers.AddRange(targets);
+            truckCrane.transferCargoCount = plan.Count;
+            truckCrane.snapCargoToContainer = plan.Snap;
+            return truckCrane;
+        }
+
         if (plan.Sorting)
         {
             var sorting = holder.AddComponent<SortingCargoHandler>();

@@ -39,7 +39,14 @@ public sealed record CargoStep(
     IReadOnlyList<CargoHold> Sources,
     IReadOnlyList<CargoHold> Targets,
     int Count,
-    bool Sorting) : CraneLevelStep(TaskText, Camera, CameraAngle);
+    bool Sorting) : CraneLevelStep(TaskText, Camera, CameraAngle)
+{
+    /// <summary>Played with the truck-mounted telescopic crane: a truck-crane step over every source and target.</summary>
+    public bool TruckCrane { get; init; }
+
+    /// <summary>For a truck-crane step: every dropped item snaps onto its container's snap point.</summary>
+    public bool Snap { get; init; }
+}
 
 /// <summary>
 /// A crane level: its catalogue id and name, the vehicle and where it stands, the opening view, the location it

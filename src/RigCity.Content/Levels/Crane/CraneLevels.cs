@@ -113,6 +113,48 @@ public static class CraneLevels
         Awaits = LevelWorld.Pedestrians,
     };
 
+    /// <summary>Park on the crane pad at the quay, then lift three port containers off the ship onto their places on the quay.</summary>
+    public static readonly CraneLevelPlan BoxStacker = new(
+        16,
+        "L16_BoxStacker",
+        CraneContent.CarCranePath,
+        new TownSpot("QuayWest", PortQuay.At(-26f, 0f, 0f), 90f),
+        StartCameraPresetType.EpicZoom,
+        PortQuay.Build,
+        new CraneLevelStep[]
+        {
+            new DriveStep(new StepPlan(
+                StepKind.Parking,
+                new TownSpot("CranePad", PortQuay.At(0f, 0f, 0f), 90f),
+                "Drive along the quay and park on the crane pad",
+                CameraPresetType.CraneTopDown,
+                90f,
+                new[] { PortQuay.At(-23f, 0f, 0f), PortQuay.At(0f, 0f, 0f) })
+            {
+                ParkingMargin = new Vector3(1f, 0f, 1.3f),
+            }),
+            new CargoStep(
+                "Lift the three containers off the ship onto the quay",
+                CameraPresetType.CraneTopDown,
+                0f,
+                new[]
+                {
+                    CargoHold.Placed(
+                        new ContainerPlan("ShipDeck", PortQuay.At(0f, PortQuay.DeckHeight, PortQuay.RowDistance), 0f, new Vector2(11f, 7f)) { Pad = false, BorderHeight = 0.3f },
+                        Enumerable.Range(-1, 3).Select(i => new CargoPlacement(CargoType.PortContainer, PortQuay.At(i * PortQuay.RowSpacing, PortQuay.DeckHeight, PortQuay.RowDistance), 0f)).ToArray()),
+                },
+                Enumerable.Range(-1, 3).Select(i => CargoHold.Placed(new ContainerPlan("QuaySlot" + (i + 2), PortQuay.At(i * PortQuay.RowSpacing, 0f, -PortQuay.RowDistance), 0f, new Vector2(3f, 6.8f)) { BorderHeight = 0.3f, SnapHeight = 1.2f })).ToArray(),
+                3,
+                Sorting: false)
+            {
+                TruckCrane = true,
+                Snap = true,
+            },
+        })
+    {
+        Pickups = PickupPlans.Standard,
+    };
+
     /// <summary>Drive the camp track to the cabin, then lift a carton, boards and a bale from the bed onto its deck.</summary>
     public static readonly CraneLevelPlan CabinDrop = new(
         32,
@@ -222,7 +264,7 @@ public static class CraneLevels
     };
 
     /// <summary>Every crane level, by ascending id.</summary>
-    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, LogLoader, SpeciesSort, WreckingDay, CatOnTheRoof, CabinDrop };
+    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, BoxStacker, LogLoader, SpeciesSort, WreckingDay, CatOnTheRoof, CabinDrop };
 
     // A log lying across the conveyor deck at a distance along it.
     private static CargoPlacement Log(CargoType type, float z) => new(type, ForestLanding.At(0f, ForestLanding.DeckTop, z), 90f);
