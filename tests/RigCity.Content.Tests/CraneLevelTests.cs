@@ -93,6 +93,38 @@ public sealed class CraneLevelTests : SessionTest
         Assert.True(supports.IsStanding);
     }
 
+    [Fact]
+    public void TheTowTruckLiftsTheCarOnlyOverItsGrabAreaAndSetsItDownInTheBay()
+    {
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(CraneLevels.HookAndHaul.Id));
+        var driver = new LevelDriver(Host, level);
+        var steps = level.GetComponentsInChildren<TowTruckHandler>();
+        var truck = level.GetComponentInChildren<TowTruckVehicleController>()!;
+        var car = steps[0].targetCar!;
+        var item = car.GetComponent<TowItem>()!;
+        Play(driver, () => steps[0].State.CurrentValue == ScenarioHandlerState.Started && truck.craneController!.IsInitialized, 60f);
+
+        var calledBack = false;
+        truck.AdditionalButtonInput(() => calledBack = true);
+
+        Assert.True(calledBack);
+        Assert.NotEqual(ProjectorState.Correct, truck.craneProjector!.CurrentState);
+        Assert.False(truck.IsCarried);
+
+        Play(driver, () => steps[0].State.CurrentValue == ScenarioHandlerState.Finished, 30f);
+        Assert.True(truck.IsCarried);
+        Assert.All(truck.carriage.sideParts, part => Assert.Equal(item.AreaSize.X * 0.5f, MathF.Abs(part!.LocalPosition.X), 0.01f));
+        var height = ((BoxCollider)car.GetComponentInChildren<Collider>(true)!).size.Y;
+        Assert.Equal(-(height + truck.jawHeightOffset), truck.carriage.carTransferPoint!.LocalPosition.Y, 0.01f);
+
+        driver.DriveToFinish(120f);
+        var bay = steps[1].container!;
+        Assert.Equal(bay.Transform, car.Parent);
+        Assert.True((car.Position - bay.Transform.Position).Flat().Length() < 0.3f, $"car at {car.Position}, bay {bay.Transform.Position}");
+        Assert.Equal(bay.Transform.Position.Y, car.Position.Y, 0.1f);
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
+    }
+
     // The scripted player's frames until the condition holds or the seconds are spent (then only a condition that is never met passes).
     private void Play(LevelDriver driver, Func<bool> condition, float seconds)
     {
@@ -115,7 +147,7 @@ public sealed class CraneLevelTests : SessionTest
         var plan = CraneLevels.All.Single(level => level.Id == id);
         var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(Host, level);
-        var items = plan.Steps.OfType<CargoStep>().Sum(step => step.Count) + plan.Steps.OfType<WreckStep>().Sum(step => step.Structures.Count);
+        var items = plan.Steps.OfType<CargoStep>().Sum(step => step.Count) + plan.Steps.OfType<WreckStep>().Sum(step => step.Structures.Count) + plan.Steps.OfType<TowStep>().Count();
 
         var seconds = driver.DriveToFinish(BudgetBase + (BudgetPerItem * items) + plan.EventTimerSeconds);
 

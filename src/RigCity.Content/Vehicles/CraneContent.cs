@@ -14,6 +14,8 @@ public static class CraneContent
     public const string BallCranePath = "Templates/Vehicles/BallCrane";
     public const string LadderPath = "Templates/Vehicles/Ladder";
     public const string CarCranePath = "Templates/Vehicles/CarCrane";
+    public const string TowTruckPath = "Templates/Vehicles/TowTruck";
+    public const string BrokenCarPath = "Templates/Vehicles/BrokenCar";
 
     /// <summary>Registers the templates (built at their first load); call once per host, after the dashboards and drivers.</summary>
     public static void Register()
@@ -30,5 +32,7 @@ public static class CraneContent
         Resources.RegisterFactory(BallCranePath, () => WreckingTemplates.BuildBallCrane(Driver()));
         Resources.RegisterFactory(LadderPath, () => AerialTemplates.BuildLadder(Driver()));
         Resources.RegisterFactory(CarCranePath, () => CarCraneTemplates.BuildCarCrane(Driver()));
+        Resources.RegisterFactory(TowTruckPath, () => TowTruckTemplates.BuildTowTruck(Driver()));
+        Resources.RegisterFactory(BrokenCarPath, TowTruckTemplates.BuildBrokenCar);
     }
 }

@@ -180,14 +180,7 @@ internal sealed class CraneOperator
     // The stick's direction is camera-relative, as the arm reads it; its deflection eases off near the goal.
     private void Steer(Vector3 error)
     {
-        var camera = Camera.Main;
-        var right = camera.IsAlive() ? camera!.Transform.Right : Vector3.UnitX;
-        var view = MathX.LookRotation(Vector3.Cross(right, Vector3.UnitY));
-        var local = Vector3.Transform(error, Quaternion.Inverse(view));
-        var deflection = Math.Clamp(error.Length() / SlowDistance, 0.12f, 1f);
-        var input = new Vector2(local.X, local.Z).Normalized() * deflection;
-
-        stick.Hold(dashboard!.craneJoystick!, dashboardCamera!, input);
+        stick.Hold(dashboard!.craneJoystick!, dashboardCamera!, DashboardStick.GroundInput(error, SlowDistance));
     }
 
     private void PressButton()

@@ -61,6 +61,20 @@ internal sealed class DashboardStick
         host.Pointers().MoveTo(finger, centre + (input * pixels));
     }
 
+    /// <summary>
+    /// The stick deflection that moves a crane's jaw over the ground along <paramref name="error"/>, as the arms read
+    /// the stick in the main camera's ground frame, easing off within <paramref name="slowDistance"/> of the goal.
+    /// </summary>
+    public static Vector2 GroundInput(Vector3 error, float slowDistance)
+    {
+        var camera = Camera.Main;
+        var right = camera.IsAlive() ? camera!.Transform.Right : Vector3.UnitX;
+        var view = MathX.LookRotation(Vector3.Cross(right, Vector3.UnitY));
+        var local = Vector3.Transform(error, Quaternion.Inverse(view));
+        var deflection = Math.Clamp(error.Length() / slowDistance, 0.12f, 1f);
+        return new Vector2(local.X, local.Z).Normalized() * deflection;
+    }
+
     public void Lift()
     {
         if (Held)

@@ -45,6 +45,7 @@ internal sealed class LevelDriver
     private readonly CraneOperator crane;
     private readonly BallCraneOperator ballCrane;
     private readonly AerialOperator aerial;
+    private readonly TowOperator tow;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -68,6 +69,7 @@ internal sealed class LevelDriver
         crane = new CraneOperator(host);
         ballCrane = new BallCraneOperator(host);
         aerial = new AerialOperator(host);
+        tow = new TowOperator(host);
         traffic = new TrafficWatch(level);
     }
 
@@ -120,6 +122,7 @@ internal sealed class LevelDriver
         crane.Lift();
         ballCrane.Lift();
         aerial.Lift();
+        tow.Lift();
         return SecondsSince(started);
     }
 
@@ -150,6 +153,10 @@ internal sealed class LevelDriver
             {
                 aerial.Update(current!, platform, craneDashboard);
             }
+            else if (vehicle.GetComponent<TowTruckVehicleController>() is { } towTruck)
+            {
+                tow.Update(current!, towTruck, craneDashboard);
+            }
             else
             {
                 crane.Update(current!, vehicle, craneDashboard);
@@ -168,6 +175,7 @@ internal sealed class LevelDriver
         crane.Lift();
         ballCrane.Lift();
         aerial.Lift();
+        tow.Lift();
         var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
@@ -431,6 +439,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}; {tow.Status}";
     }
 }

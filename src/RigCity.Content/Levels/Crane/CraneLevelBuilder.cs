@@ -39,6 +39,7 @@ internal static class CraneLevelBuilder
         var hints = root.CreateChild(LevelBuilder.HintsName);
         var cargo = root.CreateChild(CargoName);
         var loaded = new List<CargoItem>();
+        var towed = plan.TowedCar is { } spot ? WorkStepBuilder.PlaceTowedCar(root, spot) : null;
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
@@ -51,6 +52,10 @@ internal static class CraneLevelBuilder
             else if (step is WreckStep wreck)
             {
                 handler = WorkStepBuilder.BuildWreck(steps, root.Transform, wreck, i + 1);
+            }
+            else if (step is TowStep tow)
+            {
+                handler = WorkStepBuilder.BuildTow(steps, cargo.Transform, tow, towed!, i + 1);
             }
             else if (step is AerialStep aerial)
             {

@@ -70,6 +70,9 @@ public sealed record CraneLevelPlan(
     /// <summary>When the level is done, the cargo loaded onto the vehicle's bed is held on it (kinematic, under the vehicle).</summary>
     public bool FreezeLoadOnVehicle { get; init; }
 
+    /// <summary>Where the broken-down car the tow steps are about stands; none without tow steps.</summary>
+    public TownSpot? TowedCar { get; init; }
+
     /// <summary>Seconds of the event timer that wins the level when it runs out; 0 for none.</summary>
     public int EventTimerSeconds { get; init; }
 }
@@ -98,3 +101,10 @@ public sealed record AerialStep(string TaskText, CameraPresetType Camera, float 
 
     public const float GoalRadius = 1f;
 }
+
+/// <summary>
+/// A tow-truck step: lift the level's broken-down car (<see cref="Drop"/> none), or set it down in a bay built from
+/// <see cref="Drop"/>.
+/// </summary>
+public sealed record TowStep(string TaskText, CameraPresetType Camera, float CameraAngle, ContainerPlan? Drop)
+    : CraneLevelStep(TaskText, Camera, CameraAngle);

@@ -113,6 +113,48 @@ public static class CraneLevels
         Awaits = LevelWorld.Pedestrians,
     };
 
+    /// <summary>Drive to the car broken down on the shoulder, lift it, take it on to the garage and set it down in its bay.</summary>
+    public static readonly CraneLevelPlan HookAndHaul = new(
+        6,
+        "L06_HookAndHaul",
+        CraneContent.TowTruckPath,
+        new TownSpot("RoadSouth", RoadsideGarage.At(-1.8f, 0f, -36f), 0f),
+        StartCameraPresetType.EpicZoom,
+        RoadsideGarage.Build,
+        new CraneLevelStep[]
+        {
+            new DriveStep(new StepPlan(
+                StepKind.FinishLine,
+                new TownSpot("BesideTheCar", RoadsideGarage.At(-1.8f, 0f, -4f), 0f),
+                "Drive up the road to the broken-down car",
+                CameraPresetType.CarEvacuation,
+                0f,
+                new[] { RoadsideGarage.At(-1.8f, 0f, -33f), RoadsideGarage.At(-1.8f, 0f, -4f) })
+            {
+                Size = 8f,
+            }),
+            new TowStep("Lift the car onto the tow frame", CameraPresetType.CarEvacuation, 0f, null),
+            new DriveStep(new StepPlan(
+                StepKind.FinishLine,
+                new TownSpot("AtTheGarage", RoadsideGarage.At(-1.8f, 0f, 30f), 0f),
+                "Take the car on to the garage",
+                CameraPresetType.CarEvacuation,
+                0f,
+                new[] { RoadsideGarage.At(-1.8f, 0f, -3f), RoadsideGarage.At(-1.8f, 0f, 30f) })
+            {
+                Size = 8f,
+            }),
+            new TowStep(
+                "Set the car down in the garage bay",
+                CameraPresetType.CarEvacuation,
+                0f,
+                new ContainerPlan("GarageBay", RoadsideGarage.At(6.5f, 0f, 30f), 0f, new Vector2(3.2f, 5.6f)) { BorderHeight = 0.2f }),
+        })
+    {
+        TowedCar = new TownSpot("BrokenDownCar", RoadsideGarage.At(6f, 0f, -6f), 0f),
+        Pickups = PickupPlans.Standard,
+    };
+
     /// <summary>Park on the crane pad at the quay, then lift three port containers off the ship onto their places on the quay.</summary>
     public static readonly CraneLevelPlan BoxStacker = new(
         16,
@@ -264,7 +306,7 @@ public static class CraneLevels
     };
 
     /// <summary>Every crane level, by ascending id.</summary>
-    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { VegSort, BoxStacker, LogLoader, SpeciesSort, WreckingDay, CatOnTheRoof, CabinDrop };
+    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { HookAndHaul, VegSort, BoxStacker, LogLoader, SpeciesSort, WreckingDay, CatOnTheRoof, CabinDrop };
 
     // A log lying across the conveyor deck at a distance along it.
     private static CargoPlacement Log(CargoType type, float z) => new(type, ForestLanding.At(0f, ForestLanding.DeckTop, z), 90f);

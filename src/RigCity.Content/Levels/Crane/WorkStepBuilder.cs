@@ -34,6 +34,33 @@ internal static class WorkStepBuilder
         return handler;
     }
 
+    /// <summary>The broken-down car of the tow steps, standing on its spot.</summary>
+    public static Transform PlaceTowedCar(SceneObject level, TownSpot spot)
+    {
+        var template = Resources.Load<SceneObject>(Vehicles.CraneContent.BrokenCarPath) ?? throw new InvalidOperationException(Vehicles.CraneContent.BrokenCarPath + " is not registered");
+        return EngineObject.Instantiate(template, spot.Position, MathX.Euler(0f, spot.Heading, 0f), level.Transform).Transform;
+    }
+
+    /// <summary>A tow step on the level's car: loading it, or setting it down in the bay the step builds.</summary>
+    public static BaseScenarioHandler BuildTow(SceneObject steps, Transform cargo, TowStep plan, Transform car, int number)
+    {
+        var handler = steps.CreateChild($"Step{number}{HandlerType.TowTruck}").AddComponent<TowTruckHandler>();
+        handler.targetCar = car;
+        if (plan.Drop is { } bay)
+        {
+            handler.towTruckHandlerType = TowTruckHandler.TowTruckHandlerType.UnloadCar;
+            handler.container = Cargo.ContainerBuilder.Build(cargo, bay);
+            handler.followPoint = handler.container.Transform;
+        }
+        else
+        {
+            handler.towTruckHandlerType = TowTruckHandler.TowTruckHandlerType.LoadCar;
+            handler.followPoint = car;
+        }
+
+        return handler;
+    }
+
     /// <summary>The event timer on the level's root: the level is won when it runs out.</summary>
     public static void AddEventTimer(Core.LevelSystem.Level level, int seconds)
     {
