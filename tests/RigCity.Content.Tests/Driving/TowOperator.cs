@@ -45,24 +45,36 @@ internal sealed class TowOperator
         }
 
         if (step is not TowTruckHandler tow || step.State.CurrentValue != ScenarioHandlerState.Started || !shown.IsShown.CurrentValue || Time.TotalTime < readyAt
-            || !shown.craneButton!.AvailableInput || !truck.craneController!.IsInitialized)
+            || !(shown.craneButton!.AvailableInput || shown.craneJoystick!.AvailableInput))
         {
             stick.Lift();
             return;
         }
 
         dashboardCamera ??= shown.GetComponentInChildren<Camera>();
+
+        // A tutorial that locks the stick holds the arm where it found a place and waits for the button.
+        if (!shown.craneJoystick!.AvailableInput)
+        {
+            stick.Lift();
+            if (truck.craneProjector!.CurrentState == ProjectorState.Correct)
+            {
+                PressButton(shown);
+            }
+
+            return;
+        }
+
         var goal = tow.towTruckHandlerType == TowTruckHandlerType.UnloadCar
             ? tow.container!.Transform.Position
             : tow.targetCar!.TransformPoint(tow.targetCar.GetComponent<TowItem>()!.AreaOffset);
         var projector = truck.craneProjector!;
         var error = (goal - projector.Projector.Position).Flat();
         Status = $"tow: {tow.towTruckHandlerType}, projector {projector.CurrentState} at {projector.Projector.Position}, goal {goal}";
-        if (error.Length() < ArrivalDistance && projector.CurrentState == ProjectorState.Correct)
+        if (error.Length() < ArrivalDistance && projector.CurrentState == ProjectorState.Correct && shown.craneButton.AvailableInput)
         {
             stick.Lift();
-            host.Pointers().Press(ButtonFinger, ScreenPoint(shown.craneButton.Transform.Position)).Release(ButtonFinger);
-            readyAt = Time.TotalTime + ReactionTime;
+            PressButton(shown);
             return;
         }
 
@@ -70,6 +82,12 @@ internal sealed class TowOperator
     }
 
     public void Lift() => stick.Lift();
+
+    private void PressButton(CraneVehicleDashboard shown)
+    {
+        host.Pointers().Press(ButtonFinger, ScreenPoint(shown.craneButton!.Transform.Position)).Release(ButtonFinger);
+        readyAt = Time.TotalTime + ReactionTime;
+    }
 
     private Vector2 ScreenPoint(Vector3 world)
     {
