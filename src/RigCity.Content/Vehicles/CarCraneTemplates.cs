@@ -101,15 +101,7 @@ internal static class CarCraneTemplates
         var body = block.SceneObject.AddComponent<PhysicsBody>();
         body.mass = 60f;
         body.angularDrag = 2f;
-        var hang = block.SceneObject.AddComponent<ConfigurableJoint>();
-        hang.connectedBody = endBody;
-        hang.axis = Vector3.UnitY;
-        hang.xMotion = hang.yMotion = hang.zMotion = JointMotion.Locked;
-        hang.angularXMotion = hang.angularYMotion = hang.angularZMotion = JointMotion.Limited;
-        hang.lowAngularXLimit = new SoftJointLimit(-3f);
-        hang.highAngularXLimit = new SoftJointLimit(3f);
-        hang.angularYLimit = new SoftJointLimit(12f);
-        hang.angularZLimit = new SoftJointLimit(12f);
+        CraneKit.Hang(block.SceneObject, endBody, 12f);
 
         // The rod hangs from the block's origin, RodLength long, and is stretched by its y scale.
         var rodMesh = RopeMesh.Hanging(0.06f);

@@ -112,20 +112,26 @@ internal static class CraneKit
         var jawBody = jaw.SceneObject.AddComponent<PhysicsBody>();
         jawBody.mass = JawMass;
         jawBody.angularDrag = 2f;
-        var hang = jaw.SceneObject.AddComponent<ConfigurableJoint>();
+        Hang(jaw.SceneObject, followBody, SwingLimit);
+
+        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, spec.TipDrop, 0f));
+        var rope = Drawn(handlerRoot, "Rope", RopeMesh.Hanging(RopeRadius), TownPalette.Materials(CargoPalette.Rope), Vector3.Zero).GetComponent<MeshFilter>()!;
+        var rotator = Point(handlerRoot, "JawRotator", new Vector3(0f, -1f, 0f));
+        return (jawBody, rope, rotator);
+    }
+
+    /// <summary>Hangs a jaw from its follow point: anchors locked, a little twist about the rope, a limited swing.</summary>
+    public static void Hang(SceneObject jaw, PhysicsBody followBody, float swing)
+    {
+        var hang = jaw.AddComponent<ConfigurableJoint>();
         hang.connectedBody = followBody;
         hang.axis = Vector3.UnitY;
         hang.xMotion = hang.yMotion = hang.zMotion = JointMotion.Locked;
         hang.angularXMotion = hang.angularYMotion = hang.angularZMotion = JointMotion.Limited;
         hang.lowAngularXLimit = new SoftJointLimit(-3f);
         hang.highAngularXLimit = new SoftJointLimit(3f);
-        hang.angularYLimit = new SoftJointLimit(SwingLimit);
-        hang.angularZLimit = new SoftJointLimit(SwingLimit);
-
-        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, spec.TipDrop, 0f));
-        var rope = Drawn(handlerRoot, "Rope", RopeMesh.Hanging(RopeRadius), TownPalette.Materials(CargoPalette.Rope), Vector3.Zero).GetComponent<MeshFilter>()!;
-        var rotator = Point(handlerRoot, "JawRotator", new Vector3(0f, -1f, 0f));
-        return (jawBody, rope, rotator);
+        hang.angularYLimit = new SoftJointLimit(swing);
+        hang.angularZLimit = new SoftJointLimit(swing);
     }
 
     /// <summary>The target projector under a jaw: off until the crane starts, blind to what is being carried.</summary>

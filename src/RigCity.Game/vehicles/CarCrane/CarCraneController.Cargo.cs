@@ -8,8 +8,6 @@ namespace Game.Vehicle;
 // Taking and dropping cargo, the carried item's turn toward its container and the nearest-target searches.
 public partial class CarCraneController
 {
-    public const string PreventSphereCastText = " prevent sphere cast";
-
     private const float TakeCast = 10f;
     private const float DropCast = 100f;
 
@@ -21,17 +19,9 @@ public partial class CarCraneController
     public void TryTakeCargo(Action callback)
     {
         var projector = craneProjector!.Projector;
-        if (!Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, TakeCast, CargoLayers.CargoItemMask))
+        var item = CargoUnderJaw.Find(projector, _spherecastRadius, TakeCast, this, out var hit);
+        if (item is null)
         {
-            callback();
-            return;
-        }
-
-        var placement = hit.Transform!;
-        var item = placement.SceneObject.GetComponent<CargoItem>();
-        if (item is null || item.CurrentState.Value != CargoState.Available)
-        {
-            Log.Error(placement.SceneObject.Name + PreventSphereCastText, this);
             callback();
             return;
         }

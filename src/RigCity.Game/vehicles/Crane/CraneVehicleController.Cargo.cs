@@ -67,17 +67,9 @@ public partial class CraneVehicleController
     private void Take(Action done)
     {
         var projector = craneProjector!.Projector;
-        if (!Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, TakeCastLength, CargoLayers.CargoItemMask))
+        var item = CargoUnderJaw.Find(projector, _spherecastRadius, TakeCastLength, this, out var hit);
+        if (item is null)
         {
-            done();
-            return;
-        }
-
-        var hitPlacement = hit.Transform!;
-        var item = hitPlacement.SceneObject.GetComponent<CargoItem>();
-        if (item is null || item.CurrentState.Value != CargoState.Available)
-        {
-            Log.Error(hitPlacement.SceneObject.Name + PreventSphereCastText, this);
             done();
             return;
         }
@@ -102,6 +94,7 @@ public partial class CraneVehicleController
             jaw!.PrepareToTakeCargo(item);
         }
 
+        var hitPlacement = hit.Transform!;
         var along = hitPlacement.InverseTransformPoint(hit.Point).Z;
         var takePoint = hitPlacement.TransformPoint(new Vector3(0f, 0f, along));
         craneController!.MoveFollowPoint(takePoint, timeToCorrectPosition, () =>

@@ -14,7 +14,6 @@ namespace Game.Vehicle;
 public partial class CraneVehicleController : BaseInputVehicleController, ICraneController
 {
     public const string TakeCargoText = "Take cargo";
-    public const string PreventSphereCastText = " prevent sphere cast";
 
     private const float ProjectorStartTime = 0.5f;
     private const float ProjectorSizeTime = 0.2f;
