@@ -236,6 +236,56 @@ public static class CraneLevels
         Pickups = PickupPlans.Standard,
     };
 
+    /// <summary>Park on the pad at the building site, then set two wall panels into their gaps and the road slab into the drive.</summary>
+    public static readonly CraneLevelPlan PanelHouse = new(
+        23,
+        "L23_PanelHouse",
+        CraneContent.CarCranePath,
+        new TownSpot("SiteTrackWest", PanelSite.At(-26f, 0f, 0f), 90f),
+        StartCameraPresetType.FromAbove,
+        PanelSite.Build,
+        new CraneLevelStep[]
+        {
+            new DriveStep(new StepPlan(
+                StepKind.Parking,
+                new TownSpot("SitePad", PanelSite.At(0f, 0f, 0f), 90f),
+                "Drive onto the site and park on the crane pad",
+                CameraPresetType.CraneTopDown,
+                90f,
+                new[] { PanelSite.At(-23f, 0f, 0f), PanelSite.At(0f, 0f, 0f) })
+            {
+                ParkingMargin = new Vector3(1f, 0f, 1.3f),
+            }),
+            new CargoStep(
+                "Set the panels into the wall and the slab into the drive",
+                CameraPresetType.CraneTopDown,
+                0f,
+                new[]
+                {
+                    CargoHold.Placed(
+                        new ContainerPlan("FlatbedLoad", PanelSite.At(0f, PanelSite.FlatbedHeight, PanelSite.RowDistance), 0f, new Vector2(11.5f, 3.8f)) { Pad = false, BorderHeight = 0.2f },
+                        new CargoPlacement(CargoType.HomePanel, PanelSite.At(-3.6f, PanelSite.FlatbedHeight, PanelSite.RowDistance), 90f),
+                        new CargoPlacement(CargoType.HomePanel, PanelSite.At(0.3f, PanelSite.FlatbedHeight, PanelSite.RowDistance), 90f),
+                        new CargoPlacement(CargoType.Road, PanelSite.At(4f, PanelSite.FlatbedHeight, PanelSite.RowDistance), 0f)),
+                },
+                new[]
+                {
+                    CargoHold.Placed(new ContainerPlan("WallGapWest", PanelSite.At(-4.6f, 0f, -PanelSite.RowDistance), 90f, new Vector2(3.2f, 4.2f)) { BorderHeight = 0.2f, SnapHeight = 0.15f }),
+                    CargoHold.Placed(new ContainerPlan("WallGapEast", PanelSite.At(1.2f, 0f, -PanelSite.RowDistance), 90f, new Vector2(3.2f, 4.2f)) { BorderHeight = 0.2f, SnapHeight = 0.15f }),
+                    CargoHold.Placed(new ContainerPlan("DriveGap", PanelSite.At(5.9f, 0f, -PanelSite.RowDistance), 0f, new Vector2(3.6f, 3.6f)) { BorderHeight = 0.2f, SnapHeight = 0.125f, Sorts = CargoType.Road }),
+                },
+                3,
+                Sorting: false)
+            {
+                TruckCrane = true,
+                Snap = true,
+            },
+        })
+    {
+        Awaits = LevelWorld.Pedestrians,
+        Pickups = PickupPlans.Standard,
+    };
+
     /// <summary>Crawl to the mark in the demolition yard, then swing the ball into the old wall and the chimney.</summary>
     public static readonly CraneLevelPlan WreckingDay = new(
         24,
@@ -306,7 +356,7 @@ public static class CraneLevels
     };
 
     /// <summary>Every crane level, by ascending id.</summary>
-    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { HookAndHaul, VegSort, BoxStacker, LogLoader, SpeciesSort, WreckingDay, CatOnTheRoof, CabinDrop };
+    public static readonly IReadOnlyList<CraneLevelPlan> All = new[] { HookAndHaul, VegSort, BoxStacker, LogLoader, SpeciesSort, PanelHouse, WreckingDay, CatOnTheRoof, CabinDrop };
 
     // A log lying across the conveyor deck at a distance along it.
     private static CargoPlacement Log(CargoType type, float z) => new(type, ForestLanding.At(0f, ForestLanding.DeckTop, z), 90f);
