@@ -14,13 +14,21 @@ internal static class DashboardTemplates
     /// <summary>Share of the screen height, from the bottom, that the dashboard camera draws.</summary>
     public const float ScreenShare = 0.36f;
 
+    private static readonly Vector3 CommandButtonPlace = new(0.28f, 0.2f, -0.38f);
+
     public static DriveVehicleDashboard BuildDrive()
     {
-        var (root, camera) = Cab("DriveDashboard");
-        var dashboard = root.AddComponent<DriveVehicleDashboard>();
-        dashboard.driverSteering = SteeringWheel(root, camera, new Vector3(-0.45f, 0.42f, -0.3f), tilt: 38f);
-        dashboard.driverShifter = Lever(root, new Vector3(0.72f, 0.22f, -0.15f));
-        dashboard.buttons.Add(SwitchButton(root, "LightsButton", HeadLightsSwitch.SwitchLightsCommand, new Vector3(0.28f, 0.2f, -0.38f), Signal * 0.9f, LampIcon));
+        var (root, dashboard) = DriveCab("DriveDashboard");
+        dashboard.buttons.Add(SwitchButton(root, "LightsButton", HeadLightsSwitch.SwitchLightsCommand, CommandButtonPlace, Signal * 0.9f, LampIcon));
+        return Finish(dashboard);
+    }
+
+    /// <summary>The forklift's drive dashboard: two buttons beside the wheel raise and lower the fork while held.</summary>
+    public static DriveVehicleDashboard BuildDriveFork()
+    {
+        var (root, dashboard) = DriveCab("DriveForkDashboard");
+        dashboard.buttons.Add(Button(root, "ForkUpButton", ForkliftVehicleController.ForkUpCommand, new Vector3(0.24f, 0.2f, -0.1f), Forward, cap => ForkIcon(cap, up: true)));
+        dashboard.buttons.Add(Button(root, "ForkDownButton", ForkliftVehicleController.ForkDownCommand, new Vector3(0.24f, 0.2f, -0.5f), Signal, cap => ForkIcon(cap, up: false)));
         return Finish(dashboard);
     }
 
@@ -59,6 +67,15 @@ internal static class DashboardTemplates
         dashboard.craneButton = Button(root, "CraneButton", string.Empty, new Vector3(0.62f, 0.2f, -0.15f), Signal, HookIcon);
         dashboard.craneButton.Transform.LocalScale = new Vector3(1.5f);
         return Finish(dashboard);
+    }
+
+    private static (SceneObject Root, DriveVehicleDashboard Dashboard) DriveCab(string name)
+    {
+        var (root, camera) = Cab(name);
+        var dashboard = root.AddComponent<DriveVehicleDashboard>();
+        dashboard.driverSteering = SteeringWheel(root, camera, new Vector3(-0.45f, 0.42f, -0.3f), tilt: 38f);
+        dashboard.driverShifter = Lever(root, new Vector3(0.72f, 0.22f, -0.15f));
+        return (root, dashboard);
     }
 
     // The panel, its upper board with two dial faces (nothing reads out on them, so they carry no needles), and the
@@ -117,6 +134,14 @@ internal static class DashboardTemplates
             var ray = new Vector3(MathF.Sin(radians) * 0.09f, 0.04f, MathF.Cos(radians) * 0.09f);
             Part(cap, "Ray", MeshFactory.Box(new Vector3(0.015f, 0.015f, 0.04f)), Glow(Color.white), ray, new Vector3(0f, angle, 0f));
         }
+    }
+
+    // A fork's tine under an arrow pointing the way the fork moves.
+    private static void ForkIcon(SceneObject cap, bool up)
+    {
+        var white = Glow(Color.white);
+        Part(cap, "Tine", MeshFactory.Box(new Vector3(0.14f, 0.015f, 0.025f)), white, new Vector3(0f, 0.04f, up ? -0.06f : 0.06f));
+        Part(cap, "Arrow", MeshFactory.Cone(0.05f, 0.09f, 12), white, new Vector3(0f, 0.04f, up ? 0.02f : -0.02f), new Vector3(up ? 90f : -90f, 0f, 0f));
     }
 
     private static void HookIcon(SceneObject cap)

@@ -2,7 +2,7 @@ namespace RigCity.Content.Effects;
 
 /// <summary>
 /// The game's own shaders for the world (GLSL under assets/Shaders/World): the lit surface that greyed areas and fake
-/// lights write into, foliage that bends away from the player, and sliding water.
+/// lights write into, foliage that bends away from the player, sliding water, a lock flash and the plants of a painted field.
 /// </summary>
 public static class WorldShaders
 {
@@ -14,4 +14,13 @@ public static class WorldShaders
 
     /// <summary>Lit "_Color" brightened by "_SurfaceNoise" scrolled through "_SurfaceNoise_ST".</summary>
     public const string Water = "World/Water";
+
+    /// <summary>"_Color" blinking and fading over the second after "_TimeOffset" (a lock flash; draw it transparent).</summary>
+    public const string Flash = "World/Flash";
+
+    /// <summary>
+    /// Plants on a painted field: lit like the surface, flattened toward "_bottom" where "_NoGrassTex" (read through
+    /// "_otherMatrix", the field plane's world-to-local matrix) is painted, and scaled in height by "_HeightFactor".
+    /// </summary>
+    public const string Crop = "World/Crop";
 }

@@ -33,6 +33,7 @@ public static class ScenarioContent
             Physics.IgnoreLayerCollision(ParkingLayer, layer, layer != ParkingLayer);
         }
 
+        Locations.WorkLayers.Register();
         Resources.RegisterFactory(ZoneArrowPath, ZoneTemplates.BuildArrow);
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));

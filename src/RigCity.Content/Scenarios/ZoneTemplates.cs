@@ -117,7 +117,7 @@ internal static class ZoneTemplates
         return visual;
     }
 
-    private static ZoneMarking Marking(SceneObject visual, Collider trigger, Color colour, bool checkered)
+    internal static ZoneMarking Marking(SceneObject visual, Collider trigger, Color colour, bool checkered)
     {
         var markingObject = visual.CreateChild("Marking");
         var renderer = markingObject.AddComponent<MeshRenderer>();
@@ -148,7 +148,7 @@ internal static class ZoneTemplates
         marking.banner = Part(owner, "Banner", MeshFactory.Box(new Vector3(1f, 0.5f, 0.06f)), new Vector3(0f, postHeight - 0.3f, 0f), Quaternion.Identity, cloth).Transform;
     }
 
-    private static MTweenAnimation GrowSequence(SceneObject owner, Transform target)
+    internal static MTweenAnimation GrowSequence(SceneObject owner, Transform target)
     {
         var grow = owner.AddComponent<MTweenScale>();
         grow.target = target;
@@ -164,7 +164,7 @@ internal static class ZoneTemplates
     }
 
     // Sparks rising from the zone's middle, seen from afar.
-    private static ParticleSystem Beacon(SceneObject parent, Color colour)
+    internal static ParticleSystem Beacon(SceneObject parent, Color colour)
     {
         var beacon = parent.CreateChild("MainEffect");
         beacon.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);

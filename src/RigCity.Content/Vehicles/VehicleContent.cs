@@ -33,5 +33,6 @@ public static class VehicleContent
         Resources.RegisterFactory(CarPath, () => VehicleTemplates.BuildCar(Resources.Load<Driver>(CarDriverPath)));
         Resources.RegisterFactory(PickupPath, () => VehicleTemplates.BuildPickup(Resources.Load<Driver>(PickupDriverPath)));
         Resources.RegisterFactory(PickupTrailerPath, VehicleTemplates.BuildTrailer);
+        WorkVehicleContent.Register();
     }
 }

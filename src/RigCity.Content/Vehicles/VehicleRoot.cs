@@ -37,8 +37,12 @@ internal sealed class VehicleRoot
 
     public ParkingBounds Bounds { get; }
 
-    /// <summary>A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard controller with the drive dashboard, whose lights button switches the head lights.</summary>
-    public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque)
+    /// <summary>
+    /// A drivable vehicle: the driving controller bound to <paramref name="driver"/>, then parking; a dashboard
+    /// controller with <paramref name="dashboard"/>. Without one it gets the plain drive dashboard, whose lights button
+    /// switches the head lights; a special dashboard's buttons are the vehicle's own command parts' to answer.
+    /// </summary>
+    public void MakeDrivable(VehicleType type, Driver? driver, float power, float brakeTorque, DriveVehicleDashboard? dashboard = null)
     {
         Info.type = type;
         Info.driver = driver;
@@ -49,8 +53,11 @@ internal sealed class VehicleRoot
         Info.controllerInfos.Add(driving);
         Info.controllerInfos.Add(Parking);
         Info.dashboardController = Root.AddComponent<DashboardController>();
-        Info.dashboardController.dashboardTemplates.Add(DashboardContent.Drive);
-        Root.AddComponent<HeadLightsSwitch>();
+        Info.dashboardController.dashboardTemplates.Add(dashboard ?? DashboardContent.Drive);
+        if (dashboard is null)
+        {
+            Root.AddComponent<HeadLightsSwitch>();
+        }
     }
 
     /// <summary>A trailer: no drive, only its parking controller, which a towing vehicle borrows.</summary>

@@ -1,0 +1,26 @@
+using Game.DriverSystem;
+
+namespace RigCity.Content.Vehicles;
+
+/// <summary>Registers the work vehicles of the field, warehouse and fire levels with their drivers.</summary>
+public static class WorkVehicleContent
+{
+    public const string ForkliftPath = "Templates/Vehicles/Forklift";
+
+    public const string ForkliftDriverPath = "Assets/Drivers/Driver_30";
+    public const string CombineDriverPath = "Assets/Drivers/Driver_31";
+    public const string OldTractorDriverPath = "Assets/Drivers/Driver_32";
+    public const string LawnMowerDriverPath = "Assets/Drivers/Driver_33";
+    public const string FireTruckDriverPath = "Assets/Drivers/Driver_34";
+
+    /// <summary>Registers the templates (built at their first load); called by <see cref="VehicleContent.Register"/>.</summary>
+    public static void Register()
+    {
+        Resources.RegisterFactory(ForkliftDriverPath, WorkDrivers.BuildForkliftDriver);
+        Resources.RegisterFactory(CombineDriverPath, WorkDrivers.BuildCombineDriver);
+        Resources.RegisterFactory(OldTractorDriverPath, WorkDrivers.BuildOldTractorDriver);
+        Resources.RegisterFactory(LawnMowerDriverPath, WorkDrivers.BuildLawnMowerDriver);
+        Resources.RegisterFactory(FireTruckDriverPath, WorkDrivers.BuildFireTruckDriver);
+        Resources.RegisterFactory(ForkliftPath, () => ForkliftTemplate.Build(Resources.Load<Driver>(ForkliftDriverPath)));
+    }
+}
