@@ -38,6 +38,7 @@ public static class ScenarioContent
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));
         Resources.RegisterFactory(FinishLinePath, () => ZoneTemplates.BuildFinishLine(Arrow()));
+        TaskContent.Register();
     }
 
     private static ViewAnimation? Arrow() => Resources.Load<ViewAnimation>(ZoneArrowPath);
