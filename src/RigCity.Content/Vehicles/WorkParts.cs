@@ -45,10 +45,13 @@ internal static class WorkParts
         return sequence;
     }
 
-    /// <summary>A particle effect that does not play by itself, drawn with its own particle material (round flakes when <paramref name="round"/>).</summary>
-    public static ParticleSystem Particles(SceneObject owner, string name, ParticleMainModule main, ParticleEmissionModule emission, ParticleShapeModule shape, bool round = true)
+    /// <summary>
+    /// A particle effect drawn with its own particle material (round flakes when <paramref name="round"/>); it plays
+    /// by itself only when <paramref name="playOnAwake"/>.
+    /// </summary>
+    public static ParticleSystem Particles(SceneObject owner, string name, ParticleMainModule main, ParticleEmissionModule emission, ParticleShapeModule shape, bool round = true, bool playOnAwake = false)
     {
-        main.PlayOnAwake = false;
+        main.PlayOnAwake = playOnAwake;
         var system = owner.AddComponent<ParticleSystem>();
         system.Main = main;
         system.Emission = emission;
@@ -63,6 +66,16 @@ internal static class WorkParts
 
         renderer.ShadowCastingMode = ShadowCastingMode.Off;
         return system;
+    }
+
+    /// <summary>Colours over a particle's life that keep its colour and fade it out over the last <paramref name="fadeShare"/> of its life.</summary>
+    public static ParticleColorOverLifetimeModule FadeOut(float fadeShare)
+    {
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f - fadeShare), new GradientAlphaKey(0f, 1f) });
+        return new ParticleColorOverLifetimeModule { Enabled = true, Color = gradient };
     }
 
     /// <summary>An empty placement under <paramref name="parent"/> turned by <paramref name="euler"/>.</summary>

@@ -6,6 +6,7 @@ namespace RigCity.Content.Vehicles;
 public static class WorkVehicleContent
 {
     public const string ForkliftPath = "Templates/Vehicles/Forklift";
+    public const string FireTruckPath = "Templates/Vehicles/FireTruck";
 
     public const string ForkliftDriverPath = "Assets/Drivers/Driver_30";
     public const string CombineDriverPath = "Assets/Drivers/Driver_31";
@@ -22,5 +23,6 @@ public static class WorkVehicleContent
         Resources.RegisterFactory(LawnMowerDriverPath, WorkDrivers.BuildLawnMowerDriver);
         Resources.RegisterFactory(FireTruckDriverPath, WorkDrivers.BuildFireTruckDriver);
         Resources.RegisterFactory(ForkliftPath, () => ForkliftTemplate.Build(Resources.Load<Driver>(ForkliftDriverPath)));
+        Resources.RegisterFactory(FireTruckPath, () => FireTruckTemplate.Build(Resources.Load<Driver>(FireTruckDriverPath)));
     }
 }
