@@ -65,7 +65,8 @@ public sealed class FireStepTests : HostedTest, IDisposable
         Assert.Equal(reached, fire.CurrentPutOutDuration);
         Assert.InRange(reached, 0.85f, 1.7f);
 
-        Aim(new Vector2(-1f, 0f), 0.6f);
+        // One nudge back: the aim's target moves 50° per unit of stick on each input.
+        Controller.VehicleInput(new Vector2(-0.9f, 0f));
         Host.RunUntil(() => fire.IsCompleted, 2f, "fire out");
         Assert.InRange(fire.CurrentPutOutDuration, 1.9f, 1.95f);
     }
