@@ -7,6 +7,9 @@ public static class WorkVehicleContent
 {
     public const string ForkliftPath = "Templates/Vehicles/Forklift";
     public const string FireTruckPath = "Templates/Vehicles/FireTruck";
+    public const string CombinePath = "Templates/Vehicles/Combine";
+    public const string OldTractorBalerPath = "Templates/Vehicles/OldTractorBaler";
+    public const string LawnMowerPath = "Templates/Vehicles/LawnMower";
 
     public const string ForkliftDriverPath = "Assets/Drivers/Driver_30";
     public const string CombineDriverPath = "Assets/Drivers/Driver_31";
@@ -24,5 +27,9 @@ public static class WorkVehicleContent
         Resources.RegisterFactory(FireTruckDriverPath, WorkDrivers.BuildFireTruckDriver);
         Resources.RegisterFactory(ForkliftPath, () => ForkliftTemplate.Build(Resources.Load<Driver>(ForkliftDriverPath)));
         Resources.RegisterFactory(FireTruckPath, () => FireTruckTemplate.Build(Resources.Load<Driver>(FireTruckDriverPath)));
+        Resources.RegisterFactory(CombinePath, () => CombineTemplate.Build(Resources.Load<Driver>(CombineDriverPath)));
+        Resources.RegisterFactory(BalerTemplate.BalePath, BalerTemplate.BuildBale);
+        Resources.RegisterFactory(OldTractorBalerPath, () => BalerTemplate.Build(Resources.Load<Driver>(OldTractorDriverPath), Resources.Load<SceneObject>(BalerTemplate.BalePath)!));
+        Resources.RegisterFactory(LawnMowerPath, () => LawnMowerTemplate.Build(Resources.Load<Driver>(LawnMowerDriverPath)));
     }
 }
