@@ -73,7 +73,7 @@ public class HarvesterDropHandler : HarvesterLogicHandler
             _dropDelayDisposable.Disposable = EngineObservable.Timer(dropDelay).Subscribe(this, static (_, handler) => handler.StartPouring());
         }
 
-        if (dropInTrailerFX.IsAlive() && dropInTrailerFX!.IsPlaying)
+        if (dropInTrailerFX.IsAlive() && dropInTrailerFX!.IsEmitting)
         {
             ShowDrop(percent);
         }

@@ -30,7 +30,10 @@ public class LawnMowerVehicleController : BaseVehicleController
         callback?.Invoke();
     }
 
-    /// <summary>Plays each blade effect that is not playing (on), or stops each one that is (off).</summary>
+    /// <summary>
+    /// Plays each blade effect that is not playing (on), or stops each one that is (off). An effect counts as playing
+    /// while it emits: a stopped one whose last particles still fly is played again.
+    /// </summary>
     public void SwitchBladeEffects(bool value)
     {
         foreach (var effect in bladeEffects)
@@ -40,11 +43,11 @@ public class LawnMowerVehicleController : BaseVehicleController
                 continue;
             }
 
-            if (value && !effect!.IsPlaying)
+            if (value && !effect!.IsEmitting)
             {
                 effect.Play();
             }
-            else if (!value && effect!.IsPlaying)
+            else if (!value && effect!.IsEmitting)
             {
                 effect.Stop();
             }
@@ -59,7 +62,7 @@ public class LawnMowerVehicleController : BaseVehicleController
             return;
         }
 
-        if (!cutCornFX!.IsPlaying)
+        if (!cutCornFX!.IsEmitting)
         {
             cutCornFX.Play();
         }
