@@ -35,7 +35,7 @@ internal static class LevelBuilder
         var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
         level.scenarioController = scenario;
 
-        var vehicle = PlaceVehicle(root, plan);
+        var vehicle = PlaceVehicle(root, plan.VehiclePath, plan.Spawn);
         var steps = root.CreateChild(StepsName);
         var hints = root.CreateChild(HintsName);
         for (var i = 0; i < plan.Steps.Count; i++)
@@ -69,16 +69,15 @@ internal static class LevelBuilder
         return level;
     }
 
-    private static VehicleInfo PlaceVehicle(SceneObject root, LevelPlan plan)
+    public static VehicleInfo PlaceVehicle(SceneObject root, string vehiclePath, TownSpot spawn)
     {
-        var template = Resources.Load<SceneObject>(plan.VehiclePath) ?? throw new InvalidOperationException(plan.VehiclePath + " is not registered");
-        var spawn = plan.Spawn;
+        var template = Resources.Load<SceneObject>(vehiclePath) ?? throw new InvalidOperationException(vehiclePath + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
         vehicle.AddComponent<FallDetector>();
         return vehicle.GetComponent<VehicleInfo>()!;
     }
 
-    private static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
+    public static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
     {
         var holder = steps.CreateChild($"Step{number}{plan.Kind}");
         holder.Transform.SetLocalPositionAndRotation(plan.Goal.Position, plan.Goal.Rotation);

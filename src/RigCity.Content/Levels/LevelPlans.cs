@@ -172,11 +172,11 @@ public static class LevelPlans
     /// <summary>Every shipped level, by ascending id.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = new[] { FirstDrive, RightTurn, CarPark, PlazaRings, ReverseBay, CityTour };
 
-    /// <summary>Played once, in order, from a fresh start.</summary>
-    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).ToArray();
+    /// <summary>Played once, in order, from a fresh start: the town's levels and the work levels, by id.</summary>
+    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Work.WorkLevels.All.Select(plan => plan.Id)).Order().ToArray();
 
     /// <summary>Repeated after the start list: every level but the first drive.</summary>
-    public static readonly IReadOnlyList<int> CycleLevels = All.Skip(1).Select(plan => plan.Id).ToArray();
+    public static readonly IReadOnlyList<int> CycleLevels = StartLevels.Skip(1).ToArray();
 
     private static TownSpot Bay(string name) => ParkingBays.Single(bay => bay.Name == name);
 

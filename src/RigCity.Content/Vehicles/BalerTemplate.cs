@@ -14,6 +14,9 @@ internal static class BalerTemplate
 {
     public const string BalePath = "Templates/Vehicles/HayBale";
 
+    /// <summary>Width of the cut: the pickup's.</summary>
+    public const float PickupWidth = 2.2f;
+
     private const float BalerZ = -2.9f;
 
     private static readonly WheelTuning FrontWheel = new(Radius: 0.4f, Width: 0.22f, Mass: 30f, SpringLength: 0.2f, SpringForce: 45000f, RestLength: 0.16f, BumpForce: 8000f, ReboundForce: 10000f);
@@ -26,6 +29,7 @@ internal static class BalerTemplate
         var tractor = new VehicleRoot("OldTractorBaler", 4200f, new Vector3(0f, 0.8f, -0.6f));
         tractor.MakeDrivable(VehicleType.OldTractor, driver, power: 30f, brakeTorque: 14000f);
         var root = tractor.Root;
+        tractor.SteerTightly();
         var straw = VehicleParts.Paint("BalerStraw", new Color(0.92f, 0.86f, 0.55f));
         var balerPaint = VehicleParts.Paint("BalerGreen", new Color(0.25f, 0.55f, 0.3f));
 
@@ -153,6 +157,6 @@ internal static class BalerTemplate
             new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Box, BoxSize = new Vector3(1.9f, 0.1f, 0.2f) });
         harvester.cutCornTime = 0.6f;
 
-        CutBrush.Add(root, new Vector3(0f, 0.5f, BalerZ + 1.4f), new Vector2(2.2f, 0.8f));
+        CutBrush.Add(root, new Vector3(0f, 0.5f, BalerZ + 1.4f), new Vector2(PickupWidth, 0.8f));
     }
 }

@@ -26,6 +26,7 @@ internal static class CombineTemplate
         var combine = new VehicleRoot("Combine", 9000f, new Vector3(0f, 1.1f, 0.4f));
         combine.MakeDrivable(VehicleType.Tractor, driver, power: 55f, brakeTorque: 26000f);
         var root = combine.Root;
+        combine.SteerTightly();
         var yellow = VehicleParts.Paint("CombineYellow", new Color(0.98f, 0.8f, 0.15f));
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 2f, -0.4f), new Vector3(2.8f, 2.4f, 5f));

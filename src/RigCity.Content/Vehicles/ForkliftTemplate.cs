@@ -40,6 +40,7 @@ internal static class ForkliftTemplate
         var forklift = new VehicleRoot("Forklift", 2600f, new Vector3(0f, 0.45f, -0.35f));
         forklift.MakeDrivable(VehicleType.Forklift, driver, power: 9f, brakeTorque: 5000f, DashboardContent.DriveFork);
         var root = forklift.Root;
+        forklift.SteerTightly();
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.75f, -0.35f), new Vector3(1.2f, 0.8f, 1.9f));
         VehicleParts.SolidBox(root, "GuardCollider", new Vector3(0f, 2.05f, -0.2f), new Vector3(1.1f, 0.08f, 1.3f));

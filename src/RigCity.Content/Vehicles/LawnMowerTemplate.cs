@@ -22,6 +22,7 @@ internal static class LawnMowerTemplate
         var mower = new VehicleRoot("LawnMower", 320f, new Vector3(0f, 0.35f, -0.1f));
         mower.MakeDrivable(VehicleType.LawnMower, driver, power: 4f, brakeTorque: 700f);
         var root = mower.Root;
+        mower.SteerTightly();
         var yellow = VehicleParts.Paint("MowerYellow", new Color(0.98f, 0.82f, 0.2f));
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.55f, -0.05f), new Vector3(0.9f, 0.45f, 1.7f));
