@@ -15,12 +15,13 @@ namespace RigCity.Content.Tests.Driving;
 /// keep to a speed fitted to the bends ahead and the stop at the end, stopping for red lights and for traffic in its
 /// way.
 /// </summary>
-internal sealed class LevelDriver
+internal sealed class LevelDriver : IButtonFinger
 {
     public const float FrameTime = 1f / 60f;
 
     private const int WheelFinger = 0;
     private const int LeverFinger = 1;
+    private const int ButtonFinger = 2;
     private const float FingerRadius = 0.5f;
     private const float LeverCooldown = 0.25f;
     private const float MaxWheelAngle = 88f;
@@ -34,6 +35,8 @@ internal sealed class LevelDriver
     private const float CrawlSpeed = 0.8f;
     private const float RestSpeed = 0.3f;
     private const int MaxRetries = 3;
+    private const string AdScreen = "VornKitInterstitial";
+    private const string AdCloseButton = "CloseButton";
 
     // A player's finger comes some time after the dashboard appears; its controls take part in picking from the next physics step.
     private const float ReactionTime = 0.2f;
@@ -41,11 +44,13 @@ internal sealed class LevelDriver
     private readonly EngineHost host;
     private readonly Level level;
     private readonly TrafficWatch traffic;
+    private readonly CannonOperator cannon;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
     private DriveVehicleDashboard? dashboard;
     private Camera? dashboardCamera;
-    private StepRoute? route;
+    private IStepLegs? route;
+    private string? heldButton;
     private DriveLeg? leg;
     private bool legDone;
     private int extraLegs;
@@ -60,6 +65,7 @@ internal sealed class LevelDriver
         this.host = host;
         this.level = level;
         traffic = new TrafficWatch(level);
+        cannon = new CannonOperator(host);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
@@ -102,12 +108,19 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
+        Release();
+        cannon.Lift();
         return (float)(Time.TotalTime - started);
     }
 
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
     public void Update()
     {
+        if (MayBeCovered() && CloseAdvertisement())
+        {
+            return;
+        }
+
         var current = Scenario.CurrentHandler;
         var vehicle = Scenario.CurrentVehicle.CurrentValue;
         if (!current.IsAlive() || !vehicle.IsAlive())
@@ -120,7 +133,15 @@ internal sealed class LevelDriver
             BeginStep(current!, vehicle!);
         }
 
-        var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
+        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is JoystickDashboard stick && current is FireHandler fire)
+        {
+            LiftWheel();
+            cannon.Update(fire, vehicle, stick);
+            return;
+        }
+
+        cannon.Lift();
+        var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
             LiftWheel();
@@ -146,13 +167,64 @@ internal sealed class LevelDriver
             LiftWheel();
         }
 
-        route ??= new StepRoute(current, geometry!);
+        route ??= current is ForkliftCargoHandler forklift
+            ? new ForkliftLegs(forklift, geometry!, this)
+            : new ConnectedLegs(geometry!, () => new StepRoute(current, geometry!));
         leg ??= route.First;
         Drive();
     }
 
+    // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
+    private bool MayBeCovered() =>
+        Scenario.State.Value != ScenarioState.StartHandler || (wheelHeld && dashboard.IsAlive() && !dashboard!.driverSteering!.IsPressed.CurrentValue) || cannon.PressMissed;
+
+    // An advertisement between steps covers the dashboard: the wheel is let go and the ad closed once it offers a close button.
+    private bool CloseAdvertisement()
+    {
+        var close = SceneObject.Find(AdCloseButton);
+        if (!close.IsAlive() || close!.Transform.Parent?.SceneObject.Name != AdScreen)
+        {
+            return false;
+        }
+
+        LiftWheel();
+        if (Time.TotalTime >= leverReadyAt)
+        {
+            var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
+            host.Pointers().Press(LeverFinger, centre).Release(LeverFinger);
+            leverReadyAt = Time.TotalTime + LeverCooldown;
+        }
+
+        return true;
+    }
+
+    /// <summary>Puts the button finger down on the shown dashboard's button of <paramref name="command"/> and keeps it there.</summary>
+    public void Hold(string command)
+    {
+        Release();
+        var button = dashboard?.Buttons.FirstOrDefault(candidate => candidate.IsAlive() && candidate!.Command == command);
+        if (button is null)
+        {
+            throw new LevelDriveException(Describe("finds no button for " + command));
+        }
+
+        host.Pointers().Press(ButtonFinger, ScreenPoint(button.Transform.Position + new Vector3(0f, 0.05f, 0f)));
+        heldButton = command;
+    }
+
+    /// <summary>Lifts the button finger.</summary>
+    public void Release()
+    {
+        if (heldButton is not null)
+        {
+            host.Pointers().Release(ButtonFinger);
+            heldButton = null;
+        }
+    }
+
     private void BeginStep(BaseScenarioHandler current, VehicleInfo vehicle)
     {
+        Release();
         step = current;
         StepNumber = Scenario.ScenarioInfos.ToList().FindIndex(info => ReferenceEquals(info.scenarioHandler, current)) + 1;
         geometry = new VehicleGeometry(vehicle);
@@ -356,7 +428,9 @@ internal sealed class LevelDriver
             : string.Create(CultureInfo.InvariantCulture, $"vehicle at ({car.Centre.X:0.0}, {car.Centre.Z:0.0}) heading {Heading(car.Forward):0} speed {car.Speed:0.0}");
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
+        var current = step;
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}";
+        var work = route is ForkliftLegs fork ? "; " + fork.Status : current is FireHandler ? "; " + cannon.Status : string.Empty;
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}{work}";
     }
 }

@@ -10,7 +10,7 @@ namespace RigCity.Content.Tests.Driving;
 /// the vehicle past it, along a bend planned from where the vehicle stopped. A miss is tried again: out of the bay
 /// straight along the vehicle's axis and in once more, or straight at a missed ring.
 /// </summary>
-internal sealed class StepRoute
+internal sealed class StepRoute : IStepLegs
 {
     private const float DriveThrough = 12f;
     private const float BayRunIn = 2.5f;

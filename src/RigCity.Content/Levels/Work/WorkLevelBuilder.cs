@@ -35,7 +35,7 @@ internal static class WorkLevelBuilder
             handler.taskText = step.TaskText;
             if (step.Route.Count >= 2)
             {
-                handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", step.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
+                handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", step.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray(), step.HintHalfWidth);
             }
 
             scenario.scenarioInfos.Add(new ScenarioController.ScenarioInfo

@@ -42,6 +42,9 @@ public sealed record WorkStepPlan(WorkStepKind Kind, TownSpot Goal, string TaskT
 
     /// <summary>The share of the field that completes a field step.</summary>
     public float Percent { get; init; }
+
+    /// <summary>Half the width of the route hint's strip.</summary>
+    public float HintHalfWidth { get; init; } = 1.1f;
 }
 
 /// <summary>What a site builds for its level's steps: the field, the pallets and their bay, the fires and the fire step's follow point.</summary>

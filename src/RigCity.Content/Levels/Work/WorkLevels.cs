@@ -15,6 +15,7 @@ public static class WorkLevels
     private const float CombineReach = 5.7f;
     private const float BalerReach = -1f;
     private const float MowerReach = 0.65f;
+    private const float LaneHintHalfWidth = 0.25f;
 
     private static readonly FarmField WheatFarm = new(new Vector3(600f, 0f, 0f), new Vector2(28f, 36f), FieldKind.Wheat);
     private static readonly FarmField StrawFarm = new(new Vector3(900f, 0f, 0f), new Vector2(20f, 26f), FieldKind.Straw);
@@ -76,7 +77,7 @@ public static class WorkLevels
         new Garden(),
         new[]
         {
-            Step(WorkStepKind.LawnMower, Garden.MowerStart, "Mow the lawn along the lanes", CameraPresetType.CarLowHeight, FieldLanes.Route(Garden.MowerStart.Position + new Vector3(0f, 0f, 0.5f), Garden.Origin, Garden.LawnSize, LawnMowerTemplate.DeckWidth, MowerReach, 1.6f)) with { Percent = 0.85f },
+            Step(WorkStepKind.LawnMower, Garden.MowerStart, "Mow the lawn along the lanes", CameraPresetType.CarLowHeight, FieldLanes.Route(Garden.MowerStart.Position + new Vector3(0f, 0f, 0.5f), Garden.Origin, Garden.LawnSize, LawnMowerTemplate.DeckWidth, MowerReach, 1.6f)) with { Percent = 0.85f, HintHalfWidth = LaneHintHalfWidth },
             new WorkStepPlan(WorkStepKind.Parking, Garden.ShedBay, "Park the mower in the shed", CameraPresetType.CarLowHeight, 90f, Points((4f, -8f), (8f, -8f), (12.5f, -8f)))
             {
                 ParkingMargin = new Vector3(0.8f, 0f, 0.8f),
@@ -126,7 +127,7 @@ public static class WorkLevels
             new[]
             {
                 new WorkStepPlan(WorkStepKind.FinishLine, gate, gateTask, CameraPresetType.Tractor1, 0f, new[] { spawn.Position + new Vector3(0f, 0f, 4f), gate.Position }) { Size = 8f },
-                Step(WorkStepKind.Harvester, gate, cutTask, CameraPresetType.Tractor1, lanes) with { Percent = percent },
+                Step(WorkStepKind.Harvester, gate, cutTask, CameraPresetType.Tractor1, lanes) with { Percent = percent, HintHalfWidth = LaneHintHalfWidth },
             });
     }
 
