@@ -34,7 +34,7 @@ public sealed class WorkLevelTests : SessionTest
     {
         var plan = WorkLevels.All.Single(level => level.Id == id);
         var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(id));
-        var driver = new LevelDriver(Host, level);
+        var driver = new LevelDriver(Host, level) { Trace = output.WriteLine };
 
         var seconds = driver.DriveToFinish(Budget);
 

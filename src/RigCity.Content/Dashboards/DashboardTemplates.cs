@@ -27,8 +27,8 @@ internal static class DashboardTemplates
     public static DriveVehicleDashboard BuildDriveFork()
     {
         var (root, dashboard) = DriveCab("DriveForkDashboard");
-        dashboard.buttons.Add(Button(root, "ForkUpButton", ForkliftVehicleController.ForkUpCommand, new Vector3(0.24f, 0.2f, -0.1f), Forward, cap => ForkIcon(cap, up: true)));
-        dashboard.buttons.Add(Button(root, "ForkDownButton", ForkliftVehicleController.ForkDownCommand, new Vector3(0.24f, 0.2f, -0.5f), Signal, cap => ForkIcon(cap, up: false)));
+        dashboard.buttons.Add(Button(root, "ForkUpButton", ForkliftVehicleController.ForkUpCommand, new Vector3(0.14f, 0.2f, -0.36f), Forward, cap => ForkIcon(cap, up: true)));
+        dashboard.buttons.Add(Button(root, "ForkDownButton", ForkliftVehicleController.ForkDownCommand, new Vector3(0.44f, 0.2f, -0.62f), Signal, cap => ForkIcon(cap, up: false)));
         return Finish(dashboard);
     }
 

@@ -77,6 +77,9 @@ internal sealed class LevelDriver : IButtonFinger
     /// <summary>The step now driven (1-based), for reports.</summary>
     public int StepNumber { get; private set; }
 
+    /// <summary>Told of every leg the driver sets off on, for tests that report how a level was driven.</summary>
+    public Action<string>? Trace { get; init; }
+
     /// <summary>Called after every frame the driver plays, for tests that watch the level as it is driven.</summary>
     public Action? AfterFrame { get; init; }
 
@@ -170,7 +173,11 @@ internal sealed class LevelDriver : IButtonFinger
         route ??= current is ForkliftCargoHandler forklift
             ? new ForkliftLegs(forklift, geometry!, this)
             : new ConnectedLegs(geometry!, () => new StepRoute(current, geometry!));
-        leg ??= route.First;
+        if (leg is null)
+        {
+            leg = route.First;
+            TraceLeg();
+        }
         Drive();
     }
 
@@ -292,7 +299,20 @@ internal sealed class LevelDriver : IButtonFinger
         }
 
         leg = next;
+        TraceLeg();
         legDone = false;
+    }
+
+    private void TraceLeg()
+    {
+        if (Trace is null || leg is null)
+        {
+            return;
+        }
+
+        var start = leg.PointAt(0f);
+        var work = route is ForkliftLegs fork ? " " + fork.Status : string.Empty;
+        Trace(string.Create(CultureInfo.InvariantCulture, $"{Time.TotalTime:0.0} s step {StepNumber}: {(leg.Reverse ? "back" : "on")} {leg.Length:0.0} m from ({start.X:0.0}, {start.Z:0.0}) to ({leg.End.X:0.0}, {leg.End.Z:0.0}); axle at ({geometry!.RearAxle.X:0.0}, {geometry.RearAxle.Z:0.0}){work}"));
     }
 
     private float TargetSpeed(float progress, float speed, float lookAhead)
