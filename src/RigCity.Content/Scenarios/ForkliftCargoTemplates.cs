@@ -7,7 +7,7 @@ using RigCity.Content.Effects;
 namespace RigCity.Content.Scenarios;
 
 /// <summary>
-/// The forklift's task objects: a wooden pallet with a crate of goods on three runners (the tines slide in between
+/// The forklift's task objects: a wooden pallet with a crate of goods on two runners (the tines slide in between
 /// them), four corner points the bays count, a trigger over the load, a footprint shown while it is carried and a lock
 /// flash; and the bay it is set down in, a marked floor area with a trigger over it.
 /// </summary>
@@ -46,7 +46,7 @@ internal static class ForkliftCargoTemplates
 
         var wood = new Material(Shader.LitName) { Name = "PalletWood", Color = Wood };
         var (halfX, halfZ) = (PalletSize.X * 0.5f, PalletSize.Y * 0.5f);
-        foreach (var x in new[] { -halfX + 0.06f, 0f, halfX - 0.06f })
+        foreach (var x in new[] { -halfX + 0.06f, halfX - 0.06f })
         {
             changer.changedObjects.Add(Solid(root, "Runner", new Vector3(x, RunnerHeight * 0.5f, 0f), new Vector3(0.12f, RunnerHeight, PalletSize.Y), wood, cargoLayer));
         }

@@ -6,8 +6,8 @@ using RigCity.Engine;
 namespace RigCity.Content.Tests.Driving;
 
 /// <summary>
-/// The forklift step played by goal: the nearest pallet still on the ground is approached along its tines' axis, the
-/// up button held until the pallet rides on the fork, then the forklift backs out and drives into the next free slot of
+/// The forklift step played by goal: the nearest pallet still on the ground is approached along its tines' axis and,
+/// once it shows highlighted over the tines, the up button held until the pallet rides on the fork, then the forklift backs out and drives into the next free slot of
 /// the bay (slots side by side across a wide bay, one behind the other in a narrow one, the far one first), holds the
 /// down button until the bay has locked the pallet, lowers the fork clear of it and backs out; until the bay is full.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class ForkliftLegs : IStepLegs
 {
     // Where a pallet's centre stands ahead of the forklift's root with the pallet on its tines.
     private const float TinesAhead = 1.75f;
-    private const float RunIn = 3f;
+    private const float RunIn = 5f;
     private const float LiftShare = 0.4f;
     private const float ShortOfSlot = 0.3f;
     private const float ShortOfPallet = 0.1f;
@@ -59,7 +59,7 @@ internal sealed class ForkliftLegs : IStepLegs
     public int PlannedLegs => 1000;
 
     /// <summary>What the operator does now, for reports.</summary>
-    public string Status => $"{phase}, pallet {pallet?.Name} {pallet?.CurrentState.CurrentValue}, fork {fork.forkAnimation?.CurrentTime:0.00} s, carried {fork.TakenCargo?.Name}, bay {step.cargoContainer?.CurrentState.CurrentValue} {step.cargoContainer?.CargoInPlace.Count}";
+    public string Status => $"{phase}, pallet {pallet?.Name} {pallet?.CurrentState.CurrentValue} {PalletOnFork()}, fork {fork.forkAnimation?.CurrentTime:0.00} s, carried {fork.TakenCargo?.Name}, bay {step.cargoContainer?.CurrentState.CurrentValue} {step.cargoContainer?.CargoInPlace.Count}";
 
     public DriveLeg? Next(VehicleGeometry vehicle, DriveLeg last)
     {
@@ -70,8 +70,12 @@ internal sealed class ForkliftLegs : IStepLegs
 
         switch (phase)
         {
-            case Phase.ToPallet:
+            case Phase.ToPallet when ReferenceEquals(fork.CargoAbove, pallet):
                 return Begin(Phase.Lifting, ForkliftVehicleController.ForkUpCommand);
+            case Phase.ToPallet:
+                // The pallet is not highlighted over the tines: back off and come in again.
+                phase = Phase.Clearing;
+                return Manoeuvres.Back(vehicle, BackOut);
             case Phase.Lifting:
                 return Lifting(vehicle);
             case Phase.BackingOut:
@@ -201,6 +205,19 @@ internal sealed class ForkliftLegs : IStepLegs
         }
 
         return legs[0];
+    }
+
+    // Where the pallet stands in the forklift's frame and how far it leans, for reports.
+    private string PalletOnFork()
+    {
+        if (!pallet.IsAlive())
+        {
+            return string.Empty;
+        }
+
+        var local = fork.Transform.InverseTransformPoint(pallet!.Transform.Position);
+        var yaw = MathX.DeltaAngle(Manoeuvres.Heading(fork.Transform.Forward), Manoeuvres.Heading(pallet.Transform.Forward));
+        return $"at ({local.X:0.00}, {local.Y:0.00}, {local.Z:0.00}) turned {yaw:0.0} leaning {MathX.Angle(pallet.Transform.Up, Vector3.UnitY):0.0} seen {fork.CargoAbove?.Name}";
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -88,7 +88,7 @@ public static class WorkLevels
     public static readonly WorkLevelPlan BaleUp = FieldLevel(13, "BaleUp", WorkVehicleContent.OldTractorBalerPath, StrawFarm, 0.8f, 3f, BalerTemplate.PickupWidth, BalerReach, "Drive the baler through the gate to the straw", "Hold the wheel to bale the straw along the lanes");
 
     /// <summary>Two pallets into the marked bay, then the forklift to its charger.</summary>
-    public static readonly WorkLevelPlan ForksUp = ForkliftLevel(14, "ForksUp", ForksUpHall, new TownSpot("ForkliftStart", new Vector3(600f, 0f, -310f), 0f), "Lift each pallet with the up button and set it down in the blue bay");
+    public static readonly WorkLevelPlan ForksUp = ForkliftLevel(14, "ForksUp", ForksUpHall, new TownSpot("ForkliftStart", new Vector3(600f, 0f, -312f), 0f), "Lift each pallet with the up button and set it down in the blue bay");
 
     /// <summary>Three pallets off the dock into the trailer.</summary>
     public static readonly WorkLevelPlan LoadingDockLevel = new(
