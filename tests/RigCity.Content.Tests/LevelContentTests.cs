@@ -67,16 +67,18 @@ public sealed class LevelContentTests : SessionTest
             Assert.Equal(plan.Name, level.Name);
             Assert.NotNull(StartCameraPresetStorage.Instance.GetAsset(level.startCameraOffsetType));
             var vehicles = level.GetComponentsInChildren<VehicleInfo>(true);
-            Assert.Contains(Assert.Single(vehicles).Type, new[] { VehicleType.Car, VehicleType.Pickup });
+            Assert.Equal(1 + plan.MoreVehicles.Count, vehicles.Count);
+            Assert.All(vehicles, vehicle => Assert.NotEqual(VehicleType.None, vehicle.Type));
             var steps = level.ScenarioController!.ScenarioInfos;
             Assert.Equal(plan.Steps.Count, steps.Count);
-            foreach (var step in steps)
+            for (var i = 0; i < steps.Count; i++)
             {
+                var step = steps[i];
                 var handler = step.scenarioHandler!;
                 Assert.False(string.IsNullOrWhiteSpace(handler.taskText), $"{plan.Name}: {handler.Name} has no task text");
                 Assert.NotNull(CameraPresetStorage.Instance.GetAsset(step.cameraPresetType));
                 Assert.NotNull(handler.scenarioPath);
-                Assert.Same(vehicles[0], step.vehicle);
+                Assert.Same(vehicles[plan.Steps[i].Vehicle], step.vehicle);
             }
         }
 

@@ -1,3 +1,6 @@
+using Game.Bulldozer;
+using RigCity.Content.Levels;
+using RigCity.Content.Locations;
 using RigCity.Content.Tests.Driving;
 using TrafficSystem;
 using Xunit.Abstractions;
@@ -29,5 +32,50 @@ public sealed class LevelDrivingTests : SessionTest
         Assert.True(level.IsFinished);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
         Assert.DoesNotContain(level.GetComponentsInChildren<BaseTrafficVehicle>(), vehicle => vehicle.frames.Any(frame => !frame.root!.isKinematic));
+    }
+
+    [Fact]
+    public void AtTheSiteTheBulldozerSleepsTillTheTruckNearsThenPushesTheDumpedRubbleIntoThePitWhereItIsHeld()
+    {
+        var plan = RosterLevelPlans.DumpAndDoze;
+        var level = StartGame(LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
+        var rubble = level.GetComponentsInChildren<Scrap>(true);
+        var hiddenAtStart = rubble.All(piece => !piece.SceneObject.ActiveSelf);
+        var dozer = level.ScenarioController!.ScenarioInfos[^1].vehicle!.GetComponent<VehiclePhysics.VehicleController>()!;
+        var driver = new LevelDriver(Host, level);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            driver.Update();
+            Host.Step(LevelDriver.FrameTime);
+        }
+
+        var dozerAsleep = !dozer.Enabled && dozer.GetComponent<PhysicsBody>()!.isKinematic;
+        driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+        Host.RunSeconds(1.5f, LevelDriver.FrameTime);
+
+        Assert.True(hiddenAtStart);
+        Assert.True(dozerAsleep, "the bulldozer was awake while the truck was far away");
+        var pit = ConstructionSite.Pit.Position;
+        var inPit = rubble.Count(piece => MathF.Abs(piece.Transform.Position.X - pit.X) < 2.5f && MathF.Abs(piece.Transform.Position.Z - pit.Z) < 2.5f);
+        Assert.True(inPit >= 3, $"{inPit} pieces lie in the pit");
+        Assert.All(rubble, piece => Assert.True(piece.GetComponent<PhysicsBody>()!.isKinematic));
+        Assert.All(rubble, piece => Assert.Equal("PitArea", piece.Transform.Parent!.SceneObject.Name));
+    }
+
+    // Of 200 frame rates around 60 per second, these two left the pickup standing at the corner onto West Avenue with
+    // the wheel held and the throttle on, before kerbs could be climbed: one rear wheel hung off the kerb, spinning
+    // freely, and the other found no grip to climb with.
+    [Theory]
+    [InlineData(0.968f)]
+    [InlineData(0.974f)]
+    public void TheCityTourFinishesAtFrameRatesAtWhichThePickupOnceStoodBeachedOnAKerb(float frameScale)
+    {
+        var (level, plan) = StartShippedLevel(LevelPlans.CityTour.Id);
+        var driver = new LevelDriver(Host, level) { StepTime = LevelDriver.FrameTime * frameScale };
+
+        driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+
+        Host.RunFrames(2, driver.StepTime);
+        Assert.True(level.IsFinished);
     }
 }

@@ -23,6 +23,22 @@ internal static class DashboardTemplates
         return Finish(dashboard);
     }
 
+    /// <summary>The drive dashboard of a vehicle with flashing lights: a beacon button switches them.</summary>
+    public static DriveVehicleDashboard BuildDriveLights()
+    {
+        var (root, dashboard) = DriveCab("DriveLightsDashboard");
+        dashboard.buttons.Add(Button(root, "BeaconButton", VehicleLights.SwitchLightsCommand, CommandButtonPlace, Water, BeaconIcon));
+        return Finish(dashboard);
+    }
+
+    /// <summary>The drive dashboard of the dump truck: a button tips the body up and back.</summary>
+    public static DriveVehicleDashboard BuildDriveDump()
+    {
+        var (root, dashboard) = DriveCab("DriveDumpDashboard");
+        dashboard.buttons.Add(Button(root, "DumpButton", DumpTruck.LiftDumpBodyCommand, CommandButtonPlace, Reverse, DumpIcon));
+        return Finish(dashboard);
+    }
+
     /// <summary>The forklift's drive dashboard: two buttons beside the wheel raise and lower the fork while held.</summary>
     public static DriveVehicleDashboard BuildDriveFork()
     {
@@ -134,6 +150,22 @@ internal static class DashboardTemplates
             var ray = new Vector3(MathF.Sin(radians) * 0.09f, 0.04f, MathF.Cos(radians) * 0.09f);
             Part(cap, "Ray", MeshFactory.Box(new Vector3(0.015f, 0.015f, 0.04f)), Glow(Color.white), ray, new Vector3(0f, angle, 0f));
         }
+    }
+
+    // A dome lamp, red on one side and blue on the other.
+    private static void BeaconIcon(SceneObject cap)
+    {
+        Part(cap, "BeaconBase", MeshFactory.Cylinder(0.07f, 0.02f, 16), Paint(Rubber), new Vector3(0f, 0.035f, 0f));
+        Part(cap, "BeaconRed", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.08f)), Glow(Reverse), new Vector3(-0.03f, 0.07f, 0f));
+        Part(cap, "BeaconBlue", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.08f)), Glow(Water), new Vector3(0.03f, 0.07f, 0f));
+    }
+
+    // A tipping body on its hinge.
+    private static void DumpIcon(SceneObject cap)
+    {
+        var white = Glow(Color.white);
+        Part(cap, "DumpChassis", MeshFactory.Box(new Vector3(0.14f, 0.015f, 0.03f)), white, new Vector3(0f, 0.04f, -0.04f));
+        Part(cap, "DumpBody", MeshFactory.Box(new Vector3(0.1f, 0.015f, 0.06f)), white, new Vector3(0.02f, 0.05f, 0.02f), new Vector3(0f, 0f, 25f));
     }
 
     // A fork's tine under an arrow pointing the way the fork moves.

@@ -1,9 +1,12 @@
+using CollectableSystem;
 using Core.LevelSystem;
 using Game;
 using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
+using RigCity.Content.Collectables;
+using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
@@ -11,16 +14,18 @@ using RigCity.Content.Traffic;
 namespace RigCity.Content.Levels;
 
 /// <summary>
-/// Builds a level template from its plan: the level and its scenario, the vehicle on its spawn, one step per planned
-/// goal with its path hint, the camera zones, the level's traffic, the town's loose props, which belong to the level so
-/// that a retry stands them up again, and the level's highlighted and greyed showcase when it has one. The town itself
-/// stays in the main scene.
+/// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
+/// planned goal with its path hint, the camera zones, the level's traffic, the pickups along the route with the
+/// handler that sizes them, then the place it is played in: in the town the town's loose props, which belong to the
+/// level so that a retry stands them up again (the town itself stays in the main scene), elsewhere the whole location;
+/// then the level's highlighted and greyed showcase when it has one, and last the plan's own designer objects.
 /// </summary>
 internal static class LevelBuilder
 {
     public const string ScenarioName = "Scenario";
     public const string StepsName = "Steps";
     public const string HintsName = "Hints";
+    public const string PickupsName = "Pickups";
 
     // Height of the vehicle's root above the road at the spawn: it settles on its springs in the first steps.
     private const float SpawnLift = 0.05f;
@@ -35,19 +40,22 @@ internal static class LevelBuilder
         var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
         level.scenarioController = scenario;
 
-        var vehicle = PlaceVehicle(root, plan.VehiclePath, plan.Spawn);
+        var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
+        vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
         var steps = root.CreateChild(StepsName);
         var hints = root.CreateChild(HintsName);
+        var handlers = new List<BaseScenarioHandler>();
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
             var handler = BuildStep(steps, step, i + 1);
+            handlers.Add(handler);
             handler.taskText = step.TaskText;
             handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", step.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
             scenario.scenarioInfos.Add(new ScenarioController.ScenarioInfo
             {
                 scenarioHandler = handler,
-                vehicle = vehicle,
+                vehicle = vehicles[step.Vehicle],
                 cameraPresetType = step.Camera,
                 rotateAngle = step.CameraAngle,
                 startCameraSettings = new CameraInfo { rotateAngle = step.CameraAngle },
@@ -60,18 +68,102 @@ internal static class LevelBuilder
         }
 
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
-        PropBuilder.Build(root.Transform);
+        PlacePickups(root, plan);
+        if (plan.Location == LocationKind.Town)
+        {
+            PropBuilder.Build(root.Transform);
+        }
+        else
+        {
+            LocationBuilder.Build(plan.Location, root.Transform);
+        }
+
         if (plan.Showcase is { } showcase)
         {
             ShowcaseBuilder.Build(root.Transform, showcase);
         }
 
+        KeepPlaces(root, plan.Awaits);
+        plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
         return level;
     }
 
-    public static VehicleInfo PlaceVehicle(SceneObject root, string vehiclePath, TownSpot spawn)
+    private static void PlacePickups(SceneObject root, LevelPlan plan) =>
+        PlacePickups(root, plan.Steps.Select(step => step.Route).ToArray(), plan.Pickups);
+
+    /// <summary>
+    /// Places the pickups on the given step routes (the gaps between one route's end and the next one's start left
+    /// out), each at its share of their length together, with the handler that sizes them on the level's root.
+    /// </summary>
+    public static void PlacePickups(SceneObject root, IReadOnlyList<IReadOnlyList<Vector3>> stepRoutes, IReadOnlyList<PickupPlan> pickups)
     {
-        var template = Resources.Load<SceneObject>(vehiclePath) ?? throw new InvalidOperationException(vehiclePath + " is not registered");
+        var routes = stepRoutes.Where(route => route.Count > 1).ToArray();
+        if (pickups.Count == 0 || routes.Length == 0)
+        {
+            return;
+        }
+
+        var group = root.CreateChild(PickupsName);
+        var handler = root.AddComponent<CollectableHandler>();
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            var pickup = pickups[i];
+            var template = Resources.Load<CollectableItem>(PickupTemplates.PathOf(pickup.Kind)) ?? throw new InvalidOperationException(pickup.Kind + " pickup is not registered");
+            var (position, heading) = AlongRoutes(routes, pickup.RouteShare);
+            var item = EngineObject.Instantiate(template, position, MathX.Euler(0f, heading, 0f), group.Transform);
+            item.Name = $"{pickup.Kind}{i + 1}";
+            handler.collectableInfos.Add(new CollectableHandler.CollectableInfo { collectable = item, sizeType = pickup.Size });
+        }
+    }
+
+    private static (Vector3 Position, float Heading) AlongRoutes(IReadOnlyList<IReadOnlyList<Vector3>> routes, float share)
+    {
+        var length = routes.Sum(RouteLength);
+        var left = MathX.Clamp01(share) * length;
+        foreach (var route in routes)
+        {
+            for (var i = 1; i < route.Count; i++)
+            {
+                var segment = Vector3.Distance(route[i - 1], route[i]);
+                if (left <= segment && segment > 0f)
+                {
+                    var direction = (route[i] - route[i - 1]) / segment;
+                    return (route[i - 1] + (direction * left), MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
+                }
+
+                left -= segment;
+            }
+        }
+
+        return (routes[^1][^1], 0f);
+    }
+
+    private static float RouteLength(IReadOnlyList<Vector3> route)
+    {
+        var length = 0f;
+        for (var i = 1; i < route.Count; i++)
+        {
+            length += Vector3.Distance(route[i - 1], route[i]);
+        }
+
+        return length;
+    }
+
+    // Empty groups where the traffic and people the plan names go once they exist.
+    public static void KeepPlaces(SceneObject root, LevelWorld awaits)
+    {
+        foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians })
+        {
+            if (awaits.HasFlag(place))
+            {
+                root.CreateChild(place.ToString());
+            }
+        }
+    }
+
+    public static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
+    {
+        var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
         vehicle.AddComponent<FallDetector>();
         return vehicle.GetComponent<VehicleInfo>()!;
@@ -88,6 +180,10 @@ internal static class LevelBuilder
                 line.finishLineTemplate = Resources.Load<FinishLine>(ScenarioContent.FinishLinePath);
                 line.width = plan.Size;
                 return line;
+            case StepKind.Bulldozer:
+                var bulldozer = holder.AddComponent<BulldozerHandler>();
+                bulldozer.showOutline = true;
+                return bulldozer;
             case StepKind.CircleArea:
                 var circle = holder.AddComponent<CircleAreaHandler>();
                 circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);

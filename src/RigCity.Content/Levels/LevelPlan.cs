@@ -1,3 +1,4 @@
+using CollectableSystem;
 using Game.CameraSystem;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
@@ -15,6 +16,27 @@ public enum StepKind
 
     /// <summary>Park the whole vehicle inside a bay-sized box.</summary>
     Parking,
+
+    /// <summary>Push scrap out of the areas to clear and into the areas to fill (the level furnishes both).</summary>
+    Bulldozer,
+}
+
+/// <summary>Where a level is played: the town of the main scene, or a location the level brings with it.</summary>
+public enum LocationKind
+{
+    Town,
+    ConstructionSite,
+    Beach,
+    MountainRoad,
+}
+
+/// <summary>What a level's plan asks of the world that later work adds; the level keeps an empty group for each.</summary>
+[Flags]
+public enum LevelWorld
+{
+    None = 0,
+    Traffic = 1,
+    Pedestrians = 2,
 }
 
 /// <summary>
@@ -34,6 +56,18 @@ public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, Cam
 
     /// <summary>Room added to the vehicle's footprint for a parking step (x across, z along).</summary>
     public Vector3 ParkingMargin { get; init; }
+
+    /// <summary>Which of the level's vehicles the step is played with: 0 the first, 1 the next of <see cref="LevelPlan.MoreVehicles"/>…</summary>
+    public int Vehicle { get; init; }
+}
+
+/// <summary>A further vehicle of a level and where it stands at the start.</summary>
+public sealed record VehiclePlan(string Path, TownSpot Spawn);
+
+/// <summary>A level as built, for its plan's furnishing: its root, its vehicles in plan order and its steps.</summary>
+public sealed record LevelParts(Core.LevelSystem.Level Level, IReadOnlyList<Game.Vehicle.VehicleInfo> Vehicles, IReadOnlyList<Game.Scenario.BaseScenarioHandler> Steps)
+{
+    public SceneObject Root => Level.SceneObject;
 }
 
 /// <summary>
@@ -50,7 +84,10 @@ public sealed record CameraZonePlan(float MinX, float MinZ, float MaxX, float Ma
     /// <summary>Seconds the view takes to turn.</summary>
     public float Duration { get; init; } = 1f;
 
-    public Vector3 Position => new((MinX + MaxX) * 0.5f, (Height * 0.5f) - 1f, (MinZ + MaxZ) * 0.5f);
+    /// <summary>Height of the road under the zone (0 in the town).</summary>
+    public float Ground { get; init; }
+
+    public Vector3 Position => new((MinX + MaxX) * 0.5f, Ground + (Height * 0.5f) - 1f, (MinZ + MaxZ) * 0.5f);
 
     public Vector3 Size => new(MaxX - MinX, Height, MaxZ - MinZ);
 }
@@ -62,7 +99,14 @@ public sealed record CameraZonePlan(float MinX, float MinZ, float MaxX, float Ma
 /// </summary>
 public sealed record ShowcasePlan(Vector2 Crate, float CrateHeading, Vector2 LotCentre, Vector2 LotSize);
 
-/// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view and the steps in order.</summary>
+/// <summary>A pickup on the level's route: its kind, its size class and how far along the whole route (0 start, 1 end) it stands.</summary>
+public sealed record PickupPlan(CollectableType Kind, CollectableSizeType Size, float RouteShare);
+
+/// <summary>
+/// A level: its catalogue id and name, the vehicle and where it stands, the opening view, the steps in order and where
+/// it is played; and the pickups along its route (none unless set; levels from the fourth on take
+/// <see cref="PickupPlans.Standard"/>).
+/// </summary>
 public sealed record LevelPlan(
     int Id,
     string Name,
@@ -72,9 +116,23 @@ public sealed record LevelPlan(
     IReadOnlyList<StepPlan> Steps,
     IReadOnlyList<CameraZonePlan> CameraZones)
 {
+    public LocationKind Location { get; init; } = LocationKind.Town;
+
+    /// <summary>Vehicles beyond the first, for steps played with them.</summary>
+    public IReadOnlyList<VehiclePlan> MoreVehicles { get; init; } = Array.Empty<VehiclePlan>();
+
+    /// <summary>The level's own designer objects (props, triggers, finish actions), placed once the level is built.</summary>
+    public Action<LevelParts>? Furnish { get; init; }
+
+    /// <summary>The traffic and people the level is meant to have once they exist.</summary>
+    public LevelWorld Awaits { get; init; }
+
     /// <summary>The level's traffic: none unless given.</summary>
     public TrafficPlan Traffic { get; init; } = TrafficPlan.None;
 
     /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
     public ShowcasePlan? Showcase { get; init; }
+
+    /// <summary>The level's pickups along its route; none unless given.</summary>
+    public IReadOnlyList<PickupPlan> Pickups { get; init; } = Array.Empty<PickupPlan>();
 }

@@ -1,6 +1,8 @@
+using Game.Bulldozer;
 using Game.Scenario;
 using MTweens;
 using QelKit.UiSystem;
+using RigCity.Content.Effects;
 
 namespace RigCity.Content.Scenarios;
 
@@ -71,6 +73,25 @@ internal static class ZoneTemplates
         return root;
     }
 
+    /// <summary>
+    /// A scrap area standing on the ground at <paramref name="position"/>: its trigger of <paramref name="size"/> and,
+    /// for each role, a marking that grows in and a beacon (orange for an area to clear, green for one to fill).
+    /// </summary>
+    public static ScrapContainer ScrapArea(Transform parent, string name, Vector3 position, float heading, Vector3 size, int capacity)
+    {
+        var area = parent.SceneObject.CreateChild(name);
+        area.Transform.SetLocalPositionAndRotation(position, MathX.Euler(0f, heading, 0f));
+        var trigger = area.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = size;
+        trigger.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        var container = area.AddComponent<ScrapContainer>();
+        container.capacity = capacity;
+        (container.clearAreaFX, container.clearShowAnimation) = ScrapRole(area, "Clear", trigger, new Color(1f, 0.55f, 0.12f));
+        (container.fillAreaFX, container.fillShowAnimation) = ScrapRole(area, "Fill", trigger, new Color(0.25f, 0.85f, 0.35f));
+        return container;
+    }
+
     /// <summary>A downward arrow hovering over the zone, bobbing; it grows in on show and shrinks away on hide.</summary>
     public static SceneObject BuildArrow()
     {
@@ -93,6 +114,16 @@ internal static class ZoneTemplates
 
         root.AddComponent<SingleTweenAnimation>().tweenAnimation = GrowSequence(root, bob.Transform);
         return root;
+    }
+
+    private static (ParticleSystem Effect, ViewAnimation Animation) ScrapRole(SceneObject area, string role, Collider trigger, Color colour)
+    {
+        var visual = area.CreateChild(role + "Visual");
+        var marking = Marking(visual, trigger, colour, checkered: false);
+        var effect = Beacon(visual, colour);
+        var animation = visual.AddComponent<SingleTweenAnimation>();
+        animation.tweenAnimation = GrowSequence(visual, marking.Transform);
+        return (effect, animation);
     }
 
     private static ZoneVisual Visual(SceneObject root, Collider trigger, Color colour, ViewAnimation? arrow, bool checkered, out ZoneMarking marking)
@@ -148,7 +179,8 @@ internal static class ZoneTemplates
         marking.banner = Part(owner, "Banner", MeshFactory.Box(new Vector3(1f, 0.5f, 0.06f)), new Vector3(0f, postHeight - 0.3f, 0f), Quaternion.Identity, cloth).Transform;
     }
 
-    internal static MTweenAnimation GrowSequence(SceneObject owner, Transform target)
+    /// <summary>A scale tween growing <paramref name="target"/> in from nothing, as the zone markings show.</summary>
+    public static MTweenAnimation GrowSequence(SceneObject owner, Transform target)
     {
         var grow = owner.AddComponent<MTweenScale>();
         grow.target = target;
@@ -157,19 +189,15 @@ internal static class ZoneTemplates
         grow.duration = ShowSeconds;
         grow.easingMethod = EasingMethod.EaseOut;
         grow.easingType = EasingType.Cubic;
-        var sequence = owner.AddComponent<MTweenAnimation>();
-        sequence.duration = ShowSeconds;
-        sequence.tweensInfos.Add(new TweenInfo { tween = grow });
-        return sequence;
+        return TweenSequences.Single(owner, grow);
     }
 
-    // Sparks rising from the zone's middle, seen from afar.
-    internal static ParticleSystem Beacon(SceneObject parent, Color colour)
+    /// <summary>Sparks rising from the zone's middle, seen from afar.</summary>
+    public static ParticleSystem Beacon(SceneObject parent, Color colour)
     {
         var beacon = parent.CreateChild("MainEffect");
         beacon.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        var system = beacon.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 1f,
             Loop = true,
@@ -183,10 +211,9 @@ internal static class ZoneTemplates
             StartColor = new Color(colour.r, colour.g, colour.b, 0.85f),
             MaxParticles = 60,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 18f };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 12f, Radius = 0.4f };
+        var shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 12f, Radius = 0.4f };
+        var system = ParticleEffects.Add(beacon, "ZoneSparks", main, new ParticleEmissionModule { RateOverTime = 18f }, shape);
         system.RandomSeed = 17;
-        Paint(beacon, "ZoneSparks");
         return system;
     }
 
@@ -205,8 +232,7 @@ internal static class ZoneTemplates
     private static ParticleSystem ConfettiBurst(SceneObject owner, Color colour, uint seed)
     {
         owner.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        var system = owner.AddComponent<ParticleSystem>();
-        system.Main = new ParticleMainModule
+        var main = new ParticleMainModule
         {
             Duration = 1.5f,
             Loop = false,
@@ -222,18 +248,11 @@ internal static class ZoneTemplates
             SimulationSpace = ParticleSystemSimulationSpace.World,
             MaxParticles = 40,
         };
-        system.Emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 30) } };
-        system.Shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 35f, Radius = 0.5f };
+        var emission = new ParticleEmissionModule { RateOverTime = 0f, Bursts = new List<ParticleBurst> { new(0f, 30) } };
+        var shape = new ParticleShapeModule { ShapeType = ParticleSystemShapeType.Cone, Angle = 35f, Radius = 0.5f };
+        var system = ParticleEffects.Add(owner, "ZoneConfetti", main, emission, shape);
         system.RandomSeed = seed;
-        Paint(owner, "ZoneConfetti");
         return system;
-    }
-
-    private static void Paint(SceneObject owner, string name)
-    {
-        var renderer = owner.GetComponent<ParticleSystemRenderer>() ?? owner.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.ParticlesName) { Name = name };
-        renderer.ShadowCastingMode = ShadowCastingMode.Off;
     }
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Quaternion rotation, Material material)

@@ -1,4 +1,5 @@
 using MTweens;
+using RigCity.Content.Effects;
 using RigCity.Content.Scenarios;
 using VehiclePhysics;
 
@@ -139,9 +140,7 @@ internal static class VehicleParts
         slide.startPosition = lowered + new Vector3(0f, travel, 0f);
         slide.endPosition = lowered;
         slide.duration = 0.5f;
-        var animation = standObject.AddComponent<MTweenAnimation>();
-        animation.duration = slide.duration;
-        animation.tweensInfos.Add(new TweenInfo { tween = slide });
+        var animation = TweenSequences.Single(standObject, slide);
         var collider = SolidBox(standObject, "StandCollider", new Vector3(lowered.X, 0.2f, lowered.Z), new Vector3(0.2f, 0.4f, 0.2f));
 
         // The stand comes after its animation so the animation is ready when the stand takes its first state.

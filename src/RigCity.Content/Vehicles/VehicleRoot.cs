@@ -18,6 +18,7 @@ internal sealed class VehicleRoot
         Body.angularDrag = 0.4f;
         Body.CenterOfMass = centerOfMass;
         Body.interpolation = BodyInterpolation.Interpolate;
+        Root.AddComponent<CenterOfMass>();
         Model = Root.AddComponent<VehicleController>();
         Info = Root.AddComponent<VehicleInfo>();
         Parking = Root.AddComponent<ParkingVehicleController>();
@@ -99,4 +100,23 @@ internal sealed class VehicleRoot
     }
 
     public void AddAxle(WheelController left, WheelController right, AxleTuning tuning) => Model.axles.Add(VehicleParts.Axle(left, right, tuning));
+
+    /// <summary>A left and a right wheel at ±<paramref name="halfTrack"/> and <paramref name="z"/>, on one axle.</summary>
+    public void AddWheelPair(string name, float halfTrack, float z, WheelTuning wheel, AxleTuning tuning, VehicleMaterials materials)
+    {
+        var left = VehicleParts.Wheel(Root, name + "L", new Vector3(-halfTrack, wheel.Radius, z), wheel, materials);
+        var right = VehicleParts.Wheel(Root, name + "R", new Vector3(halfTrack, wheel.Radius, z), wheel, materials);
+        AddAxle(left, right, tuning);
+    }
+
+    /// <summary>Presses the vehicle down at its four corners, more the faster it goes.</summary>
+    public void AddDownforce(float halfWidth, float halfLength, float height, float maxForce, float maxSpeed)
+    {
+        var downforce = Root.AddComponent<Downforce>();
+        downforce.maxDownforceSpeed = maxSpeed;
+        foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            downforce.downforcePoints.Add(new Downforce.DownforcePoint { position = new Vector3(x * halfWidth, height, z * halfLength), maxForce = maxForce });
+        }
+    }
 }

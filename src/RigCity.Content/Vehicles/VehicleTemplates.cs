@@ -1,21 +1,28 @@
 using Game.DriverSystem;
+using Game.Input;
 using Game.Vehicle;
 using VehiclePhysics;
 
 namespace RigCity.Content.Vehicles;
 
-/// <summary>The vehicle templates of the first levels: a car, a pickup and the pickup's trailer.</summary>
+/// <summary>The vehicle templates of the first levels: a car, a pickup and the pickup's trailer; the car's body serves the police car too.</summary>
 internal static class VehicleTemplates
 {
     private static readonly WheelTuning CarWheel = new(Radius: 0.33f, Width: 0.22f, Mass: 20f, SpringLength: 0.25f, SpringForce: 24000f, RestLength: 0.22f, BumpForce: 5000f, ReboundForce: 6500f);
     private static readonly WheelTuning PickupWheel = new(Radius: 0.38f, Width: 0.26f, Mass: 25f, SpringLength: 0.28f, SpringForce: 36000f, RestLength: 0.245f, BumpForce: 7500f, ReboundForce: 9500f);
     private static readonly WheelTuning TrailerWheel = new(Radius: 0.3f, Width: 0.2f, Mass: 12f, SpringLength: 0.2f, SpringForce: 9000f, RestLength: 0.17f, BumpForce: 2000f, ReboundForce: 2600f);
 
-    public static SceneObject BuildCar(Driver? driver)
+    public static SceneObject BuildCar(Driver? driver) => Sedan("Car", VehicleType.Car, driver, new Color(0.15f, 0.45f, 0.88f), null).Root;
+
+    /// <summary>
+    /// A four-door car: body, cabin, windows, bumpers and lamps on two axles (front steered and driven), with its
+    /// footprint and camera points; <paramref name="dashboard"/> is the drive dashboard it gets (the plain one when none).
+    /// </summary>
+    public static VehicleRoot Sedan(string name, VehicleType type, Driver? driver, Color paint, DriveVehicleDashboard? dashboard)
     {
-        var materials = new VehicleMaterials("Car", new Color(0.15f, 0.45f, 0.88f));
-        var car = new VehicleRoot("Car", 1150f, new Vector3(0f, 0.45f, 0.1f));
-        car.MakeDrivable(VehicleType.Car, driver, power: 12f, brakeTorque: 4000f);
+        var materials = new VehicleMaterials(name, paint);
+        var car = new VehicleRoot(name, 1150f, new Vector3(0f, 0.45f, 0.1f));
+        car.MakeDrivable(type, driver, power: 12f, brakeTorque: 4000f, dashboard);
         var root = car.Root;
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.72f, 0f), new Vector3(1.84f, 0.6f, 4.1f));
@@ -38,7 +45,7 @@ internal static class VehicleTemplates
 
         car.AddFootprint(1.84f, 4.2f, 0.6f);
         car.AddPoints(1.55f);
-        return root;
+        return car;
     }
 
     public static SceneObject BuildPickup(Driver? driver)
@@ -109,7 +116,7 @@ internal static class VehicleTemplates
         return root;
     }
 
-    private static void AddLamps(VehicleRoot vehicle, VehicleMaterials materials, float front, float back, float height, float halfWidth)
+    internal static void AddLamps(VehicleRoot vehicle, VehicleMaterials materials, float front, float back, float height, float halfWidth)
     {
         var lights = vehicle.Model.effects.lights;
         var root = vehicle.Root;

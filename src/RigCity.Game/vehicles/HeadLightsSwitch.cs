@@ -1,7 +1,5 @@
-using System.Globalization;
 using Game.Input;
 using Game.Input.DashboardButtonHandlers;
-using R3;
 
 namespace Game.Vehicle;
 
@@ -10,27 +8,20 @@ namespace Game.Vehicle;
 /// the vehicle gets is listened to once, and its lights buttons are set to show the lights' state (their switch effects
 /// play while the lights are on), since the lights outlive the dashboards of single steps.
 /// </summary>
-public class HeadLightsSwitch : Behaviour
+public class HeadLightsSwitch : DashboardCommandListener
 {
-    public const string SwitchLightsCommand = "switch_lights";
-    private const string UnknownCommandFormat = "Unknown command '{0}'!";
+    public const string SwitchLightsCommand = VehicleLights.SwitchLightsCommand;
 
     private VehiclePhysics.VehicleController? _vehicleController;
-    private Action<string>? _commandHandler;
     private DashboardController? _dashboards;
 
     /// <summary>Whether the head lights are on now.</summary>
     public bool AreLightsOn => _vehicleController.IsAlive() && _vehicleController!.effects.lights.headLights?.On == true;
 
-    /// <summary>Runs a dashboard command: "switch_lights" switches the head lights; any other is warned about.</summary>
-    public void OnCommand(string command)
-    {
-        if (command != SwitchLightsCommand)
-        {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, UnknownCommandFormat, command), this);
-            return;
-        }
+    protected override string Command => SwitchLightsCommand;
 
+    protected override void Execute()
+    {
         if (_vehicleController.IsAlive())
         {
             _vehicleController!.effects.lights.SwitchHeadLights();
@@ -43,27 +34,13 @@ public class HeadLightsSwitch : Behaviour
         }
     }
 
+    protected override void OnListen(DriveVehicleDashboard dashboard) => ShowState(dashboard);
+
     protected override void Awake()
     {
         _vehicleController = GetComponent<VehiclePhysics.VehicleController>();
-        _commandHandler = OnCommand;
         _dashboards = GetComponent<VehicleInfo>()?.DashboardController;
-        if (_dashboards.IsAlive())
-        {
-            _dashboards!.CurrentDashboard.Subscribe(this, static (dashboard, owner) => owner.Listen(dashboard)).AddTo(this);
-        }
-    }
-
-    private void Listen(BaseVehicleDashboard? dashboard)
-    {
-        if (dashboard is not DriveVehicleDashboard drive || !drive.IsAlive())
-        {
-            return;
-        }
-
-        drive.OnButtonDown.RemoveListener(_commandHandler!);
-        drive.OnButtonDown.AddListener(_commandHandler!);
-        ShowState(drive);
+        base.Awake();
     }
 
     private void ShowState(DriveVehicleDashboard dashboard)

@@ -43,6 +43,7 @@ internal sealed class LevelDriver : IButtonFinger
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly CraneOperator crane;
     private readonly TrafficWatch traffic;
     private readonly CannonOperator cannon;
     private BaseScenarioHandler? step;
@@ -56,20 +57,28 @@ internal sealed class LevelDriver : IButtonFinger
     private int extraLegs;
     private bool wheelHeld;
     private float fingerAngle;
-    private double leverReadyAt;
-    private double dashboardShownAt;
-    private double grippedAt;
+    // Moments are frame numbers: differences of clock readings would round differently the longer the run has gone.
+    private long leverReadyFrame;
+    private long dashboardShownFrame;
+    private long grippedFrame;
 
     public LevelDriver(EngineHost host, Level level)
     {
         this.host = host;
         this.level = level;
+        crane = new CraneOperator(host);
         traffic = new TrafficWatch(level);
         cannon = new CannonOperator(host);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
     public float CruiseSpeed { get; init; } = 9f;
+
+    /// <summary>
+    /// How long each frame the player drives lasts (1/60 s unless told otherwise); the player's own timing (its
+    /// reaction, the lever's cooldown, the budget) still counts frames of 1/60 s.
+    /// </summary>
+    public float StepTime { get; init; } = FrameTime;
 
     /// <summary>How many legs were driven again after a miss, over the whole level.</summary>
     public int Retries { get; private set; }
@@ -91,10 +100,10 @@ internal sealed class LevelDriver : IButtonFinger
     /// </summary>
     public float DriveToFinish(float budgetSeconds)
     {
-        var started = Time.TotalTime;
+        var started = Time.FrameCount;
         while (Scenario.State.Value != ScenarioState.FinishScenario)
         {
-            var elapsed = (float)(Time.TotalTime - started);
+            var elapsed = SecondsSince(started);
             if (Scenario.State.Value == ScenarioState.Fail)
             {
                 throw new LevelDriveException(Describe($"failed after {elapsed:0.0} s"));
@@ -106,14 +115,15 @@ internal sealed class LevelDriver : IButtonFinger
             }
 
             Update();
-            host.Step(FrameTime);
+            host.Step(StepTime);
             AfterFrame?.Invoke();
         }
 
         LiftWheel();
         Release();
+        crane.Lift();
         cannon.Lift();
-        return (float)(Time.TotalTime - started);
+        return SecondsSince(started);
     }
 
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
@@ -136,7 +146,15 @@ internal sealed class LevelDriver : IButtonFinger
             BeginStep(current!, vehicle!);
         }
 
-        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is JoystickDashboard stick && current is FireHandler fire)
+        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
+        {
+            LiftWheel();
+            crane.Update(current!, vehicle, craneDashboard);
+            return;
+        }
+
+        crane.Lift();
+        if (vehicle.DashboardController?.CurrentDashboard.CurrentValue is JoystickDashboard stick && current is FireHandler fire)
         {
             LiftWheel();
             cannon.Update(fire, vehicle, stick);
@@ -155,17 +173,17 @@ internal sealed class LevelDriver : IButtonFinger
         {
             dashboard = shown;
             dashboardCamera = shown.GetComponentInChildren<Camera>();
-            dashboardShownAt = Time.TotalTime;
+            dashboardShownFrame = Time.FrameCount;
             wheelHeld = false;
         }
 
-        if (Time.TotalTime - dashboardShownAt < ReactionTime)
+        if (SecondsSince(dashboardShownFrame) < ReactionTime)
         {
             return;
         }
 
         // A grip the wheel did not take (the press landed elsewhere) is lifted and tried again.
-        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.TotalTime - grippedAt > 2f * FrameTime)
+        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.FrameCount - grippedFrame > 2)
         {
             LiftWheel();
         }
@@ -195,11 +213,11 @@ internal sealed class LevelDriver : IButtonFinger
         }
 
         LiftWheel();
-        if (Time.TotalTime >= leverReadyAt)
+        if (Time.FrameCount >= leverReadyFrame)
         {
             var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
             host.Pointers().Press(LeverFinger, centre).Release(LeverFinger);
-            leverReadyAt = Time.TotalTime + LeverCooldown;
+            leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
         }
 
         return true;
@@ -381,7 +399,7 @@ internal sealed class LevelDriver : IButtonFinger
         fingerAngle = WheelAngle();
         host.Pointers().Press(WheelFinger, RimPoint(fingerAngle));
         wheelHeld = true;
-        grippedAt = Time.TotalTime;
+        grippedFrame = Time.FrameCount;
     }
 
     private void LiftWheel()
@@ -408,14 +426,14 @@ internal sealed class LevelDriver : IButtonFinger
 
     private void ClickLever()
     {
-        if (Time.TotalTime < leverReadyAt)
+        if (Time.FrameCount < leverReadyFrame)
         {
             return;
         }
 
         var lever = dashboard!.driverShifter!.Transform.Position + new Vector3(0f, 0.2f, 0f);
         host.Pointers().Press(LeverFinger, ScreenPoint(lever)).Release(LeverFinger);
-        leverReadyAt = Time.TotalTime + LeverCooldown;
+        leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
     }
 
     // The wheel's turn in degrees, positive clockwise as the player sees it.
@@ -438,6 +456,8 @@ internal sealed class LevelDriver : IButtonFinger
         return new Vector2(screen.X, screen.Y);
     }
 
+    private static float SecondsSince(long frame) => (Time.FrameCount - frame) * FrameTime;
+
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
 
     private string Describe(string what)
@@ -451,6 +471,6 @@ internal sealed class LevelDriver : IButtonFinger
         var current = step;
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
         var work = route is ForkliftLegs fork ? "; " + fork.Status : current is FireHandler ? "; " + cannon.Status : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}{work}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}{work}";
     }
 }

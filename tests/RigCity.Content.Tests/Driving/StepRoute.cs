@@ -7,8 +7,9 @@ namespace RigCity.Content.Tests.Driving;
 /// The legs of one running step for the rear axle, from what the level shows a player: the step's road-strip route
 /// and its goal. A finish line is driven through; a ring is driven into until the centre of the vehicle is on it; a
 /// bay is entered along its axis, nose first when the route leads into it, else rear first once the route has brought
-/// the vehicle past it, along a bend planned from where the vehicle stopped. A miss is tried again: out of the bay
-/// straight along the vehicle's axis and in once more, or straight at a missed ring.
+/// the vehicle past it, along a bend planned from where the vehicle stopped; a bulldozer pushes along its route to
+/// the end. A miss is tried again: out of the bay straight along the vehicle's axis and in once more, straight at a
+/// missed ring, or back and push again.
 /// </summary>
 internal sealed class StepRoute : IStepLegs
 {
@@ -23,6 +24,7 @@ internal sealed class StepRoute : IStepLegs
     private readonly Vector3 goal;
     private readonly Vector3 face;
     private readonly bool rearFirst;
+    private readonly Vector3 pushEnd;
     private bool nextIsApproach;
 
     public StepRoute(BaseScenarioHandler step, VehicleGeometry vehicle)
@@ -37,6 +39,10 @@ internal sealed class StepRoute : IStepLegs
             case FinishLineHandler:
                 route.Add(goal + (face * DriveThrough));
                 First = new DriveLeg(route, reverse: false, stopAtEnd: false);
+                break;
+            case BulldozerHandler:
+                pushEnd = route[^1];
+                First = new DriveLeg(route, reverse: false, stopAtEnd: true);
                 break;
             case ParkingHandler when Vector3.Distance(route[^1], goal) >= RouteMeetsGoal:
                 rearFirst = Vector3.Dot(route[^1] - goal, face) > 0f;
@@ -71,6 +77,8 @@ internal sealed class StepRoute : IStepLegs
                 var travel = rearFirst ? -face : face;
                 var end = goal - (face * vehicle.RearOffset);
                 return Curve(vehicle, rearFirst, end - (travel * BayRunIn), travel, end);
+            case BulldozerHandler:
+                return last.Reverse ? new DriveLeg(new[] { vehicle.RearAxle, pushEnd }, reverse: false, stopAtEnd: true) : Straight(vehicle, reverse: true, PullOut);
             case CircleAreaHandler:
                 var ahead = Vector3.Dot(goal - vehicle.Centre, vehicle.Forward) > 0f;
                 var offset = goal - vehicle.Centre;

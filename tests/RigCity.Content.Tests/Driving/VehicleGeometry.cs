@@ -4,7 +4,7 @@ using VehiclePhysics;
 
 namespace RigCity.Content.Tests.Driving;
 
-/// <summary>Where a vehicle's rear axle is and how long its wheelbase is, read from its model's wheels.</summary>
+/// <summary>Where a vehicle's rear axle (a tracked vehicle's middle) is and how long its wheelbase is, read from its model's wheels.</summary>
 internal sealed class VehicleGeometry
 {
     private readonly Vector3 rearLocal;
@@ -13,10 +13,20 @@ internal sealed class VehicleGeometry
     {
         Vehicle = vehicle;
         Model = vehicle.GetComponent<VehicleController>()!;
-        var fixedAxle = Model.axles.First(axle => axle.geometry.steerCoefficient == 0f);
-        var steeredAxle = Model.axles.First(axle => axle.geometry.steerCoefficient != 0f);
-        rearLocal = AxleCentre(fixedAxle);
-        Wheelbase = Vector3.Distance(rearLocal, AxleCentre(steeredAxle));
+        if (Model.tracks.trackedVehicle)
+        {
+            // A tracked vehicle turns about its middle; its track length stands in for the wheelbase.
+            rearLocal = (AxleCentre(Model.axles[0]) + AxleCentre(Model.axles[^1])) * 0.5f;
+            Wheelbase = Vector3.Distance(AxleCentre(Model.axles[0]), AxleCentre(Model.axles[^1]));
+        }
+        else
+        {
+            var fixedAxle = Model.axles.First(axle => axle.geometry.steerCoefficient == 0f);
+            var steeredAxle = Model.axles.First(axle => axle.geometry.steerCoefficient != 0f);
+            rearLocal = AxleCentre(fixedAxle);
+            Wheelbase = Vector3.Distance(rearLocal, AxleCentre(steeredAxle));
+        }
+
         RearOffset = -rearLocal.Z;
         var bounds = vehicle.GetComponent<ParkingBounds>();
         NoseReach = RearOffset + ((bounds?.size.Y ?? 4f) * 0.5f);

@@ -7,9 +7,12 @@ using CurrencySystem;
 using Game.CameraSystem;
 using Game.DriverSystem;
 using Game.Input;
+using Game.MovementTrajectorySystem;
+using Game.StuckTrackerSystem;
 using LoadingSystem;
 using Managers;
 using QelKit.AssetSystem;
+using TutorialSystem;
 
 namespace RigCity.Game.Tests.Core;
 
@@ -59,6 +62,8 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
             driverStorageJson = "{\"driverDatas\": [{\"id\": 1, \"engine\": {\"maxForwardSpeed\": 25}}]}",
             qualityControllerJson = "{\"useQualityData\": false}",
             failCameraDataJson = "{\"delay\": 1.5}",
+            stuckTrackerDataJson = "{\"travelTime\": 4, \"tutorialType\": 2}",
+            movementTrajectoryDataJson = "{\"levelCount\": 2}",
             currencyManagerJson = "{\"startCurrencyInfos\": [{\"type\": 1, \"count\": 40}]}",
             rewardControllerJson = "{\"levelRewardInfo\": {\"multiplier\": 2}}",
             expControllerJson = "{\"startMapLevel\": 2, \"newLevelInfos\": [{\"expCount\": 600}]}",
@@ -75,6 +80,11 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
         Assert.Equal(25f, driver.MaxForwardSpeed);
         Assert.False(quality.useQualityData);
         Assert.Equal(1.5f, FailCameraSettings.Instance.Data.delay);
+        Assert.Equal(4f, StuckTrackerSettings.Instance.Data.travelTime);
+        Assert.Equal(TutorialType.Steering, StuckTrackerSettings.Instance.Data.tutorialType);
+        Assert.Equal(0f, StuckTrackerSettings.Instance.Data.trackInterval);
+        Assert.Equal(2, MovementTrajectorySettings.Instance.Data.levelCount);
+        Assert.Equal(5f, MovementTrajectorySettings.Instance.Data.length);
         Assert.Equal(40, Assert.Single(CurrencyManager.Instance.startCurrencyInfos).count);
         Assert.Equal(380, RewardController.Instance.GetLevelReward(1));
         var experience = ExpController.Instance;
@@ -125,6 +135,9 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     [InlineData(nameof(VornKitGameConfig.expControllerJson))]
     [InlineData(nameof(VornKitGameConfig.mapAreaControllerJson))]
     [InlineData(nameof(VornKitGameConfig.rouletteSettingsJson))]
+    [InlineData(nameof(VornKitGameConfig.energyDataJson))]
+    [InlineData(nameof(VornKitGameConfig.costInfosJson))]
+    [InlineData(nameof(VornKitGameConfig.collectableControllerJson))]
     public void AnUnreadableProgressionTextKeepsItsDesignerData(string field)
     {
         ExpController.Instance.startMapLevel = 4;
@@ -184,7 +197,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

@@ -16,6 +16,13 @@ public sealed class VehicleTemplateTests : HostedTest
     [InlineData(VehicleContent.CarPath, VehicleType.Car, 4)]
     [InlineData(VehicleContent.PickupPath, VehicleType.Pickup, 4)]
     [InlineData(VehicleContent.PickupTrailerPath, VehicleType.None, 2)]
+    [InlineData(VehicleContent.PoliceCarPath, VehicleType.PoliceCar, 4)]
+    [InlineData(VehicleContent.BuggyPath, VehicleType.Buggy, 4)]
+    [InlineData(VehicleContent.OffRoaderPath, VehicleType.OffRoader, 4)]
+    [InlineData(VehicleContent.DumpTruckPath, VehicleType.DumpTruck, 4)]
+    [InlineData(VehicleContent.BulldozerPath, VehicleType.Bulldozer, 6)]
+    [InlineData(VehicleContent.AirplanePath, VehicleType.Airplane, 4)]
+    [InlineData(VehicleContent.BusinessJetPath, VehicleType.BusinessAirplane, 4)]
     public void EveryTemplateInstantiatesCleanlyWithItsWiring(string path, VehicleType type, int wheels)
     {
         var vehicle = DrivingWorld.Spawn(path, new Vector3(0f, 0.05f, 0f));
@@ -40,6 +47,13 @@ public sealed class VehicleTemplateTests : HostedTest
     [Theory]
     [InlineData(VehicleContent.CarPath, 1, 14f)]
     [InlineData(VehicleContent.PickupPath, 2, 12f)]
+    [InlineData(VehicleContent.PoliceCarPath, 3, 15f)]
+    [InlineData(VehicleContent.BuggyPath, 4, 15f)]
+    [InlineData(VehicleContent.OffRoaderPath, 5, 12f)]
+    [InlineData(VehicleContent.DumpTruckPath, 6, 9f)]
+    [InlineData(VehicleContent.BulldozerPath, 7, 4f)]
+    [InlineData(VehicleContent.AirplanePath, 8, 8f)]
+    [InlineData(VehicleContent.BusinessJetPath, 9, 9f)]
     public void DrivableTemplatesAreBoundToTheirCataloguedDriver(string path, int driverId, float topSpeed)
     {
         var vehicle = DrivingWorld.Spawn(path, new Vector3(0f, 0.05f, 0f));
@@ -51,6 +65,31 @@ public sealed class VehicleTemplateTests : HostedTest
         Assert.Same(vehicle.Model(), driving!.vehicleController);
         Assert.Equal(topSpeed, vehicle.Model().speedLimiter);
         Assert.IsType<DashboardController>(vehicle.DashboardController);
+    }
+
+    [Theory]
+    [InlineData(VehicleContent.PoliceCarPath, 6f)]
+    [InlineData(VehicleContent.BuggyPath, 6f)]
+    [InlineData(VehicleContent.OffRoaderPath, 6f)]
+    [InlineData(VehicleContent.DumpTruckPath, 4f)]
+    [InlineData(VehicleContent.BulldozerPath, 2.5f)]
+    [InlineData(VehicleContent.AirplanePath, 3f)]
+    [InlineData(VehicleContent.BusinessJetPath, 4f)]
+    public void EveryNewTemplatePullsAwayAndTurnsWithTheSteering(string path, float speed)
+    {
+        var vehicle = DrivingWorld.Spawn(path, new Vector3(0f, 0.05f, 0f));
+        Host.RunSeconds(1f, DrivingWorld.Step);
+        vehicle.Driving().Started(null);
+        vehicle.Feed(new Vector2(0f, 1f));
+        Host.RunSeconds(4f, DrivingWorld.Step);
+        var ahead = vehicle.Model().ForwardVelocity;
+
+        vehicle.Feed(new Vector2(1f, 1f));
+        Host.RunSeconds(4f, DrivingWorld.Step);
+
+        Assert.True(ahead > speed, $"{path} reached only {ahead:F1} m/s");
+        Assert.True(MathX.ToEuler(vehicle.Transform.Rotation).Y is > 20f and < 340f, $"{path} did not turn");
+        Assert.True(vehicle.Transform.Up.Y > 0.9f, $"{path} tipped over");
     }
 
     [Fact]

@@ -1,9 +1,13 @@
+using AnnouncerSystem;
 using CurrencySystem;
 using Core.MissionSystem;
 using Game.CameraSystem;
 using Game.DamageSystem;
+using Game.MovementTrajectorySystem;
 using Game.Scenario;
 using Game.Scenario.TimerHandler;
+using Game.StuckTrackerSystem;
+using Game.Vehicle;
 using Managers;
 using R3;
 using ScreenSystem;
@@ -12,8 +16,8 @@ namespace Core.LevelSystem;
 
 /// <summary>
 /// The running level: starts its scenario, watches the scenario's state once per frame and turns the outcome into
-/// the end of the level. Success: 0.1 s, all screens hidden, the win screen. Failure: the fail camera's look at the
-/// fail source, 0.3 s, all screens hidden, the lose screen. It also sends the level's analytics and offers its
+/// the end of the level. Success: 0.1 s (and the last praise gone), all screens hidden, the win screen. Failure: the
+/// fail camera's look at the fail source, 0.3 s (and any praise gone), all screens hidden, the lose screen. It also sends the level's analytics and offers its
 /// interstitials. Every subscription and timer ends with the level.
 /// </summary>
 public partial class Level
@@ -38,12 +42,20 @@ public partial class Level
     public BaseTimerHandler? timeHandler;
 
     private Screen? _gameScreen;
+    private StuckTracker? _stuckTracker;
+    private MovementTrajectory? _movementTrajectory;
     private IDisposable? _stateWatch;
     private bool _canTrackCollision = true;
 
     public ScenarioController? ScenarioController => scenarioController;
 
     public BaseTimerHandler? TimeHandler => timeHandler;
+
+    /// <summary>The help offered to a stuck player, added at initialisation.</summary>
+    public StuckTracker? StuckTracker => _stuckTracker;
+
+    /// <summary>The trajectory hint, added at initialisation when the hint applies to this level; none otherwise.</summary>
+    public MovementTrajectory? MovementTrajectory => _movementTrajectory;
 
     /// <summary>The level HUD opened at the level's creation, or none when the screen catalogue has none.</summary>
     public Screen? GameScreen => _gameScreen;
@@ -71,6 +83,13 @@ public partial class Level
         camera.SetStartCameraPreset(StartCameraPresetStorage.Instance.GetAsset(startCameraOffsetType));
         camera.SetRootPoint(cameraRootPoint.IsAlive() ? cameraRootPoint : Transform);
 
+        var hintApplies = MovementTrajectorySettings.Instance.Data.AppliesTo(Statistics.Instance.LevelIndex.Value);
+        _stuckTracker = SceneObject.AddComponent<StuckTracker>();
+        if (hintApplies)
+        {
+            _movementTrajectory = SceneObject.AddComponent<MovementTrajectory>();
+        }
+
         if (!scenarioController.IsAlive())
         {
             Log.Error(NoScenarioText + Name, this);
@@ -78,6 +97,7 @@ public partial class Level
         }
 
         scenarioController!.Initialize();
+        scenarioController.CurrentVehicle.Subscribe(this, static (vehicle, level) => level.OnCurrentVehicle(vehicle)).AddTo(this);
         _stateWatch = EngineObservable.EveryValueChanged(scenarioController, static controller => controller.State.Value)
             .Subscribe(this, static (state, level) => level.OnScenarioState(state))
             .AddTo(this);
@@ -141,6 +161,22 @@ public partial class Level
 
     private static VornKitGameConfig Config => VornKit.gameConfig;
 
+    // The driving aids follow the scenario's current vehicle.
+    private void OnCurrentVehicle(VehicleInfo? vehicle)
+    {
+        if (!vehicle.IsAlive())
+        {
+            _stuckTracker?.Release();
+            return;
+        }
+
+        _stuckTracker?.SetVehicle(vehicle);
+        if (_movementTrajectory.IsAlive() && _movementTrajectory!.TrySetVehicle(vehicle))
+        {
+            _movementTrajectory.Initialize();
+        }
+    }
+
     private void OnScenarioState(ScenarioState state)
     {
         switch (state)
@@ -189,7 +225,7 @@ public partial class Level
         VornKitManager.Instance!.TrackLevelCompleted(EventTag ?? string.Empty, 0);
         CameraController.Instance!.StopFollow();
         EngineObservable.Timer(CompleteDelay)
-            .Subscribe(this, static (_, level) => ScreenManager.Instance!.HideAll(false, level.CompleteLevel))
+            .Subscribe(this, static (_, level) => level.HideScreensOnceQuiet(level.CompleteLevel))
             .AddTo(this);
         VornKitManager.Instance.TryShowInterstitial(LevelCompletePlacement, Config.levelComplete1InterstitialDelay);
     }
@@ -217,9 +253,28 @@ public partial class Level
         }
 
         EngineObservable.Timer(FailDelay)
-            .Subscribe(this, static (_, level) => ScreenManager.Instance!.HideAll(false, level.FailLevel))
+            .Subscribe(this, static (_, level) => level.HideScreensOnceQuiet(level.FailLevel))
             .AddTo(this);
         VornKitManager.Instance!.TryShowInterstitial(LevelFailPlacement, Config.levelFail1InterstitialDelay);
+    }
+
+    private static bool IsAnnouncing => AnnouncerController.InstanceIfExist is { } announcers && announcers.IsAlive() && announcers.IsAnnouncing;
+
+    // A step's praise holds for a moment after the step: the result screen waits until it has gone, so that its word
+    // never lies over the screen's title.
+    private void HideScreensOnceQuiet(Action openResult)
+    {
+        if (!IsAnnouncing)
+        {
+            ScreenManager.Instance!.HideAll(false, openResult);
+            return;
+        }
+
+        EngineObservable.EveryUpdate()
+            .Where(static _ => !IsAnnouncing)
+            .Take(1)
+            .Subscribe(openResult, static (_, open) => ScreenManager.Instance!.HideAll(false, open))
+            .AddTo(this);
     }
 
     private void CompleteLevel()

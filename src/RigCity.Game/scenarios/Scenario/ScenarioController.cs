@@ -24,6 +24,10 @@ public partial class ScenarioController : Behaviour
     private const string NoVehicleText = " has no vehicle";
 
     public TrafficController? trafficController;
+
+    /// <summary>The level's finish actions, run after the last step before FinishScenario; optional.</summary>
+    public ScenarioFinishController? scenarioFinishController;
+
     public List<ScenarioInfo> scenarioInfos = new();
 
     private readonly ReactiveProperty<ScenarioState> _state = new(ScenarioState.None);
@@ -321,10 +325,25 @@ public partial class ScenarioController : Behaviour
             return;
         }
 
+        if (scenarioFinishController.IsAlive())
+        {
+            scenarioFinishController!.Activate(FinishScenarioUnlessFailed);
+            return;
+        }
+
         FinishScenario();
     }
 
     private void FinishScenario() => _state.Value = ScenarioState.FinishScenario;
+
+    // A fail during the finish actions' time is final: the late callback changes nothing.
+    private void FinishScenarioUnlessFailed()
+    {
+        if (_state.Value != ScenarioState.Fail)
+        {
+            FinishScenario();
+        }
+    }
 
     private void ShowFailSource(FailCameraSettings.FailCameraData data, Vector3 source)
     {

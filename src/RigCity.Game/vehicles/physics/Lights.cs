@@ -14,6 +14,16 @@ public sealed class Lights
     /// <summary>The owning vehicle model.</summary>
     public VehicleController? vc;
 
+    /// <summary>Alternates every 0.5 s of real time: true while twice the seconds since start-up, truncated, is even.</summary>
+    public static bool BlinkerState
+    {
+        get
+        {
+            var doubled = Time.RealtimeSinceStartup * 2d;
+            return double.IsInfinity(doubled) || (long)doubled % 2 == 0;
+        }
+    }
+
     /// <summary>Sets the owner.</summary>
     public void Initialize(VehicleController owner) => vc = owner;
 

@@ -1,6 +1,8 @@
 using Core.LevelSystem;
 using CurrencySystem;
+using Core;
 using Game.DamageSystem;
+using Game.MovementTrajectorySystem;
 using Game.Scenario;
 using QelKit.AssetSystem;
 using RigCity.Game.Tests.Scenarios;
@@ -101,6 +103,24 @@ public sealed class LevelTests : HostedTest, IDisposable
         Assert.NotNull(created);
         Assert.True(Host.LogCapture.Contains("Level has no scenario controller: Empty"));
         Assert.False(created!.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(-1, 40, true)]
+    public void EveryLevelGetsAStuckTrackerAndTheEarlyLevelsTheTrajectoryHint(int levelCount, int levelIndex, bool hint)
+    {
+        Resources.Register(MovementTrajectorySettings.FileName, new MovementTrajectorySettings { Name = MovementTrajectorySettings.FileName, movementTrajectoryData = { levelCount = levelCount } });
+        Statistics.Instance.LevelIndex.Value = levelIndex;
+        manager.cycleLevels.Add(new LevelLink(1));
+
+        manager.CreateLevel();
+        Frame();
+
+        Assert.NotNull(Level.StuckTracker);
+        Assert.Same(Level.ScenarioController!.CurrentVehicle.CurrentValue, Level.StuckTracker!.VehicleInfo);
+        Assert.Equal(hint, Level.MovementTrajectory is not null);
     }
 
     void IDisposable.Dispose()

@@ -83,7 +83,7 @@ public sealed class CarDashboardTests : HostedTest
 
         Assert.True(car.Model().effects.lights.headLights.On);
         Assert.True(nextGlow.IsPlaying);
-        car.GetComponent<HeadLightsSwitch>()!.OnCommand("dumpbody_lift");
+        car.GetComponent<HeadLightsSwitch>()!.DriveVehicleDashboard_OnButtonClick("dumpbody_lift");
         Assert.Contains(Host.LogCapture.AtLeast(LogLevel.Warning), entry => entry.Text == "Unknown command 'dumpbody_lift'!");
     }
 
