@@ -27,7 +27,7 @@ internal sealed class Garden : WorkSite
     {
         var site = level.SceneObject.CreateChild("Garden").Transform;
         SiteKit.Ground(site, "Grass", Origin, new Vector2(50f, 50f), TownPalette.Grass);
-        SiteKit.House(site, "House", Origin + new Vector3(0f, 0f, 15f), new Vector3(12f, 5f, 7f), TownPalette.Peach, TownPalette.Tiles, 180f);
+        SiteKit.House(site, "House", Origin + new Vector3(0f, 0f, 19f), new Vector3(12f, 5f, 7f), TownPalette.Peach, TownPalette.Tiles, 180f);
         SiteKit.House(site, "Shed", Origin + new Vector3(16.5f, 0f, -8f), new Vector3(4f, 2.6f, 4.5f), TownPalette.Wood, TownPalette.Roof, -90f);
         SiteKit.Decor(site, "Path", Origin + new Vector3(9.5f, 0.005f, -8f), new Vector3(8f, 0.01f, 2.4f), TownPalette.Paving);
         foreach (var (centre, size) in new[]

@@ -18,6 +18,7 @@ internal static class BalerTemplate
     public const float PickupWidth = 2.2f;
 
     private const float BalerZ = -2.9f;
+    private const float BalerSteer = -1.4f;
 
     private static readonly WheelTuning FrontWheel = new(Radius: 0.4f, Width: 0.22f, Mass: 30f, SpringLength: 0.2f, SpringForce: 45000f, RestLength: 0.16f, BumpForce: 8000f, ReboundForce: 10000f);
     private static readonly WheelTuning RearWheel = new(Radius: 0.7f, Width: 0.36f, Mass: 60f, SpringLength: 0.2f, SpringForce: 70000f, RestLength: 0.16f, BumpForce: 12000f, ReboundForce: 15000f);
@@ -82,7 +83,8 @@ internal static class BalerTemplate
         var br = VehicleParts.Wheel(root, "WheelBR", new Vector3(1.15f, 0.35f, BalerZ - 0.3f), BalerWheel, materials);
         tractor.AddAxle(fl, fr, new AxleTuning(Power: 0f, Steer: 1f, AntiRoll: 14000f));
         tractor.AddAxle(rl, rr, new AxleTuning(Power: 1f, Steer: 0f, AntiRoll: 14000f));
-        tractor.AddAxle(bl, br, new AxleTuning(Power: 0f, Steer: 0f, AntiRoll: 8000f));
+        // The baler's wheels steer against the front ones, as a towed baler's would trail: a third fixed axle would scrub the turns wide.
+        tractor.AddAxle(bl, br, new AxleTuning(Power: 0f, Steer: BalerSteer, AntiRoll: 8000f));
 
         tractor.AddFootprint(2.4f, 6.4f, 0.8f);
         tractor.Bounds.center = new Vector3(0f, 0f, -1.1f);

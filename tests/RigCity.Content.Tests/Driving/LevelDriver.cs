@@ -1,5 +1,6 @@
 using System.Globalization;
 using Core.LevelSystem;
+using Game.Harvester;
 using Game.Input;
 using Game.Scenario;
 using Game.Vehicle;
@@ -34,6 +35,7 @@ internal sealed class LevelDriver : IButtonFinger
     private const float SteerReserve = 1.2f;
     private const float CrawlSpeed = 0.8f;
     private const float RestSpeed = 0.3f;
+    private const float OvershootReach = 4f;
     private const int MaxRetries = 3;
     private const string AdScreen = "VornKitInterstitial";
     private const string AdCloseButton = "CloseButton";
@@ -269,7 +271,8 @@ internal sealed class LevelDriver : IButtonFinger
         }
 
         var progress = leg.Track(car.RearAxle);
-        legDone |= progress >= leg.Length - 0.3f || Vector3.Dot(leg.End - car.RearAxle, leg.EndDirection) < 0f;
+        // Past the end's line counts only near the end: a route that winds back (lanes over a field) crosses it before.
+        legDone |= progress >= leg.Length - 0.3f || (leg.Length - progress < OvershootReach && Vector3.Dot(leg.End - car.RearAxle, leg.EndDirection) < 0f);
         if (legDone)
         {
             ArriveOrMoveOn(car);
@@ -456,6 +459,21 @@ internal sealed class LevelDriver : IButtonFinger
         return new Vector2(screen.X, screen.Y);
     }
 
+    // How far a field step has cut: its field's counted areas against the step's goal.
+    private static string FieldStatus(BaseScenarioHandler? current)
+    {
+        var (field, goal) = current switch
+        {
+            HarvesterHandler harvester => (harvester.cutCornController, harvester.Goal),
+            LawnMowerHandler mower => (mower.cutController, mower.Goal),
+            _ => (null, default),
+        };
+        var counter = field?.Counter;
+        return counter is null
+            ? string.Empty
+            : string.Create(CultureInfo.InvariantCulture, $"; field painted {counter.PaintedArea:0} of {counter.MeasuredArea:0}, uncut at the start {goal.StartValue:0}, cut needed {goal.Target:0}");
+    }
+
     private static float SecondsSince(long frame) => (Time.FrameCount - frame) * FrameTime;
 
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
@@ -470,7 +488,7 @@ internal sealed class LevelDriver : IButtonFinger
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var current = step;
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        var work = route is ForkliftLegs fork ? "; " + fork.Status : current is FireHandler ? "; " + cannon.Status : string.Empty;
+        var work = route is ForkliftLegs fork ? "; " + fork.Status : current is FireHandler ? "; " + cannon.Status : FieldStatus(current);
         return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}{work}";
     }
 }
