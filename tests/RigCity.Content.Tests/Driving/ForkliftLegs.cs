@@ -6,10 +6,13 @@ using RigCity.Engine;
 namespace RigCity.Content.Tests.Driving;
 
 /// <summary>
-/// The forklift step played by goal: the nearest pallet still on the ground is approached along its tines' axis and,
-/// once it shows highlighted over the tines, the up button held until the pallet rides on the fork, then the forklift backs out and drives into the next free slot of
-/// the bay (slots side by side across a wide bay, one behind the other in a narrow one, the far one first), holds the
-/// down button until the bay has locked the pallet, lowers the fork clear of it and backs out; until the bay is full.
+/// The forklift step played by goal: the nearest pallet still on the ground is approached along its tines' axis to a
+/// stop short of it; only lined up there so both tines pass between its runners (else it backs off and comes in
+/// again) the forklift creeps straight in, and once the pallet shows highlighted over the tines the up button is held
+/// until the pallet rides on the fork. Then it backs out and lines up the same way with the next free slot of the bay
+/// (slots side by side across a wide bay, one behind the other in a narrow one, the far one first), creeps in once the
+/// pallet would land inside the slot, holds the down button until the bay has locked the pallet, lowers the fork clear
+/// of it and backs out; until the bay is full.
 /// </summary>
 internal sealed class ForkliftLegs : IStepLegs
 {
@@ -18,11 +21,21 @@ internal sealed class ForkliftLegs : IStepLegs
     private const float RunIn = 5f;
     private const float LiftShare = 0.4f;
     private const float ShortOfSlot = 0.3f;
+    private const float SlotSlack = 0.15f;
+    private const float SlotDegrees = 5f;
     private const float ShortOfPallet = 0.1f;
     private const float FreeTines = 0.8f;
     private const float PalletWidth = 1.2f;
     private const float BackOut = 2.5f;
     private const float GiveUpSeconds = 6f;
+
+    // The stop short of a pallet (the tine tips just clear of it) and how square the forklift must stand there to go in.
+    private const float EntryStop = 1.2f;
+    private const float RealignBack = 5.5f;
+
+    // How far the tine tips reach ahead of the fork's rays, and how far a tine may stray from its place under the pallet.
+    private const float TipAhead = 0.3f;
+    private const float TineSlack = 0.12f;
 
     private readonly ForkliftCargoHandler step;
     private readonly ForkliftVehicleController fork;
@@ -31,6 +44,10 @@ internal sealed class ForkliftLegs : IStepLegs
     private Phase phase;
     private ForkliftCargo? pallet;
     private double since;
+    private Vector3 goal;
+    private Vector3 axis;
+    private Vector3 slot;
+    private Phase creep;
     private float clearance;
     private bool freeing;
 
@@ -44,6 +61,8 @@ internal sealed class ForkliftLegs : IStepLegs
 
     private enum Phase
     {
+        ToEntry,
+        Realigning,
         ToPallet,
         Lifting,
         BackingOut,
@@ -70,6 +89,11 @@ internal sealed class ForkliftLegs : IStepLegs
 
         switch (phase)
         {
+            case Phase.ToEntry:
+                return Entered(vehicle);
+            case Phase.Realigning:
+                phase = Phase.ToEntry;
+                return Manoeuvres.Approach(vehicle.RearAxle, vehicle.Forward, Entry, axis, MathF.Min(RunIn, Vector3.Distance(vehicle.RearAxle, Entry) * 0.8f));
             case Phase.ToPallet when ReferenceEquals(fork.CargoAbove, pallet):
                 return Begin(Phase.Lifting, ForkliftVehicleController.ForkUpCommand);
             case Phase.ToPallet:
@@ -173,10 +197,63 @@ internal sealed class ForkliftLegs : IStepLegs
             return null;
         }
 
-        phase = Phase.ToPallet;
         var direction = Flat(pallet.Transform.Forward).Normalized();
-        var target = Flat(pallet.Transform.Position) - (direction * (TinesAhead + vehicle.RearOffset + ShortOfPallet));
-        return Queue(Manoeuvres.Reach(vehicle, target, direction, RunIn));
+        return LineUp(vehicle, Flat(pallet.Transform.Position) - (direction * (TinesAhead + vehicle.RearOffset + ShortOfPallet)), direction, Phase.ToPallet);
+    }
+
+    // Towards a stop short of where the rear axle must end up along the axis, to check the line before creeping in.
+    private DriveLeg LineUp(VehicleGeometry vehicle, Vector3 target, Vector3 direction, Phase then)
+    {
+        (goal, axis, creep) = (target, direction, then);
+        phase = Phase.ToEntry;
+        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, RunIn));
+    }
+
+    private Vector3 Entry => goal - (axis * EntryStop);
+
+    // Stopped short: straight on in when the line is good, else back off and line up again.
+    private DriveLeg Entered(VehicleGeometry vehicle)
+    {
+        var run = Vector3.Distance(vehicle.RearAxle, goal);
+        var good = creep == Phase.ToPallet ? TinesPass(vehicle, run) : LandsInSlot(vehicle, run);
+        if (!good)
+        {
+            // Backed round onto the axis, so the next run in starts straight.
+            phase = Phase.Realigning;
+            return Manoeuvres.Approach(vehicle.RearAxle, -vehicle.Forward, Entry - (axis * RealignBack), -axis, RealignBack * 0.4f, reverse: true);
+        }
+
+        phase = creep;
+        return new DriveLeg(new[] { vehicle.RearAxle, vehicle.RearAxle + (vehicle.Forward * run) }, reverse: false, stopAtEnd: true);
+    }
+
+    // Both tines, driven straight on, stay between the pallet's runners from their tips' entry to the end.
+    private bool TinesPass(VehicleGeometry vehicle, float run)
+    {
+        var across = Vector3.Cross(Vector3.UnitY, axis);
+        var centre = Flat(pallet!.Transform.Position);
+        foreach (var ray in fork.cargoRaycastRoots)
+        {
+            var place = Flat(ray!.Position);
+            var lane = Vector3.Dot(place - vehicle.RearAxle, Vector3.Cross(Vector3.UnitY, vehicle.Forward));
+            foreach (var travel in new[] { TipAhead, run })
+            {
+                if (MathF.Abs(Vector3.Dot(place + (vehicle.Forward * travel) - centre, across) - lane) > TineSlack)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    // The carried pallet, driven straight on, comes down square inside its slot.
+    private bool LandsInSlot(VehicleGeometry vehicle, float run)
+    {
+        var landing = Flat(pallet!.Transform.Position) + (vehicle.Forward * run);
+        var turned = MathX.DeltaAngle(Manoeuvres.Heading(vehicle.Forward), Manoeuvres.Heading(axis));
+        return MathF.Abs(Vector3.Dot(landing - slot, Vector3.Cross(Vector3.UnitY, axis))) <= SlotSlack && MathF.Abs(turned) <= SlotDegrees;
     }
 
     private DriveLeg? PlanToBay(VehicleGeometry vehicle)
@@ -189,12 +266,10 @@ internal sealed class ForkliftLegs : IStepLegs
         var local = across
             ? new Vector3((-area.size.X * 0.5f) + ((index + 0.5f) * area.size.X / slots), 0f, 0f)
             : new Vector3(0f, 0f, (area.size.Z * 0.5f) - ((index + 0.5f) * area.size.Z / slots));
-        var slot = Flat(bay.Transform.TransformPoint(area.center with { Y = 0f } + local));
+        slot = Flat(bay.Transform.TransformPoint(area.center with { Y = 0f } + local));
         var direction = Flat(bay.Transform.Forward).Normalized();
         clearance = BackOut + MathF.Max(0f, Vector3.Dot(slot - Flat(bay.Transform.Position), direction) + (area.size.Z * 0.5f));
-        phase = Phase.ToBay;
-        var target = slot - (direction * (TinesAhead + vehicle.RearOffset + ShortOfSlot));
-        return Queue(Manoeuvres.Reach(vehicle, target, direction, RunIn));
+        return LineUp(vehicle, slot - (direction * (TinesAhead + vehicle.RearOffset + ShortOfSlot)), direction, Phase.ToBay);
     }
 
     private DriveLeg Queue(List<DriveLeg> legs)

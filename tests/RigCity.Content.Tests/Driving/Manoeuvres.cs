@@ -49,8 +49,12 @@ internal static class Manoeuvres
         return new DriveLeg(points, reverse: true, stopAtEnd: true);
     }
 
-    /// <summary>A forward curve from a place and heading onto the line that runs <paramref name="runIn"/> metres straight into <paramref name="target"/> along <paramref name="direction"/>.</summary>
-    public static DriveLeg Approach(Vector3 from, Vector3 fromDirection, Vector3 target, Vector3 direction, float runIn, bool stopAtEnd = true)
+    /// <summary>
+    /// A curve from a place and heading onto the line that runs <paramref name="runIn"/> metres straight into
+    /// <paramref name="target"/> along <paramref name="direction"/>: forward, or backwards with both directions the way the
+    /// vehicle's tail points.
+    /// </summary>
+    public static DriveLeg Approach(Vector3 from, Vector3 fromDirection, Vector3 target, Vector3 direction, float runIn, bool stopAtEnd = true, bool reverse = false)
     {
         var entry = target - (direction * runIn);
         var span = Vector3.Distance(from, entry);
@@ -63,7 +67,7 @@ internal static class Manoeuvres
         }
 
         points.Add(target);
-        return new DriveLeg(points, reverse: false, stopAtEnd: stopAtEnd);
+        return new DriveLeg(points, reverse, stopAtEnd);
     }
 
     /// <summary>
