@@ -6,7 +6,8 @@ using RigCity.Content.Town;
 namespace RigCity.Content.Locations;
 
 /// <summary>
-/// A loading dock: a raised concrete dock behind the warehouse with railings on three sides, pallets waiting on it,
+/// A loading dock: a raised concrete dock behind the warehouse with railings on three sides, pallets waiting on it
+/// with their open sides to the dock's middle,
 /// and a box semi-trailer backed up to its north edge with its bed level with the dock; the pallets are to be set down
 /// one behind the other in the trailer, the first at its far end.
 /// </summary>
@@ -23,13 +24,13 @@ internal sealed class LoadingDock : WorkSite
     private const float TrailerWall = 2.7f;
 
     /// <summary>Where the forklift starts, on the dock facing north.</summary>
-    public static TownSpot ForkliftStart => new("ForkliftStart", Top(new Vector3(0f, 0f, -4f)), 0f);
+    public static TownSpot ForkliftStart => new("ForkliftStart", Top(new Vector3(0f, 0f, -1f)), 0f);
 
     public static IReadOnlyList<TownSpot> PalletSpots => new[]
     {
-        new TownSpot("PalletA", Top(new Vector3(-6f, 0f, 1f)), 0f),
-        new TownSpot("PalletB", Top(new Vector3(6f, 0f, 1f)), 0f),
-        new TownSpot("PalletC", Top(new Vector3(-6f, 0f, -4f)), 0f),
+        new TownSpot("PalletA", Top(new Vector3(-6f, 0f, 2f)), -90f),
+        new TownSpot("PalletB", Top(new Vector3(6f, 0f, 2f)), 90f),
+        new TownSpot("PalletC", Top(new Vector3(-6f, 0f, -3f)), -90f),
     };
 
     private static float DockNorth => Origin.Z + (DockSize.Y * 0.5f);

@@ -31,7 +31,7 @@ internal sealed class ForkliftLegs : IStepLegs
 
     // The stop short of a pallet (the tine tips just clear of it) and how square the forklift must stand there to go in.
     private const float EntryStop = 1.2f;
-    private const float RealignBack = 5.5f;
+    private const float RealignBack = 4f;
 
     // How far the tine tips reach ahead of the fork's rays, and how far a tine may stray from its place under the pallet.
     private const float TipAhead = 0.3f;

@@ -35,15 +35,15 @@ public static class WorkLevels
         {
             new TownSpot("PalletA", new Vector3(590f, 0f, -606f), 0f),
             new TownSpot("PalletB", new Vector3(610f, 0f, -606f), 0f),
-            new TownSpot("PalletC", new Vector3(590f, 0f, -597f), 90f),
-            new TownSpot("PalletD", new Vector3(610f, 0f, -597f), -90f),
+            new TownSpot("PalletC", new Vector3(590f, 0f, -597f), -90f),
+            new TownSpot("PalletD", new Vector3(610f, 0f, -597f), 90f),
         },
         new TownSpot("Bay", new Vector3(600f, 0f, -590f), 0f),
         new Vector2(6.4f, 1.5f),
         new[]
         {
-            (new Vector3(-4.5f, 0f, -6f), new Vector3(1.2f, 3.2f, 9f)),
-            (new Vector3(4.5f, 0f, -6f), new Vector3(1.2f, 3.2f, 9f)),
+            (new Vector3(-4.5f, 0f, -9f), new Vector3(1.2f, 3.2f, 5f)),
+            (new Vector3(4.5f, 0f, -9f), new Vector3(1.2f, 3.2f, 5f)),
             (new Vector3(-15f, 0f, 3f), new Vector3(1.2f, 3.2f, 10f)),
             (new Vector3(15f, 0f, 3f), new Vector3(1.2f, 3.2f, 10f)),
         });
