@@ -38,9 +38,11 @@ public sealed class LevelMemoryTests : SessionTest
     public void ManagedMemoryAfterAFullCollectionStaysFlatOverAHundredLevelCompletions()
     {
         Play(WarmUpLevels);
+        Settle();
         var before = GC.GetTotalMemory(forceFullCollection: true);
 
         Play(MeasuredLevels);
+        Settle();
 
         var after = GC.GetTotalMemory(forceFullCollection: true);
         var perLevel = (after - before) / MeasuredLevels;
@@ -50,6 +52,10 @@ public sealed class LevelMemoryTests : SessionTest
         Assert.True(kept == 0, $"{kept} finished levels are still held");
         Host.AssertNoExceptions();
     }
+
+    // The level just left may be held for a few frames while the next one starts (some levels end with effects and
+    // timers still running); a second of the next level lets that pass, so only what stays is counted.
+    private void Settle() => Host.RunSeconds(1f, FrameTime);
 
     // Not inlined, so that no finished level lingers in a slot of the test's own frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
