@@ -17,12 +17,9 @@ internal static class WorkLevelBuilder
 
     public static Level Build(WorkLevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(LevelBuilder.ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera);
+        var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         var site = plan.Site.Build(root.Transform);
         var vehicle = LevelBuilder.PlaceVehicle(root, plan.VehiclePath, plan.Spawn);
