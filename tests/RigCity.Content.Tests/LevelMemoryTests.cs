@@ -38,30 +38,25 @@ public sealed class LevelMemoryTests : SessionTest
     public void ManagedMemoryAfterAFullCollectionStaysFlatOverAHundredLevelCompletions()
     {
         Play(WarmUpLevels);
-        Settle();
         var before = GC.GetTotalMemory(forceFullCollection: true);
 
         Play(MeasuredLevels);
-        Settle();
 
         var after = GC.GetTotalMemory(forceFullCollection: true);
         var perLevel = (after - before) / MeasuredLevels;
         output.WriteLine($"{before / 1024} KiB after {WarmUpLevels} levels, {after / 1024} KiB after {MeasuredLevels} more: {perLevel} bytes per level");
         Assert.True(perLevel < BytesPerLevelBound, $"managed memory grew by {perLevel} bytes per completed level");
-        var kept = finishedLevels.Count(reference => reference.IsAlive);
-        Assert.True(kept == 0, $"{kept} finished levels are still held");
+        var kept = finishedLevels.Where(reference => reference.IsAlive).Select(reference => ((Level)reference.Target!).Name).ToList();
+        Assert.True(kept.Count == 0, $"{kept.Count} finished levels are still held: {string.Join(", ", kept)}");
         Host.AssertNoExceptions();
     }
-
-    // The level just left may be held for a few frames while the next one starts (some levels end with effects and
-    // timers still running); a second of the next level lets that pass, so only what stays is counted.
-    private void Settle() => Host.RunSeconds(1f, FrameTime);
 
     // Not inlined, so that no finished level lingers in a slot of the test's own frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Play(int levels)
     {
-        level ??= StartGame();
+        // The level chain without missions: the chain of levels goes on through win screens alone.
+        level ??= StartPlainChain();
         for (var i = 0; i < levels; i++)
         {
             finishedLevels.Add(new WeakReference(level));

@@ -5,6 +5,7 @@ using Game.Input;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Engine;
+using TutorialSystem.Tutorials;
 
 namespace RigCity.Content.Tests.Driving;
 
@@ -190,6 +191,13 @@ internal sealed class LevelDriver : IButtonFinger
             LiftWheel();
         }
 
+        if (!dashboard.driverSteering!.AvailableInput && IsShiftingTaught())
+        {
+            LiftWheel();
+            ClickLever();
+            return;
+        }
+
         route ??= current is ForkliftCargoHandler forklift
             ? new ForkliftLegs(forklift, geometry!, this)
             : new ConnectedLegs(geometry!, () => new StepRoute(current, geometry!));
@@ -200,6 +208,10 @@ internal sealed class LevelDriver : IButtonFinger
         }
         Drive();
     }
+
+    // The lever tutorial locks the wheel until the lever is clicked; the direction is put right again afterwards.
+    private bool IsShiftingTaught() =>
+        level.GetComponentsInChildren<ShiftingTutorial>(true).Any(tutorial => tutorial.IsStarted && !tutorial.IsFinished);
 
     // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
     private bool MayBeCovered() =>
