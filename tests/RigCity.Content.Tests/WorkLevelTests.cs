@@ -17,14 +17,10 @@ public sealed class WorkLevelTests : SessionTest
 
     public WorkLevelTests(ITestOutputHelper output) => this.output = output;
 
-    // Loading Dock and Dock Dash: a pallet locked in its bay is dragged out again as the forklift backs off its tines.
-    private const string DraggedPallet = "A locked pallet is dragged along by the tines as the forklift backs away";
-    private static readonly int[] Unfinished = { WorkLevels.LoadingDockLevel.Id, WorkLevels.DockDash.Id };
-
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
-        foreach (var plan in WorkLevels.All.Where(plan => !Unfinished.Contains(plan.Id)))
+        foreach (var plan in WorkLevels.All)
         {
             data.Add(plan.Id);
         }
@@ -34,8 +30,6 @@ public sealed class WorkLevelTests : SessionTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    [InlineData(15, Skip = DraggedPallet)]
-    [InlineData(38, Skip = DraggedPallet)]
     public void TheScriptedPlayerFinishesTheWorkLevelFromTheDashboard(int id)
     {
         var plan = WorkLevels.All.Single(level => level.Id == id);

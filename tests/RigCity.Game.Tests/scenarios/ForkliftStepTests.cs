@@ -45,7 +45,7 @@ public sealed class ForkliftStepTests : HostedTest, IDisposable
         Assert.Equal(ForkliftCargoContainer.ContainerState.Available, bay.CurrentState.CurrentValue);
         Assert.Equal(0f, second.outline!.CurrentWidth.CurrentValue, 3);
 
-        DriveForward(4f);
+        Drive(4f);
         Assert.True(first.IsInContainerRange.CurrentValue);
         var flashed = false;
         using var locked = first.CurrentState.Subscribe(state => flashed |= state == ForkliftCargo.CargoState.Locked && first.outlineRenderer!.SceneObject.ActiveSelf);
@@ -58,6 +58,13 @@ public sealed class ForkliftStepTests : HostedTest, IDisposable
         Assert.Equal(ForkliftCargoContainer.ContainerState.UnAvailable, bay.CurrentState.CurrentValue);
         Assert.Equal(Layers.NameToLayer(ForkliftCargo.LockedLayerName), first.mainCollider!.SceneObject.Layer);
         Assert.True(flashed);
+
+        // The fork stopped as it let go; pressed down again it frees the tines, which then slide out from under the
+        // locked pallet as the forklift backs off: the pallet stays where it was set down.
+        var setDown = first.Transform.Position;
+        fork.Hold(Host, ForkDownCommand, 1f);
+        Drive(-1.5f);
+        Assert.True(Vector3.Distance(setDown, first.Transform.Position) < 0.05f, $"the locked pallet was dragged {Vector3.Distance(setDown, first.Transform.Position):F2} m");
 
         bay.AddCargo(first);
         fork.Hold(Host, ForkUpCommand, 1f);
@@ -130,11 +137,12 @@ public sealed class ForkliftStepTests : HostedTest, IDisposable
     }
 
     // Creeps forward until the pallet stands over the bay, then brakes to rest.
-    private void DriveForward(float distance)
+    // Forward (a positive distance) or back along z with a gentle throttle, then at rest.
+    private void Drive(float distance)
     {
         var start = forklift.Transform.Position.Z;
-        var feeder = forklift.Feed(new Vector2(0f, 0.35f));
-        Host.RunUntil(() => forklift.Transform.Position.Z - start >= distance - 0.25f, 15f, "forklift over the bay");
+        var feeder = forklift.Feed(new Vector2(0f, MathF.Sign(distance) * 0.35f));
+        Host.RunUntil(() => MathF.Abs(forklift.Transform.Position.Z - start) >= MathF.Abs(distance) - 0.25f, 15f, "forklift driven");
         feeder.Input = Vector2.Zero;
         Host.RunSeconds(2f);
     }
