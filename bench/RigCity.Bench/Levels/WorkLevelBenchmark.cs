@@ -22,7 +22,7 @@ internal sealed class WorkLevelBenchmark : IBenchmark
     private const int Frames = 1200;
     private const int MaxFramesToStep = 60 * 120;
 
-    // Not yet finished by the scripted player: a pallet locked in its bay is dragged off by the tines.
+    // Not yet finished by the scripted forklift operator (see the work level tests).
     private static readonly int[] Unplayed = { WorkLevels.LoadingDockLevel.Id, WorkLevels.DockDash.Id };
 
     public string Name => "work-levels";

@@ -35,7 +35,7 @@ internal sealed class ForkliftLegs : IStepLegs
 
     // How far the tine tips reach ahead of the fork's rays, and how far a tine may stray from its place under the pallet.
     private const float TipAhead = 0.3f;
-    private const float TineSlack = 0.12f;
+    private const float TineSlack = 0.08f;
 
     private readonly ForkliftCargoHandler step;
     private readonly ForkliftVehicleController fork;

@@ -42,8 +42,8 @@ public static class WorkLevels
         new Vector2(6.4f, 1.5f),
         new[]
         {
-            (new Vector3(-4.5f, 0f, -9f), new Vector3(1.2f, 3.2f, 5f)),
-            (new Vector3(4.5f, 0f, -9f), new Vector3(1.2f, 3.2f, 5f)),
+            (new Vector3(-4.5f, 0f, -7f), new Vector3(1.2f, 3.2f, 4f)),
+            (new Vector3(4.5f, 0f, -7f), new Vector3(1.2f, 3.2f, 4f)),
             (new Vector3(-15f, 0f, 3f), new Vector3(1.2f, 3.2f, 10f)),
             (new Vector3(15f, 0f, 3f), new Vector3(1.2f, 3.2f, 10f)),
         });
