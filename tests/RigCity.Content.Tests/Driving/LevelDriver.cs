@@ -47,6 +47,9 @@ internal sealed class LevelDriver : IButtonFinger
     private readonly EngineHost host;
     private readonly Level level;
     private readonly CraneOperator crane;
+    private readonly BallCraneOperator ballCrane;
+    private readonly AerialOperator aerial;
+    private readonly TowOperator tow;
     private readonly TrafficWatch traffic;
     private readonly CannonOperator cannon;
     private BaseScenarioHandler? step;
@@ -70,6 +73,9 @@ internal sealed class LevelDriver : IButtonFinger
         this.host = host;
         this.level = level;
         crane = new CraneOperator(host);
+        ballCrane = new BallCraneOperator(host);
+        aerial = new AerialOperator(host);
+        tow = new TowOperator(host);
         traffic = new TrafficWatch(level);
         cannon = new CannonOperator(host);
     }
@@ -126,6 +132,9 @@ internal sealed class LevelDriver : IButtonFinger
         Release();
         crane.Lift();
         cannon.Lift();
+        ballCrane.Lift();
+        aerial.Lift();
+        tow.Lift();
         return SecondsSince(started);
     }
 
@@ -152,11 +161,33 @@ internal sealed class LevelDriver : IButtonFinger
         if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
         {
             LiftWheel();
-            crane.Update(current!, vehicle, craneDashboard);
+            if (vehicle.GetComponent<AerialPlatformController>() is { } platform)
+            {
+                aerial.Update(current!, platform, craneDashboard);
+            }
+            else if (vehicle.GetComponent<TowTruckVehicleController>() is { } towTruck)
+            {
+                tow.Update(current!, towTruck, craneDashboard);
+            }
+            else
+            {
+                crane.Update(current!, vehicle, craneDashboard);
+            }
+
+            return;
+        }
+
+        if (vehicle.DashboardController?.CurrentDashboard.CurrentValue is DoubleJoystickDashboard sticks)
+        {
+            LiftWheel();
+            ballCrane.Update(current!, vehicle, sticks);
             return;
         }
 
         crane.Lift();
+        ballCrane.Lift();
+        aerial.Lift();
+        tow.Lift();
         if (vehicle.DashboardController?.CurrentDashboard.CurrentValue is JoystickDashboard stick && current is FireHandler fire)
         {
             LiftWheel();
@@ -501,6 +532,6 @@ internal sealed class LevelDriver : IButtonFinger
         var current = step;
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
         var work = route is ForkliftLegs fork ? "; " + fork.Status : current is FireHandler ? "; " + cannon.Status : FieldStatus(current);
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}{work}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}; {tow.Status}{work}";
     }
 }
