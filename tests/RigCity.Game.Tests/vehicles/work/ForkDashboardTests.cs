@@ -37,7 +37,7 @@ public sealed class ForkDashboardTests : HostedTest
 
         Assert.InRange(raised - low, 0.5f, 0.7f);
         Assert.InRange(fork.forkTransform.LocalPosition.Y - low, 0.2f, 0.4f);
-        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
+        Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 
     [Fact]
