@@ -1,6 +1,7 @@
 using CollectableSystem;
 using Core.LevelSystem;
 using Game;
+using Game.CameraSystem;
 using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
@@ -33,8 +34,9 @@ internal static class LevelBuilder
 
     public static Level Build(LevelPlan plan)
     {
-        var level = CreateLevel(plan.Name, plan.Id, plan.StartCamera, out var scenario);
+        var level = CreateLevel(plan.Name, plan.Id, plan.StartCamera);
         var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
         vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
@@ -84,15 +86,14 @@ internal static class LevelBuilder
         return level;
     }
 
-    /// <summary>A level's root: the level with its id and opening view, and its scenario controller under it.</summary>
-    public static Level CreateLevel(string name, int id, Game.CameraSystem.StartCameraPresetType startCamera, out ScenarioController scenario)
+    /// <summary>A level's root with its level and scenario controller, empty otherwise.</summary>
+    public static Level CreateLevel(string name, int id, StartCameraPresetType startCamera)
     {
         var root = Templates.CreateRoot(name);
         var level = root.AddComponent<Level>();
         level.id = id;
         level.startCameraOffsetType = startCamera;
-        scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        level.scenarioController = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
         return level;
     }
 

@@ -2,6 +2,7 @@ using Core.LevelSystem;
 using Core.Storage;
 using QelKit.AssetSystem;
 using RigCity.Content.Levels.Crane;
+using RigCity.Content.Levels.Work;
 
 namespace RigCity.Content.Levels;
 
@@ -45,6 +46,13 @@ public static class LevelContent
         foreach (var plan in TowingLevels.All)
         {
             Add(storage, plan.Id, PathOf(plan), () => RigLevelBuilder.Build(plan));
+        }
+
+        foreach (var plan in WorkLevels.All)
+        {
+            var path = Folder + plan.Name;
+            Resources.RegisterFactory(path, () => WorkLevelBuilder.Build(plan).SceneObject);
+            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
         }
 
         Resources.Register(LevelStorage.FileName, storage);

@@ -187,9 +187,10 @@ public static class LevelPlans
     /// <summary>Every shipped level in the order the start list plays them: the first town's six, then the roster's levels.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).ToArray();
 
-    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels, then the towing levels.</summary>
+    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels, the work levels and the towing levels.</summary>
     public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id)
         .Concat(Crane.CraneLevels.All.Select(plan => plan.Id))
+        .Concat(Work.WorkLevels.All.Select(plan => plan.Id))
         .Concat(TowingLevels.All.Select(plan => plan.Id))
         .ToArray();
 

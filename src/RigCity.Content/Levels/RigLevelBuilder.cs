@@ -22,8 +22,9 @@ internal static class RigLevelBuilder
 
     public static Level Build(RigLevelPlan plan)
     {
-        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera, out var scenario);
+        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera);
         var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         LocationBuilder.Build(plan.Location, root.Transform);
         var placed = plan.Vehicles.Select(vehicle => Place(root, vehicle)).ToList();

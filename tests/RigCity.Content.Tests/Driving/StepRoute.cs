@@ -13,7 +13,7 @@ namespace RigCity.Content.Tests.Driving;
 /// meets the other's. A miss is tried again: out of the bay straight along the vehicle's axis and in once more,
 /// straight at a missed ring, back and push again, or forward and back once more onto the hitch.
 /// </summary>
-internal sealed class StepRoute
+internal sealed class StepRoute : IStepLegs
 {
     private const float DriveThrough = 12f;
     private const float BayRunIn = 2.5f;

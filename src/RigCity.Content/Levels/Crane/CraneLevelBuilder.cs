@@ -26,8 +26,9 @@ internal static class CraneLevelBuilder
 
     public static Level Build(CraneLevelPlan plan)
     {
-        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera, out var scenario);
+        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera);
         var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         plan.Location(root.CreateChild(LocationName).Transform);
         var vehicle = LevelBuilder.PlaceVehicle(root, plan.VehiclePath, plan.Spawn);
