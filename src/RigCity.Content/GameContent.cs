@@ -1,6 +1,7 @@
 using RigCity.Content.Collectables;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
+using RigCity.Content.LootBoxes;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
@@ -20,13 +21,16 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels), the shop and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels, prizes), the shop and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         OutlineMaterials.Register();
         ScreenCatalogue.Register();
         FlyInEffects.Register();
+        PrizeItems.Register();
+        LootBoxTemplates.Register();
+        CapsuleMachineTemplate.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();

@@ -21,6 +21,8 @@ internal static class ScreenCatalogue
         MissionScreenTemplates.LoseMission,
         MissionScreenTemplates.CompleteMission,
         MissionScreenTemplates.FailWarning,
+        PrizeScreenTemplates.LootBox,
+        PrizeScreenTemplates.CapsuleMachine,
     ];
 
     public static void Register()
