@@ -66,7 +66,8 @@ internal static class PrizeArt
     /// <summary>A world canvas of the given size facing the interface camera, drawn by it.</summary>
     public static RectTransform WorldCanvas(SceneObject parent, string name, Vector3 position, Vector2 size, bool receivesPointers = false)
     {
-        var holder = parent.CreateChild(name);
+        var rect = parent.CreateRect(name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
+        var holder = rect.SceneObject;
         var canvas = holder.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         if (receivesPointers)
@@ -75,9 +76,7 @@ internal static class PrizeArt
         }
 
         holder.AddComponent<InterfaceCameraCanvas>().canvas = canvas;
-        var rect = (RectTransform)holder.Transform;
         rect.LocalPosition = position;
-        rect.SizeDelta = size;
         return rect;
     }
 

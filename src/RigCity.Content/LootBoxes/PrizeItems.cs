@@ -17,6 +17,9 @@ internal static class PrizeItems
 {
     public const string ItemsFolder = "Templates/LootBoxItems/";
 
+    // The ids of this content's decoration items are fixed (the open flag is stored by id): clear of the catalogue's.
+    private const int StandInIdBase = 5000;
+
     private const float ModelScale = 700f;
     private const float CoinRadius = 70f;
     private const float HideSeconds = 0.3f;
@@ -29,8 +32,13 @@ internal static class PrizeItems
             if (!known.Exists(item => item.decorationType == type))
             {
                 var path = ShopManager.ItemsFolder + "/Decoration" + type;
-                Resources.Register(path, new DashboardDecorationShopItem { decorationType = type, Name = "Decoration" + type });
+                Resources.Register(path, new DashboardDecorationShopItem { id = StandInIdBase + (int)type, decorationType = type, Name = "Decoration" + type });
             }
+        }
+
+        if (!Resources.Exists(DashboardDecorCollection.FileName))
+        {
+            Resources.RegisterFactory(DashboardDecorCollection.FileName, BuildPrizeCategories);
         }
 
         Resources.RegisterFactory(LootBoxItemStorage.FileName, BuildStorage);
@@ -53,6 +61,29 @@ internal static class PrizeItems
         }
 
         return storage;
+    }
+
+    // Until the decoration catalogue registers its own, the prize decorations are listed in the places they fit, so
+    // that a won decoration can be equipped.
+    private static DashboardDecorCollection BuildPrizeCategories()
+    {
+        var collection = new DashboardDecorCollection { Name = DashboardDecorCollection.FileName };
+        var shopItems = ShopManager.Instance.shopItems.OfType<DashboardDecorationShopItem>().ToList();
+        foreach (var (type, _) in PrizeTables.Decorations)
+        {
+            foreach (var (category, max) in PrizeTables.CategoriesOf(type))
+            {
+                if (!collection.TryGetCategoryInfo(category, out var info))
+                {
+                    info = new DashboardDecorCollection.DashboardDecorationCategoryInfo { category = category, maxEquipped = max };
+                    collection.categoryInfos.Add(info);
+                }
+
+                info.decorations.Add(new DashboardDecorationInfo { type = type, shopItem = shopItems.Find(item => item.decorationType == type) });
+            }
+        }
+
+        return collection;
     }
 
     private static LootBoxRewardController BuildLootBoxSchedule()
