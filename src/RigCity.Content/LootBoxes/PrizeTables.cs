@@ -35,10 +35,10 @@ internal static class PrizeTables
     /// <summary>The decoration prizes with their tier, in id order.</summary>
     public static readonly (DashboardDecorationType Type, LootBoxItemTier Tier)[] Decorations =
     [
-        (CoffeeCup, Common), (Cacti, Common), (Candy, Common), (StickerGear, Common), (StickerFire, Common), (HangingBeads, Common),
-        (SadPanda, Rare), (LuckyCat, Rare), (Shiba, Rare), (StickerRoute66, Rare), (HangingDuck, Rare), (FlagJapan, Rare),
-        (SteeringWheelMetal, Epic), (ShifterMetal, Epic), (DuckPolice, Epic), (HangingDinoGreen, Epic),
-        (SteeringWheelKatana, Legendary), (ShifterKatana, Legendary), (PirateShip, Legendary),
+        (Cacti, Common), (Pig, Common), (StickerGear, Common), (StickerFire, Common), (HangingDiceWhite, Common), (FlagJapan, Common),
+        (SadPanda, Rare), (LuckyCat, Rare), (BurgerOnPlate, Rare), (StickerRoute66, Rare), (HangingLantern, Rare), (FlagItaly, Rare),
+        (SteeringWheelMetal, Epic), (ShifterMetal, Epic), (DuckPolice, Epic), (HangingDicePurple, Epic),
+        (SteeringWheelKatana, Legendary), (ShifterKatana, Legendary), (PirateHat, Legendary),
     ];
 
     /// <summary>The currency prizes of the money tiers.</summary>
@@ -64,7 +64,7 @@ internal static class PrizeTables
     /// <summary>The capsule machine's first openings, one reward per display point, the tapped capsule's first.</summary>
     public static readonly int[][] CapsulePresets =
     [
-        [Id(CoffeeCup), Money100, Id(StickerGear)],
+        [Id(Pig), Money100, Id(StickerGear)],
         [Id(LuckyCat), Coins2, Id(Cacti)],
     ];
 
@@ -96,8 +96,7 @@ internal static class PrizeTables
         }
         else if (number < 500)
         {
-            yield return (DashboardDecorCategory.WindowLeft, 1);
-            yield return (DashboardDecorCategory.WindowRight, 1);
+            yield return (DashboardDecorCategory.Board, 1);
         }
         else if (number < 700)
         {
@@ -105,7 +104,7 @@ internal static class PrizeTables
         }
         else
         {
-            yield return (DashboardDecorCategory.Stickers, 3);
+            yield return (DashboardDecorCategory.Stickers, 2);
         }
     }
 
