@@ -23,6 +23,7 @@ internal static class ScreenCatalogue
         MissionScreenTemplates.FailWarning,
         PrizeScreenTemplates.LootBox,
         PrizeScreenTemplates.CapsuleMachine,
+        MapScreenTemplate.Build,
     ];
 
     public static void Register()
