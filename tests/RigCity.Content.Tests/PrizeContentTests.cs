@@ -77,6 +77,51 @@ public sealed class PrizeContentTests : SessionTest
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 
+    [Fact]
+    public void AMachineShortOfCoinsOffersCoinsForAnAdAgainWhileStillShortAndItsSkipLeavesWithTheCoinsKept()
+    {
+        GameSettings.Instance.useMissions = true;
+        var level = StartGame();
+        Wallet.AddTemporaryCurrency(new Dictionary<CurrencyType, int> { [Gears] = 1 });
+
+        new LevelDriver(Host, level).DriveToFinish(60f);
+        var screen = (GachaponScreen)WaitForScreen(ScreenType.Gachapon);
+        var machine = screen.Machine!;
+        Host.RunUntil(() => screen.addCoinsButton!.IsShown, 5f, "the add-coins offer", LevelDriver.FrameTime);
+        Assert.False(screen.skipButton!.IsShown);
+        Assert.Equal("+1 金币", screen.addCoinsLabels[0]!.Value);
+
+        WaitThenTap(screen.addCoinsButton!);
+        Host.RunUntil(() => machine.CollectedCoins == 2 && screen.addCoinsButton!.IsShown, 10f, "the added coin and the offer again", LevelDriver.FrameTime);
+        Assert.Equal(2, Wallet.Get(Gears));
+        WaitThenTap(screen.skipButton!);
+
+        WaitForScreen(ScreenType.WinMission);
+        Assert.False(machine.IsAlive());
+        Assert.Equal((0, 2), (LootBoxData.Instance.GetOpenLootBoxCount(LootBoxType.Gachapon), Wallet.Get(Gears)));
+    }
+
+    [Fact]
+    public void AChestShortOfCoinsOffersAnAdAtOnceAndLeavingWithoutOpeningAFewSecondsLater()
+    {
+        StartGame();
+        Wallet.Set(Gears, 2);
+
+        DebugOptions.Current.ShowLootBox();
+        var screen = ScreenManager.Instance!.ActiveScreens.OfType<LootBoxScreen>().Single();
+        Host.RunUntil(() => screen.rewardButton!.IsShown, 5f, "the ad offer", LevelDriver.FrameTime);
+        Host.RunSeconds(1.8f, LevelDriver.FrameTime);
+        Assert.False(screen.noRewardButton!.IsShown);
+        Host.RunSeconds(0.3f, LevelDriver.FrameTime);
+        Assert.True(screen.noRewardButton.IsShown);
+        Assert.False(screen.openBoxButton!.IsShown);
+        WaitThenTap(screen.noRewardButton);
+
+        AnswerRatePopup();
+        Host.RunUntil(() => !ScreenManager.Instance!.ActiveScreens.OfType<LootBoxScreen>().Any(), 5f, "the screen's hide", LevelDriver.FrameTime);
+        Assert.Equal((2, 0), (Wallet.Get(Gears), LootBoxData.Instance.GetOpenLootBoxCount(LootBoxType.FinishLevel)));
+    }
+
     private void WaitThenTap(AnimatedButton button)
     {
         Host.RunUntil(() => button.IsShown, 8f, button.Name + " shown", LevelDriver.FrameTime);
