@@ -8,9 +8,10 @@ namespace RigCity.Bench.Prizes;
 
 /// <summary>
 /// Frame time of the capsule-machine screen drawn in a real 540 × 960 window without frame cap or vsync (run it under
-/// xvfb-run where there is no desktop), over the first level: the machine stands with its capsules waiting on their
-/// display points, and, on each of three visits, its capsules roll out along their paths (the frames from the first
-/// capsule's take-off to the last one's landing). Compare the two figures of one run; bytes per frame include the
+/// xvfb-run where there is no desktop), over the first level: the level alone first, then, on each of three visits,
+/// the machine's capsules roll out along their paths (the frames from the first
+/// capsule's take-off to the last one's landing), and the machine with its capsules waiting on their display points.
+/// Compare the figures of one run; bytes per frame include the
 /// rolling capsules' tweens.
 /// </summary>
 internal sealed class CapsuleMachineWindowBenchmark : IBenchmark
@@ -32,6 +33,7 @@ internal sealed class CapsuleMachineWindowBenchmark : IBenchmark
         using var host = opened;
         using var session = new GameSession(host);
         Application.TargetFrameRate = 0;
+        var level = report.Measure("first level without a screen over it, 540x960", 60, 300, () => host.Step(LevelDriver.FrameTime));
         var rolling = new List<double>();
         double waiting = 0;
         for (var visit = 0; visit < Visits; visit++)
@@ -54,7 +56,7 @@ internal sealed class CapsuleMachineWindowBenchmark : IBenchmark
             host.RunFrames(3, LevelDriver.FrameTime);
         }
 
-        report.Line($"rolling / waiting (last visit): {rolling[^1] / waiting:F2}");
+        report.Line($"rolling / waiting (last visit): {rolling[^1] / waiting:F2}; waiting / level alone: {waiting / level:F2}");
         host.AssertNoExceptions();
     }
 

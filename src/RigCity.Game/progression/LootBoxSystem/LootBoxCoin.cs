@@ -11,20 +11,5 @@ public class LootBoxCoin : Behaviour
     public void Show(Action? callback) => SequenceSteps.PlayForward(showAnimation, callback);
 
     /// <summary>Plays the show backward and calls back at its begin state (at once without a sequence).</summary>
-    public void Hide(Action? callback)
-    {
-        if (!showAnimation.IsAlive())
-        {
-            callback?.Invoke();
-            return;
-        }
-
-        var beginning = showAnimation!.onSetBeginState;
-        beginning.AddListener(() =>
-        {
-            beginning.RemoveAllListeners();
-            callback?.Invoke();
-        });
-        showAnimation.PlayBackward();
-    }
+    public void Hide(Action? callback) => SequenceSteps.PlayBackward(showAnimation, callback);
 }
