@@ -31,7 +31,7 @@ internal static class CapsuleMachineTemplate
 
     private static readonly Vector3[] CapsulePlaces =
     [
-        new(-90f, 200f, 0f), new(0f, 190f, -40f), new(90f, 205f, 10f), new(-45f, 290f, 20f), new(50f, 285f, -20f), new(0f, 360f, 0f),
+        new(-90f, 350f, 0f), new(0f, 340f, -40f), new(90f, 355f, 10f), new(-45f, 440f, 20f), new(50f, 435f, -20f), new(0f, 510f, 0f),
     ];
 
     private static readonly (LootBoxItemTier Tier, string Name, Color Main, Color Glow)[] Tiers =
@@ -60,12 +60,13 @@ internal static class CapsuleMachineTemplate
         var root = Templates.CreateRoot("CapsuleMachine");
         var machine = root.AddComponent<GachaMachine>();
         var model = PrizeArt.Pivot(root, "Model", Vector3.Zero, new Vector3(8f, 0f, 0f));
-        PrizeArt.Part(model, "Cabinet", MeshFactory.Box(), PrizeArt.Red, new Vector3(0f, 0f, 0f), new Vector3(420f, 280f, 240f));
-        PrizeArt.Part(model, "Top", MeshFactory.Cylinder(0.5f, 1f, 24), PrizeArt.Gold, new Vector3(0f, 150f, 0f), new Vector3(380f, 20f, 220f));
-        PrizeArt.Part(model, "Dome", MeshFactory.Sphere(0.5f, 20, 12), PrizeArt.Glass, new Vector3(0f, 270f, 0f), new Vector3(360f, 300f, 220f));
-        PrizeArt.Part(model, "Chute", MeshFactory.Box(), new Color(0.2f, 0.18f, 0.22f), new Vector3(0f, -70f, -122f), new Vector3(140f, 90f, 12f));
-        PrizeArt.Part(model, "Slot", MeshFactory.Box(), new Color(0.2f, 0.18f, 0.22f), new Vector3(120f, 70f, -122f), new Vector3(16f, 70f, 8f));
-        var crank = PrizeArt.Pivot(model, "Crank", new Vector3(-110f, 60f, -125f));
+        PrizeArt.Part(model, "Cabinet", MeshFactory.Box(), PrizeArt.Red, new Vector3(0f, 150f, 0f), new Vector3(420f, 280f, 240f));
+        PrizeArt.Part(model, "Top", MeshFactory.Cylinder(0.5f, 1f, 24), PrizeArt.Gold, new Vector3(0f, 300f, 0f), new Vector3(380f, 20f, 220f));
+        var dome = PrizeArt.Part(model, "Dome", MeshFactory.Sphere(0.5f, 20, 12), PrizeArt.Glass, new Vector3(0f, 420f, 0f), new Vector3(360f, 300f, 220f));
+        dome.GetComponent<MeshRenderer>()!.SharedMaterial = PrizeArt.SeeThrough(PrizeArt.Glass);
+        PrizeArt.Part(model, "Chute", MeshFactory.Box(), new Color(0.2f, 0.18f, 0.22f), new Vector3(0f, 80f, -122f), new Vector3(140f, 90f, 12f));
+        PrizeArt.Part(model, "Slot", MeshFactory.Box(), new Color(0.2f, 0.18f, 0.22f), new Vector3(120f, 220f, -122f), new Vector3(16f, 70f, 8f));
+        var crank = PrizeArt.Pivot(model, "Crank", new Vector3(-110f, 210f, -125f));
         PrizeArt.Part(crank, "Knob", MeshFactory.Cylinder(0.5f, 1f, 20), PrizeArt.Gold, Vector3.Zero, new Vector3(90f, 20f, 90f), new Vector3(90f, 0f, 0f));
         PrizeArt.Part(crank, "Handle", MeshFactory.Box(), PrizeArt.GoldShade, new Vector3(0f, 0f, -14f), new Vector3(100f, 22f, 14f));
 
@@ -77,22 +78,22 @@ internal static class CapsuleMachineTemplate
             machine.capsulesForSpawn.Add(capsule);
         }
 
-        var chute = new Vector3(0f, -70f, -140f);
+        var chute = new Vector3(0f, 80f, -140f);
         for (var i = 0; i < DisplayPoints; i++)
         {
-            var x = (i - 1) * 270f;
-            machine.showCapsulePoints.Add(Point(root, i, new Vector3(x, -380f, -120f)));
-            machine.moveCapsulePaths.Add(LootBoxTemplates.Path(root, "CapsulePath" + i, chute, chute + new Vector3(x * 0.5f, -60f, -40f), new Vector3(x * 0.8f, -300f, -120f)));
-            machine.openCapsulePoints.Add(PrizeArt.Pivot(root, "OtherReward" + i, new Vector3(i == 0 ? -300f : 300f, -200f, -130f)).Transform);
+            var x = (i - 1) * 300f;
+            machine.showCapsulePoints.Add(Point(root, i, new Vector3(x, -250f, -120f)));
+            machine.moveCapsulePaths.Add(LootBoxTemplates.Path(root, "CapsulePath" + i, chute, chute + new Vector3(x * 0.5f, -60f, -40f), new Vector3(x * 0.8f, -200f, -120f)));
+            machine.openCapsulePoints.Add(PrizeArt.Pivot(root, "OtherReward" + i, new Vector3(i == 0 ? -340f : 340f, -60f, -130f)).Transform);
         }
 
         machine.openCapsulePoints.RemoveAt(DisplayPoints - 1);
-        machine.showRewardPoint = PrizeArt.Pivot(root, "MainReward", new Vector3(0f, 80f, -140f)).Transform;
+        machine.showRewardPoint = PrizeArt.Pivot(root, "MainReward", new Vector3(0f, -80f, -140f)).Transform;
 
         machine.coinTemplate = LootBoxTemplates.Coin("CapsuleMachineCoin");
         machine.coinsRoot = PrizeArt.Pivot(root, "Coins", new Vector3(0f, -760f, -100f)).Transform;
         machine.endCoinsTransform = PrizeArt.Pivot(root, "CoinLanding", Vector3.Zero, new Vector3(0f, 90f, 0f)).Transform;
-        var slot = new Vector3(120f, 70f, -130f);
+        var slot = new Vector3(120f, 220f, -130f);
         machine.moveCoinPaths.Add(LootBoxTemplates.Path(root, "CoinPathLeft", new Vector3(0f, -760f, -100f), new Vector3(-380f, -320f, -140f), slot));
         machine.moveCoinPaths.Add(LootBoxTemplates.Path(root, "CoinPathRight", new Vector3(0f, -760f, -100f), new Vector3(420f, -360f, -140f), slot));
         machine.coinsMoveDuration = 0.7f;
@@ -106,9 +107,9 @@ internal static class CapsuleMachineTemplate
         machine.delayBeforeShowCapsules = 2f;
         machine.moveToShowMainRewardDuration = 0.5f;
 
-        var hud = PrizeArt.WorldCanvas(root, "Hud", new Vector3(0f, 520f, -130f), new Vector2(700f, 240f));
-        machine.coinsCounterText = PrizeArt.Label(hud, "Counter", "0/0", 96, new Vector2(0f, 40f), new Vector2(500f, 120f), Color.white);
-        var (panel, label) = PrizeArt.Badge(hud, "CoinsPanel", new Vector2(0f, -70f), new Vector2(220f, 100f), PrizeArt.Panel, 64);
+        var hud = PrizeArt.WorldCanvas(root, "Hud", new Vector3(0f, 640f, -130f), new Vector2(700f, 140f));
+        machine.coinsCounterText = PrizeArt.Label(hud, "Counter", "0/0", 96, new Vector2(-110f, 0f), new Vector2(360f, 120f), Color.white);
+        var (panel, label) = PrizeArt.Badge(hud, "CoinsPanel", new Vector2(200f, 0f), new Vector2(200f, 100f), PrizeArt.Panel, 64);
         machine.coinsPanel = panel;
         machine.coinsLabel = label;
 
@@ -127,14 +128,14 @@ internal static class CapsuleMachineTemplate
         var holder = PrizeArt.Pivot(parent, name, place, new Vector3(0f, 0f, 15f));
         var capsule = holder.AddComponent<GachaCapsule>();
         var body = PrizeArt.Pivot(holder, "Body", Vector3.Zero);
-        PrizeArt.Part(body, "Bottom", MeshFactory.Sphere(0.5f, 16, 8), Color.white, new Vector3(0f, -4f, 0f), new Vector3(CapsuleSize, CapsuleSize * 0.9f, CapsuleSize));
+        PrizeArt.Part(body, "Bottom", MeshFactory.Sphere(0.5f, 16, 8), Color.white, new Vector3(0f, -CapsuleSize * 0.2f, 0f), new Vector3(CapsuleSize, CapsuleSize * 0.6f, CapsuleSize));
         var hinge = PrizeArt.Pivot(body, "Hinge", new Vector3(0f, 0f, CapsuleSize * 0.5f));
-        PrizeArt.Part(hinge, "Top", MeshFactory.Sphere(0.5f, 16, 8), colour, new Vector3(0f, 10f, -CapsuleSize * 0.5f), new Vector3(CapsuleSize * 1.02f, CapsuleSize * 0.8f, CapsuleSize * 1.02f));
+        PrizeArt.Part(hinge, "Top", MeshFactory.Sphere(0.5f, 16, 8), colour, new Vector3(0f, CapsuleSize * 0.2f, -CapsuleSize * 0.5f), new Vector3(CapsuleSize * 1.02f, CapsuleSize * 0.62f, CapsuleSize * 1.02f));
         var reward = PrizeArt.Pivot(holder, "Reward", Vector3.Zero);
         reward.Transform.LocalScale = Vector3.Zero;
         capsule.rewardPoint = reward.Transform;
         capsule.fxPoint = PrizeArt.Pivot(holder, "Fx", Vector3.Zero).Transform;
-        capsule.infoPanelRoot = PrizeArt.WorldCanvas(holder, "Info", new Vector3(0f, CapsuleSize + 110f, -20f), new Vector2(420f, 200f));
+        capsule.infoPanelRoot = PrizeArt.WorldCanvas(holder, "Info", new Vector3(0f, -(CapsuleSize + 60f), -20f), new Vector2(340f, 180f));
         capsule.delayBeforeShowInfo = 0.35f;
 
         capsule.idleAnimation = PrizeArt.Sequence(holder, (Wobble(holder, body.Transform), 0f));
@@ -185,17 +186,17 @@ internal static class CapsuleMachineTemplate
     private static CurrencyGachaInfoPanel CurrencyPanel()
     {
         var (rect, panel) = PanelRoot<CurrencyGachaInfoPanel>("CurrencyInfoPanel");
-        panel.itemName = PrizeArt.Label(rect, "Name", string.Empty, 52, new Vector2(0f, -30f), new Vector2(400f, 70f), Color.white);
+        panel.itemName = PrizeArt.Label(rect, "Name", string.Empty, 44, new Vector2(0f, -30f), new Vector2(320f, 64f), Color.white);
         return panel;
     }
 
     private static DashboardGachaInfoPanel DecorationPanel()
     {
         var (rect, panel) = PanelRoot<DashboardGachaInfoPanel>("DecorationInfoPanel");
-        panel.itemCategoryImageBackground = Scenes.InterfaceBuilder.Image(rect, "CategoryBack", new Vector2(-150f, -30f), new Vector2(70f, 70f), Color.white);
-        panel.itemCategoryImage = Scenes.InterfaceBuilder.Image(rect, "Category", new Vector2(-150f, -30f), new Vector2(50f, 50f), Color.white);
-        var names = Scenes.InterfaceBuilder.Rect(rect, "Names", new Vector2(0.5f), new Vector2(0.5f), new Vector2(40f, -30f), new Vector2(320f, 70f));
-        panel.itemName = PrizeArt.Label(names, "Name", string.Empty, 44, Vector2.Zero, new Vector2(320f, 70f), Color.white);
+        panel.itemCategoryImageBackground = Scenes.InterfaceBuilder.Image(rect, "CategoryBack", new Vector2(-125f, -30f), new Vector2(60f, 60f), Color.white);
+        panel.itemCategoryImage = Scenes.InterfaceBuilder.Image(rect, "Category", new Vector2(-125f, -30f), new Vector2(44f, 44f), Color.white);
+        var names = Scenes.InterfaceBuilder.Rect(rect, "Names", new Vector2(0.5f), new Vector2(0.5f), new Vector2(30f, -30f), new Vector2(260f, 64f));
+        panel.itemName = PrizeArt.Label(names, "Name", string.Empty, 36, Vector2.Zero, new Vector2(260f, 64f), Color.white);
         return panel;
     }
 
@@ -206,11 +207,11 @@ internal static class CapsuleMachineTemplate
         var root = MissionScreenParts.Root(name);
         var rect = (RectTransform)root.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
-        rect.SizeDelta = new Vector2(420f, 200f);
+        rect.SizeDelta = new Vector2(340f, 180f);
         var panel = root.AddComponent<T>();
-        panel.tierImageGlow = Scenes.InterfaceBuilder.Image(rect, "Glow", Vector2.Zero, new Vector2(440f, 210f), Color.white);
-        panel.tierImage = Scenes.InterfaceBuilder.Image(rect, "Plate", Vector2.Zero, new Vector2(410f, 180f), PrizeArt.Panel);
-        panel.tierNameText = PrizeArt.Label(rect, "Tier", string.Empty, 56, new Vector2(0f, 45f), new Vector2(400f, 70f), Color.white);
+        panel.tierImageGlow = Scenes.InterfaceBuilder.Image(rect, "Glow", Vector2.Zero, new Vector2(350f, 190f), Color.white);
+        panel.tierImage = Scenes.InterfaceBuilder.Image(rect, "Plate", Vector2.Zero, new Vector2(330f, 170f), PrizeArt.Panel);
+        panel.tierNameText = PrizeArt.Label(rect, "Tier", string.Empty, 48, new Vector2(0f, 40f), new Vector2(320f, 64f), Color.white);
         ScreenTweens.PopIn(panel);
         return (rect, panel);
     }

@@ -62,7 +62,7 @@ internal static class LootBoxTemplates
         box.openAnimation = PrizeArt.Sequence(
             root,
             (PrizeArt.Turn(root, hinge.Transform, Vector3.Zero, new Vector3(-115f, 0f, 0f), OpenSeconds * 0.6f), 0f),
-            (PrizeArt.Move(root, item.Transform, new Vector3(0f, 20f, 0f), new Vector3(0f, 250f, -60f), OpenSeconds * 0.6f), OpenSeconds * 0.4f),
+            (PrizeArt.Move(root, item.Transform, new Vector3(0f, 20f, 0f), new Vector3(0f, 300f, -60f), OpenSeconds * 0.6f), OpenSeconds * 0.4f),
             (PrizeArt.Scale(root, item.Transform, new Vector3(0.3f), Vector3.One, OpenSeconds * 0.6f, ScreenTweens.Overshoot()), OpenSeconds * 0.4f));
         box.closeAnimation = PrizeArt.Sequence(root, (PrizeArt.Scale(root, model.Transform, Vector3.One, Vector3.Zero, CloseSeconds), 0f));
         box.collectCoinAnimation = PrizeArt.Sequence(root, (PrizeArt.Scale(root, model.Transform, new Vector3(1.08f), Vector3.One, CoinSeconds), 0f));

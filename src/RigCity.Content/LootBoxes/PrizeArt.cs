@@ -8,7 +8,7 @@ namespace RigCity.Content.LootBoxes;
 
 /// <summary>
 /// The look shared by the loot box, the capsule machine and their prizes: models built from primitives in interface
-/// units (they stand in front of the interface camera, on the interface layer), bright materials, labels on small
+/// units (they stand in front of the interface camera, on the interface layer), flat bright colours, labels on small
 /// world canvases drawn by that camera, and the tweens of their animations.
 /// </summary>
 internal static class PrizeArt
@@ -28,17 +28,20 @@ internal static class PrizeArt
 
     public static int Layer => Layers.NameToLayer("UI");
 
-    /// <summary>One shared lit material per colour.</summary>
+    /// <summary>One shared flat (unlit) material per colour: lit ones wash out to cream in the interface camera's view.</summary>
     public static Material Paint(Color colour)
     {
         if (!Paints.TryGetValue(colour, out var material) || !material.IsAlive())
         {
-            material = DashboardParts.Paint(colour);
+            material = DashboardParts.Glow(colour);
             Paints[colour] = material;
         }
 
         return material;
     }
+
+    /// <summary>A see-through material of the colour (its alpha is the opacity).</summary>
+    public static Material SeeThrough(Color colour) => new(Shader.TransparentName) { Color = colour };
 
     /// <summary>A drawn part on the interface layer, sized by its local scale.</summary>
     public static SceneObject Part(SceneObject parent, string name, Mesh mesh, Color colour, Vector3 position, Vector3 scale, Vector3 euler = default)

@@ -49,7 +49,11 @@ internal static class MainScene
     // effects are: drawn after every other camera, the canvas first and the effects over it.
     private const float InterfaceCameraDepth = 20f;
     private static readonly Vector3 InterfaceCameraPosition = new(0f, -2000f, 0f);
-    private static readonly Vector3 PrizePlace = new(0f, 60f, 170f);
+    private static readonly Vector3 PrizePlace = new(0f, 60f, 55f);
+
+    // The camera sees the prizes straight on, so their depth only orders them: pressed flat, they stay within the
+    // near side of the town's fog.
+    private static readonly Vector3 PrizeScale = new(1f, 1f, 0.3f);
 
     private static int InterfaceLayer => Layers.NameToLayer("UI");
 
@@ -150,7 +154,7 @@ internal static class MainScene
         fall.AddComponent<FailTrigger>();
     }
 
-    // The loot box and the capsule machine stand in front of the interface camera, between it and the canvas's far side.
+    // The loot box and the capsule machine stand in front of the interface camera, drawn over the screens.
     private static void PlacePrizes(Transform interfaceCamera)
     {
         var prizes = Placed<LootBoxController>("LootBoxController");
@@ -158,9 +162,11 @@ internal static class MainScene
         var boxRoot = new SceneObject("LootBoxRoot").Transform;
         boxRoot.SetParent(prizes.Object.Transform, false);
         boxRoot.LocalPosition = PrizePlace;
+        boxRoot.LocalScale = PrizeScale;
         var machineRoot = new SceneObject("GachaponRoot").Transform;
         machineRoot.SetParent(prizes.Object.Transform, false);
         machineRoot.LocalPosition = PrizePlace;
+        machineRoot.LocalScale = PrizeScale;
         prizes.Component.lootBoxInfos.Add(new LootBoxController.LootBoxInfo
         {
             lootBoxRoot = boxRoot,
