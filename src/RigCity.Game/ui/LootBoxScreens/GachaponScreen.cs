@@ -234,7 +234,13 @@ public class GachaponScreen : Screen
     {
         CancelWait();
         _waitDisposable = EngineObservable.Timer(delay)
-            .Subscribe(button, static (_, shown) => shown?.Show(false))
+            .Subscribe(button, static (_, shown) =>
+            {
+                if (shown.IsAlive())
+                {
+                    shown!.Show(false);
+                }
+            })
             .AddTo(this);
     }
 
