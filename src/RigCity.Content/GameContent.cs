@@ -1,4 +1,5 @@
 using RigCity.Content.Collectables;
+using RigCity.Content.Decorations;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.LootBoxes;
@@ -30,6 +31,8 @@ public static class GameContent
         ScreenCatalogue.Register();
         TutorialContent.Register();
         FlyInEffects.Register();
+        DecorationContent.Register();
+        VehicleDecorationContent.Register();
         PrizeItems.Register();
         LootBoxTemplates.Register();
         CapsuleMachineTemplate.Register();

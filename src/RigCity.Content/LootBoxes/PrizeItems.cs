@@ -10,15 +10,11 @@ namespace RigCity.Content.LootBoxes;
 /// <summary>
 /// The prize templates of the item catalogue (a coin with its amount, a wrapped present carrying a decoration's
 /// model) and both reward schedules built from <see cref="PrizeTables"/>, made when first asked for. Decorations are
-/// won through their shop items: the decoration catalogue's own where it has registered them under "Shop/Items/",
-/// otherwise an item of this content's.
+/// won through the decoration catalogue's shop items.
 /// </summary>
 internal static class PrizeItems
 {
     public const string ItemsFolder = "Templates/LootBoxItems/";
-
-    // The ids of this content's decoration items are fixed (the open flag is stored by id): clear of the catalogue's.
-    private const int StandInIdBase = 5000;
 
     private const float ModelScale = 700f;
     private const float CoinRadius = 70f;
@@ -26,21 +22,6 @@ internal static class PrizeItems
 
     public static void Register()
     {
-        var known = Resources.LoadAll<DashboardDecorationShopItem>(ShopManager.ItemsFolder);
-        foreach (var (type, _) in PrizeTables.Decorations)
-        {
-            if (!known.Exists(item => item.decorationType == type))
-            {
-                var path = ShopManager.ItemsFolder + "/Decoration" + type;
-                Resources.Register(path, new DashboardDecorationShopItem { id = StandInIdBase + (int)type, decorationType = type, Name = "Decoration" + type });
-            }
-        }
-
-        if (!Resources.Exists(DashboardDecorCollection.FileName))
-        {
-            Resources.RegisterFactory(DashboardDecorCollection.FileName, BuildPrizeCategories);
-        }
-
         Resources.RegisterFactory(LootBoxItemStorage.FileName, BuildStorage);
         Resources.RegisterFactory(LootBoxRewardController.FileName, BuildLootBoxSchedule);
         Resources.RegisterFactory(GachaponController.FileName, BuildCapsuleSchedule);
@@ -61,29 +42,6 @@ internal static class PrizeItems
         }
 
         return storage;
-    }
-
-    // Until the decoration catalogue registers its own, the prize decorations are listed in the places they fit, so
-    // that a won decoration can be equipped.
-    private static DashboardDecorCollection BuildPrizeCategories()
-    {
-        var collection = new DashboardDecorCollection { Name = DashboardDecorCollection.FileName };
-        var shopItems = ShopManager.Instance.shopItems.OfType<DashboardDecorationShopItem>().ToList();
-        foreach (var (type, _) in PrizeTables.Decorations)
-        {
-            foreach (var (category, max) in PrizeTables.CategoriesOf(type))
-            {
-                if (!collection.TryGetCategoryInfo(category, out var info))
-                {
-                    info = new DashboardDecorCollection.DashboardDecorationCategoryInfo { category = category, maxEquipped = max };
-                    collection.categoryInfos.Add(info);
-                }
-
-                info.decorations.Add(new DashboardDecorationInfo { type = type, shopItem = shopItems.Find(item => item.decorationType == type) });
-            }
-        }
-
-        return collection;
     }
 
     private static LootBoxRewardController BuildLootBoxSchedule()

@@ -78,36 +78,6 @@ internal static class PrizeTables
         [Legendary, MoneyEpic, Common],
     ];
 
-    /// <summary>Where a decoration fits in the cab, by the band of its number, with how many of that place may be worn at once.</summary>
-    public static IEnumerable<(DashboardDecorCategory Category, int Max)> CategoriesOf(DashboardDecorationType type)
-    {
-        var number = (int)type;
-        if (number < 100)
-        {
-            yield return (DashboardDecorCategory.SteeringWheel, 1);
-        }
-        else if (number < 200)
-        {
-            yield return (DashboardDecorCategory.Shifter, 1);
-        }
-        else if (number < 300)
-        {
-            yield return (DashboardDecorCategory.BoardItems, 3);
-        }
-        else if (number < 500)
-        {
-            yield return (DashboardDecorCategory.Board, 1);
-        }
-        else if (number < 700)
-        {
-            yield return (DashboardDecorCategory.WindowUp, 1);
-        }
-        else
-        {
-            yield return (DashboardDecorCategory.Stickers, 2);
-        }
-    }
-
     /// <summary>The catalogue id of a decoration prize.</summary>
     public static int Id(DashboardDecorationType type) => FirstDecorationId + Array.FindIndex(Decorations, entry => entry.Type == type);
 }
