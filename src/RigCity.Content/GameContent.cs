@@ -1,3 +1,4 @@
+using RigCity.Content.Characters;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.Scenarios;
@@ -27,6 +28,7 @@ public static class GameContent
         VehicleContent.Register();
         ScenarioContent.Register();
         TrafficContent.Register();
+        CharacterContent.Register();
         LevelContent.Register();
         TownContent.Register();
         LoadingScene.Register();
