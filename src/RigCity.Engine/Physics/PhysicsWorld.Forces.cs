@@ -3,7 +3,8 @@ namespace RigCity.Engine;
 /// <summary>
 /// Forces, torques and velocity writes of <see cref="PhysicsBody"/>. Force and acceleration modes are gathered and
 /// turned into a velocity change at the start of the next step (so they act in that step, like gravity); impulse and
-/// velocity-change modes change the velocity at once. Kinematic and unsimulated bodies ignore all of them.
+/// velocity-change modes change the velocity at once. Kinematic and unsimulated bodies ignore all of them; a body
+/// just switched from kinematic to dynamic takes them at once (a ragdoll launched in the step it falls).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -17,7 +18,7 @@ public sealed partial class PhysicsWorld
 
     internal void SetVelocity(PhysicsBody body, Vector3 value, bool angular)
     {
-        if (body.Sim is not { IsDynamic: true } sim || !IsFinite(value))
+        if (DynamicSim(body) is not { } sim || !IsFinite(value))
         {
             return;
         }
@@ -40,7 +41,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddForce(PhysicsBody body, Vector3 force, Vector3? position, ForceMode mode)
     {
-        if (body.Sim is not { IsDynamic: true } sim || !IsFinite(force) || force == Vector3.Zero)
+        if (DynamicSim(body) is not { } sim || !IsFinite(force) || force == Vector3.Zero)
         {
             return;
         }
@@ -70,7 +71,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddTorque(PhysicsBody body, Vector3 torque, ForceMode mode)
     {
-        if (body.Sim is not { IsDynamic: true } sim || !IsFinite(torque) || torque == Vector3.Zero)
+        if (DynamicSim(body) is not { } sim || !IsFinite(torque) || torque == Vector3.Zero)
         {
             return;
         }
@@ -92,6 +93,22 @@ public sealed partial class PhysicsWorld
                 body.PendingAngularAcceleration += WorldInverseInertia(sim, torque);
                 break;
         }
+    }
+
+    /// <summary>The body's simulation when it is dynamic, switching it first when its designer field was just made dynamic.</summary>
+    private SimBody? DynamicSim(PhysicsBody body)
+    {
+        if (body.Sim is not { } sim)
+        {
+            return null;
+        }
+
+        if (sim.IsKinematic && !body.isKinematic)
+        {
+            ApplyMotionType(sim);
+        }
+
+        return sim.IsDynamic ? sim : null;
     }
 
     /// <summary>Mass edits made since the last step apply before a force uses the mass.</summary>

@@ -230,23 +230,32 @@ public sealed partial class PhysicsWorld
         return inertia;
     }
 
+    /// <summary>Makes the Jitter body kinematic or dynamic as the body's designer field says.</summary>
+    private void ApplyMotionType(SimBody sim)
+    {
+        var rigid = sim.Rigid;
+        var motion = sim.Body!.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (rigid.MotionType == motion)
+        {
+            return;
+        }
+
+        rigid.MotionType = motion;
+        sim.MovedStamp = stepIndex;
+        if (motion == MotionType.Kinematic)
+        {
+            rigid.Velocity = default;
+            rigid.AngularVelocity = default;
+            RemoveArbiters(arbiter => !ShouldSolve(arbiter));
+        }
+    }
+
     /// <summary>Copies a body's designer fields into its Jitter body.</summary>
     private void ApplyBodySettings(SimBody sim, float dt)
     {
         var body = sim.Body!;
         var rigid = sim.Rigid;
-        var motion = body.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (rigid.MotionType != motion)
-        {
-            rigid.MotionType = motion;
-            sim.MovedStamp = stepIndex;
-            if (motion == MotionType.Kinematic)
-            {
-                rigid.Velocity = default;
-                rigid.AngularVelocity = default;
-                RemoveArbiters(arbiter => !ShouldSolve(arbiter));
-            }
-        }
+        ApplyMotionType(sim);
 
         if (rigid.AffectedByGravity != body.useGravity)
         {

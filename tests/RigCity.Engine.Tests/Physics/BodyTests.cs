@@ -184,6 +184,23 @@ public sealed class BodyTests : HostedTest
         Assert.True(body.Transform.Position.Y < held.Y - 0.5f);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Impulse)]
+    [InlineData(ForceMode.VelocityChange)]
+    public void AnImpulseGivenRightAfterAKinematicBodyIsMadeDynamicActsAtOnce(ForceMode mode)
+    {
+        var body = PhysicsBuilder.Box("Bone", new Vector3(0f, 10f, 0f), mass: 2f, kinematic: true);
+        Step();
+
+        body.isKinematic = false;
+        body.AddForce(new Vector3(0f, 0f, 4f), mode);
+        var speed = body.Velocity.Z;
+        Step();
+
+        Assert.Equal(mode == ForceMode.Impulse ? 2f : 4f, speed, 4);
+        Assert.True(body.Transform.Position.Z > 0.02f, "the body did not move off with the impulse");
+    }
+
     [Fact]
     public void RemovedBodyCanBeAddedAgainWithTheStoredMass()
     {
