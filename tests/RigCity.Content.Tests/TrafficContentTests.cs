@@ -112,4 +112,5 @@ public sealed class TrafficContentTests : SessionTest
             }
         }
     }
+
 }
