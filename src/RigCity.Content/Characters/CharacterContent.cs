@@ -31,10 +31,10 @@ public static class CharacterContent
     /// <summary>The resource path of a pedestrian template.</summary>
     public static string PedestrianPath(CharacterType type) => PedestrianFolder + type;
 
-    /// <summary>The passengers' appear and disappear puffs.</summary>
-    internal static SceneObject AppearEffect => Resources.Load<SceneObject>(CharacterEffects.AppearPath) ?? throw new InvalidOperationException(CharacterEffects.AppearPath + " is not registered");
+    /// <summary>The passengers' appear and disappear puffs; none where the figures are not registered.</summary>
+    public static SceneObject? AppearEffect => Resources.Load<SceneObject>(CharacterEffects.AppearPath);
 
-    internal static SceneObject DisappearEffect => Resources.Load<SceneObject>(CharacterEffects.DisappearPath) ?? throw new InvalidOperationException(CharacterEffects.DisappearPath + " is not registered");
+    public static SceneObject? DisappearEffect => Resources.Load<SceneObject>(CharacterEffects.DisappearPath);
 
     /// <summary>Registers the templates, the manager and the effects with the running host; call once per host.</summary>
     public static void Register()
