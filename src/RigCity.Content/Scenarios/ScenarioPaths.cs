@@ -54,7 +54,7 @@ public static class ScenarioPaths
     }
 
     // Anchor, control, control, anchor...: controls a sixth of the neighbours' chord away, so the curve passes every anchor smoothly.
-    private static List<Vector3> SmoothPoints(IReadOnlyList<Vector3> anchors)
+    internal static List<Vector3> SmoothPoints(IReadOnlyList<Vector3> anchors)
     {
         var points = new List<Vector3> { anchors[0] };
         for (var i = 0; i < anchors.Count - 1; i++)
