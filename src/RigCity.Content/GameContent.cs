@@ -1,9 +1,11 @@
 using RigCity.Content.Characters;
+using RigCity.Content.Collectables;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
+using RigCity.Content.Shop;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
 using RigCity.Content.Vehicles;
@@ -19,14 +21,17 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, traffic, levels) and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels), the shop and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         OutlineMaterials.Register();
         ScreenCatalogue.Register();
+        FlyInEffects.Register();
+        ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
+        PickupTemplates.Register();
         TrafficContent.Register();
         CharacterContent.Register();
         LevelContent.Register();

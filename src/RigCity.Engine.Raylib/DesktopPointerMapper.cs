@@ -41,6 +41,9 @@ internal sealed class DesktopPointerMapper
         pointers.AddRange(pinned);
     }
 
+    /// <summary>Adds a left click that came and went between two frames, as the touch the next press would be.</summary>
+    public void MapTap(Vector2 position, List<RawPointer> taps) => taps.Add(new RawPointer(leftPointer >= 0 ? leftPointer : FreeId(), position));
+
     private int FreeId()
     {
         var id = 0;

@@ -4,9 +4,9 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace RigCity.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: it reads mouse and keyboard into the host's input at the start of each frame and draws the
-/// host's cameras (render-texture cameras first, then screen cameras, each by depth), the interface draw list and
-/// requested screenshots at the host's draw point. The frame cap follows <see cref="Application.TargetFrameRate"/>
+/// The desktop window: it reads mouse and keyboard into the host's input at the start of each frame (a minimised or
+/// unfocused window is the application paused) and draws the host's cameras (render-texture cameras first, then
+/// screen cameras, each by depth), the interface draw list and requested screenshots at the host's draw point. The frame cap follows <see cref="Application.TargetFrameRate"/>
 /// (the window's own rate while it is not positive). One window per process; open it before creating content.
 /// </summary>
 public sealed class RaylibBackend : EngineSystem
@@ -35,7 +35,7 @@ public sealed class RaylibBackend : EngineSystem
     /// <summary>Seconds of real time since the window opened.</summary>
     public static double Seconds => RL.GetTime();
 
-    /// <summary>True once the user asked to close the window.</summary>
+    /// <summary>True once the user asked to close the window (its close button; Escape is the game's to handle).</summary>
     public bool CloseRequested => !closed && RL.WindowShouldClose();
 
     /// <summary>
@@ -74,6 +74,7 @@ public sealed class RaylibBackend : EngineSystem
         }
 
         FitToDesktop(options);
+        RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         RL.SetWindowMinSize(135, 240);
         RL.SetTargetFPS(options.TargetFrameRate);
         try
@@ -107,6 +108,7 @@ public sealed class RaylibBackend : EngineSystem
     public override void FrameStart()
     {
         UpdateScreen();
+        host?.SetApplicationPaused(RL.IsWindowMinimized() || !RL.IsWindowFocused());
         programs.ContentRoot = host?.Resources.AssetRoot;
         if (Application.TargetFrameRate != appliedFrameRate)
         {

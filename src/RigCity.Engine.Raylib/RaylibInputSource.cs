@@ -5,13 +5,17 @@ namespace RigCity.Engine.Raylib;
 
 /// <summary>
 /// Desktop input: mouse buttons, wheel and keys as they are, and touches from the left button (see
-/// <see cref="DesktopPointerMapper"/> for several pointers with one mouse). Positions are flipped to the engine's
-/// bottom-left origin.
+/// <see cref="DesktopPointerMapper"/> for several pointers with one mouse). A click the window library folded away
+/// (pressed and released between two polls) is reported as a tap where the display tells of it (see
+/// <see cref="X11ClickWatch"/>), while the window has focus and the mouse is over it. Positions are flipped to the
+/// engine's bottom-left origin.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Code, Key Key)[] keyMap = BuildKeyMap();
     private readonly DesktopPointerMapper mapper = new();
+    private readonly X11ClickWatch? clickWatch = X11ClickWatch.TryOpen();
+    private readonly bool[] clicked = new bool[InputSnapshot.MouseButtonCount];
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -33,6 +37,31 @@ internal sealed class RaylibInputSource : IInputSource
         }
 
         mapper.Map(snapshot.MouseButtons[0], snapshot.Keys.Contains(KeyCode.LeftShift), position, snapshot.Pointers);
+        AddFoldedClicks(snapshot, position, height);
+    }
+
+    private void AddFoldedClicks(InputSnapshot snapshot, Vector2 position, int height)
+    {
+        if (clickWatch is null)
+        {
+            return;
+        }
+
+        clickWatch.Poll(clicked);
+        var over = RL.IsWindowFocused() && position.X >= 0f && position.Y >= 0f && position.X < RL.GetScreenWidth() && position.Y < height;
+        for (var button = 0; button < clicked.Length; button++)
+        {
+            if (!clicked[button] || !over || snapshot.MouseButtons[button] || RL.IsMouseButtonReleased((Raylib_cs.MouseButton)button))
+            {
+                continue;
+            }
+
+            snapshot.MouseButtonTaps[button] = true;
+            if (button == 0)
+            {
+                mapper.MapTap(position, snapshot.Taps);
+            }
+        }
     }
 
     private static (KeyCode, Key)[] BuildKeyMap()

@@ -61,4 +61,21 @@ public sealed class LevelDrivingTests : SessionTest
         Assert.All(rubble, piece => Assert.True(piece.GetComponent<PhysicsBody>()!.isKinematic));
         Assert.All(rubble, piece => Assert.Equal("PitArea", piece.Transform.Parent!.SceneObject.Name));
     }
+
+    // Of 200 frame rates around 60 per second, these two left the pickup standing at the corner onto West Avenue with
+    // the wheel held and the throttle on, before kerbs could be climbed: one rear wheel hung off the kerb, spinning
+    // freely, and the other found no grip to climb with.
+    [Theory]
+    [InlineData(0.968f)]
+    [InlineData(0.974f)]
+    public void TheCityTourFinishesAtFrameRatesAtWhichThePickupOnceStoodBeachedOnAKerb(float frameScale)
+    {
+        var (level, plan) = StartShippedLevel(LevelPlans.CityTour.Id);
+        var driver = new LevelDriver(Host, level) { StepTime = LevelDriver.FrameTime * frameScale };
+
+        driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+
+        Host.RunFrames(2, driver.StepTime);
+        Assert.True(level.IsFinished);
+    }
 }

@@ -63,11 +63,4 @@ public sealed class LevelFlowTests : SessionTest
 
         throw new InvalidOperationException(level.Name + " has no props");
     }
-
-    private Screen WaitForScreen(ScreenType type)
-    {
-        Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.Any(screen => screen.Type == type), 5f, type + " screen", LevelDriver.FrameTime);
-        Host.RunSeconds(2.5f, LevelDriver.FrameTime);
-        return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
-    }
 }

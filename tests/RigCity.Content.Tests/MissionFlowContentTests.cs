@@ -28,6 +28,7 @@ public sealed class MissionFlowContentTests : SessionTest
         Assert.True(layout.roulette!.IsActive);
         Assert.Equal(new[] { 2, 3, 4, 5, 4, 3, 2 }, layout.roulette.Zones.Select(zone => zone.Multiplier));
         Tap(layout.continueButton!);
+        AnswerRatePopup();
         Host.RunUntil(() => GameSession.CurrentLevel is { } next && next != level, 5f, "the mission's next level", LevelDriver.FrameTime);
 
         Assert.Equal(2, GameSession.CurrentLevel!.Id);

@@ -30,11 +30,11 @@ public sealed class ResultScreenContentTests : SessionTest
         foreach (var view in new[] { screen.header!, screen.rewardPanel!, Button(screen) })
         {
             Assert.True(view.IsShown);
-            var box = RectTransformUtility.ScreenRect((RectTransform)view.Transform, null);
+            var box = RectTransformUtility.ScreenRect((RectTransform)view.Transform, InterfaceCamera);
             Assert.True(window.Contains(box.Min) && window.Contains(box.Max), $"{view.Name} at {box}");
         }
 
-        Assert.True(RectTransformUtility.ScreenRect((RectTransform)Button(screen).Transform, null).Height > Display.Height * 0.08f);
+        Assert.True(RectTransformUtility.ScreenRect((RectTransform)Button(screen).Transform, InterfaceCamera).Height > Display.Height * 0.08f);
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
     }
 
@@ -43,7 +43,7 @@ public sealed class ResultScreenContentTests : SessionTest
     {
         var screen = Open(ScreenType.Win, ScenarioState.FinishScenario);
         Host.RunSeconds(2.5f);
-        var centre = RectTransformUtility.ScreenRect((RectTransform)Button(screen).Transform, null).Center;
+        var centre = RectTransformUtility.ScreenRect((RectTransform)Button(screen).Transform, InterfaceCamera).Center;
 
         Host.Pointers().Press(0, centre);
         Frame();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using CollectableSystem;
 using Core;
 using Core.LevelSystem;
 using Core.MissionSystem;
@@ -17,12 +18,16 @@ namespace RigCity.Bench.Levels;
 /// simulated second. Cold: each level in a process of its own (this program started again), so its code runs for
 /// the first time as on a player's first drive. Warm: the same drives in this process once every level has been
 /// driven. For each, simulated seconds per wall second and bytes allocated per frame over the drive (the simulated
-/// pointer's actions included; the game's start through the loading scene is not part of it). Then the work of a
+/// pointer's actions included; the game's start through the loading scene is not part of it), then the simulated
+/// seconds, frames and the level's state hash at its end, so a change meant to keep the game as it was (an
+/// optimisation) can be checked level by level against the table printed before it. Then the work of a
 /// level swap (the current level destroyed, the next created and running), warm, and the heaviest stretches frame by
 /// frame, driven and with the wheel let go: the city tour over 60 simulated seconds, plain, then played as a mission
 /// level with missions on, a timed mission counting down and the mission clock ticking every second, so the mission
 /// bookkeeping's bytes per frame show beside the plain run; and the construction site's bulldozer step (the tracked
-/// bulldozer pushing the loose rubble into the pit, the dump truck parked by its spill zone).
+/// bulldozer pushing the loose rubble into the pit, the dump truck parked by its spill zone); last the tour plain with
+/// its pickups shown (the schedule leaves them out at this level index), turning along the route and collected on the
+/// way, with the level screen's pickup panels following the wallet.
 /// </summary>
 internal sealed class LevelDriveBenchmark : IBenchmark
 {
@@ -37,6 +42,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         new(LevelPlans.CityTour, ", mission level", Missions: true, 300, 3600, 1200, (_, _) => true),
         // The push takes about 10 s: the stretch ends before the rubble is in and the win screen runs.
         new(RosterLevelPlans.DumpAndDoze, string.Empty, Missions: false, 60, 300, 180, AtTheBulldozerStep),
+        new(LevelPlans.CityTour, ", pickups shown", Missions: false, 300, 3600, 1200, (_, _) => true) { Pickups = true },
     };
 
     public string Name => "level-drive";
@@ -59,13 +65,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
             Drive(plan);
         }
 
-        report.Line($"  {"level",-14} {"cold sim s/wall s",18} {"cold B/frame",13} {"warm sim s/wall s",18} {"warm B/frame",13} {"simulated s",12}");
+        report.Line($"  {"level",-14} {"cold sim s/wall s",18} {"cold B/frame",13} {"warm sim s/wall s",18} {"warm B/frame",13} {"simulated s",12} {"frames",7}  state hash");
         for (var i = 0; i < LevelPlans.All.Count; i++)
         {
             var plan = LevelPlans.All[i];
             var warm = Drive(plan);
             var cold = colds[i];
-            report.Line($"  {plan.Name,-14} {cold.SimulatedPerWall,18:F1} {cold.BytesPerFrame,13:F1} {warm.SimulatedPerWall,18:F1} {warm.BytesPerFrame,13:F1} {warm.Seconds,12:F1}");
+            report.Line($"  {plan.Name,-14} {cold.SimulatedPerWall,18:F1} {cold.BytesPerFrame,13:F1} {warm.SimulatedPerWall,18:F1} {warm.BytesPerFrame,13:F1} {warm.Seconds,12:F3} {warm.Frames,7}  {warm.Hash}");
         }
 
         MeasureSwaps(report);
@@ -75,11 +81,15 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         }
     }
 
-    // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive.
-    private static DriveFigures Drive(LevelPlan plan)
+    // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive,
+    // and its state at the end.
+    private static DriveFigures Drive(LevelPlan plan) => Drive(plan.Id);
+
+    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host.</summary>
+    internal static DriveFigures Drive(int id)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(plan));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id));
         var driver = new LevelDriver(host, session.Level);
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -87,8 +97,9 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         var seconds = driver.DriveToFinish(DriveBudget);
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var hash = LevelStateHash.Of(session.Level);
         host.AssertNoExceptions();
-        return new DriveFigures(seconds, seconds / wall, allocated / (double)(Time.FrameCount - frames));
+        return new DriveFigures(seconds, seconds / wall, allocated / (double)(Time.FrameCount - frames), Time.FrameCount, hash);
     }
 
     private static DriveFigures ColdDrive(LevelPlan plan)
@@ -107,7 +118,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         var line = output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(ColdLinePrefix, StringComparison.Ordinal))
             ?? throw new InvalidOperationException($"The cold drive of {plan.Name} printed no figures: {output}");
         var parts = line[ColdLinePrefix.Length..].Split(' ');
-        return new DriveFigures(0f, double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+        return new DriveFigures(0f, double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), 0, string.Empty);
     }
 
     // From each level to the next through the level manager, as the win screen's Next does: wall time and bytes of the
@@ -157,7 +168,12 @@ internal sealed class LevelDriveBenchmark : IBenchmark
             PlayTheTourAsAMissionLevel();
         }
 
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(stretch.Plan));
+        if (stretch.Pickups)
+        {
+            CollectableController.Instance.alwaysActiveTypes = new List<CollectableType> { CollectableType.Token, CollectableType.Money };
+        }
+
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(stretch.Plan.Id));
 
         // A returning player reaches the level behind the fade: the scripted player starts once it is gone.
         host.RunUntil(() => TransitionManager.Instance!.ActiveTransitions.Count == 0, 5f, "the fade gone", LevelDriver.FrameTime);
@@ -226,9 +242,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         report.Line($"  {allocating} of the next {frames} frames allocated; the largest {largest / 1024.0:F1} KB");
     }
 
-    private readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame);
+    internal readonly record struct DriveFigures(float Seconds, double SimulatedPerWall, double BytesPerFrame, long Frames, string Hash);
 
     // A level, its label's variant, whether missions are on, the frames driven before measuring, the frames
     // measured, the frames then watched for allocations, and when its measured stretch begins.
-    private sealed record Stretch(LevelPlan Plan, string Variant, bool Missions, int WarmupFrames, int Frames, int CountedFrames, Func<LevelDriver, Level, bool> Ready);
+    private sealed record Stretch(LevelPlan Plan, string Variant, bool Missions, int WarmupFrames, int Frames, int CountedFrames, Func<LevelDriver, Level, bool> Ready)
+    {
+        /// <summary>The level's pickups shown whatever the schedule says.</summary>
+        public bool Pickups { get; init; }
+    }
 }

@@ -34,4 +34,7 @@ public static class DashboardContent
 
     /// <summary>The drive dashboard with the dump body's button.</summary>
     public static DriveVehicleDashboard? DriveDump => Resources.Load<DriveVehicleDashboard>(DriveDumpPath);
+
+    /// <summary>The crane dashboard template: the stick and the crane button.</summary>
+    public static CraneVehicleDashboard? Crane => Resources.Load<CraneVehicleDashboard>(CranePath);
 }

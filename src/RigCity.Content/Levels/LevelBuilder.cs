@@ -1,9 +1,11 @@
+using CollectableSystem;
 using Core.LevelSystem;
 using Game;
 using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
+using RigCity.Content.Collectables;
 using RigCity.Content.Locations;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
@@ -13,16 +15,17 @@ namespace RigCity.Content.Levels;
 
 /// <summary>
 /// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
-/// planned goal with its path hint, the camera zones, the level's traffic, then the place it is played in: in the
-/// town the town's loose props, which belong to the level so that a retry stands them up again (the town itself stays
-/// in the main scene), elsewhere the whole location; then the level's highlighted and greyed showcase when it has
-/// one, and last the plan's own designer objects.
+/// planned goal with its path hint, the camera zones, the level's traffic, the pickups along the route with the
+/// handler that sizes them, then the place it is played in: in the town the town's loose props, which belong to the
+/// level so that a retry stands them up again (the town itself stays in the main scene), elsewhere the whole location;
+/// then the level's highlighted and greyed showcase when it has one, and last the plan's own designer objects.
 /// </summary>
 internal static class LevelBuilder
 {
     public const string ScenarioName = "Scenario";
     public const string StepsName = "Steps";
     public const string HintsName = "Hints";
+    public const string PickupsName = "Pickups";
 
     // Height of the vehicle's root above the road at the spawn: it settles on its springs in the first steps.
     private const float SpawnLift = 0.05f;
@@ -65,6 +68,7 @@ internal static class LevelBuilder
         }
 
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
+        PlacePickups(root, plan);
         if (plan.Location == LocationKind.Town)
         {
             PropBuilder.Build(root.Transform);
@@ -84,10 +88,71 @@ internal static class LevelBuilder
         return level;
     }
 
-    // Empty groups where the traffic, people and pickups the plan names go once they exist.
-    private static void KeepPlaces(SceneObject root, LevelWorld awaits)
+    private static void PlacePickups(SceneObject root, LevelPlan plan) =>
+        PlacePickups(root, plan.Steps.Select(step => step.Route).ToArray(), plan.Pickups);
+
+    /// <summary>
+    /// Places the pickups on the given step routes (the gaps between one route's end and the next one's start left
+    /// out), each at its share of their length together, with the handler that sizes them on the level's root.
+    /// </summary>
+    public static void PlacePickups(SceneObject root, IReadOnlyList<IReadOnlyList<Vector3>> stepRoutes, IReadOnlyList<PickupPlan> pickups)
     {
-        foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians, LevelWorld.Collectables })
+        var routes = stepRoutes.Where(route => route.Count > 1).ToArray();
+        if (pickups.Count == 0 || routes.Length == 0)
+        {
+            return;
+        }
+
+        var group = root.CreateChild(PickupsName);
+        var handler = root.AddComponent<CollectableHandler>();
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            var pickup = pickups[i];
+            var template = Resources.Load<CollectableItem>(PickupTemplates.PathOf(pickup.Kind)) ?? throw new InvalidOperationException(pickup.Kind + " pickup is not registered");
+            var (position, heading) = AlongRoutes(routes, pickup.RouteShare);
+            var item = EngineObject.Instantiate(template, position, MathX.Euler(0f, heading, 0f), group.Transform);
+            item.Name = $"{pickup.Kind}{i + 1}";
+            handler.collectableInfos.Add(new CollectableHandler.CollectableInfo { collectable = item, sizeType = pickup.Size });
+        }
+    }
+
+    private static (Vector3 Position, float Heading) AlongRoutes(IReadOnlyList<IReadOnlyList<Vector3>> routes, float share)
+    {
+        var length = routes.Sum(RouteLength);
+        var left = MathX.Clamp01(share) * length;
+        foreach (var route in routes)
+        {
+            for (var i = 1; i < route.Count; i++)
+            {
+                var segment = Vector3.Distance(route[i - 1], route[i]);
+                if (left <= segment && segment > 0f)
+                {
+                    var direction = (route[i] - route[i - 1]) / segment;
+                    return (route[i - 1] + (direction * left), MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
+                }
+
+                left -= segment;
+            }
+        }
+
+        return (routes[^1][^1], 0f);
+    }
+
+    private static float RouteLength(IReadOnlyList<Vector3> route)
+    {
+        var length = 0f;
+        for (var i = 1; i < route.Count; i++)
+        {
+            length += Vector3.Distance(route[i - 1], route[i]);
+        }
+
+        return length;
+    }
+
+    // Empty groups where the traffic and people the plan names go once they exist.
+    public static void KeepPlaces(SceneObject root, LevelWorld awaits)
+    {
+        foreach (var place in new[] { LevelWorld.Traffic, LevelWorld.Pedestrians })
         {
             if (awaits.HasFlag(place))
             {
@@ -96,7 +161,7 @@ internal static class LevelBuilder
         }
     }
 
-    private static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
+    public static VehicleInfo PlaceVehicle(SceneObject root, string path, TownSpot spawn)
     {
         var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " is not registered");
         var vehicle = EngineObject.Instantiate(template, spawn.Position + new Vector3(0f, SpawnLift, 0f), spawn.Rotation, root.Transform);
@@ -104,7 +169,7 @@ internal static class LevelBuilder
         return vehicle.GetComponent<VehicleInfo>()!;
     }
 
-    private static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
+    public static BaseScenarioHandler BuildStep(SceneObject steps, StepPlan plan, int number)
     {
         var holder = steps.CreateChild($"Step{number}{plan.Kind}");
         holder.Transform.SetLocalPositionAndRotation(plan.Goal.Position, plan.Goal.Rotation);

@@ -1,6 +1,7 @@
 using Core.LevelSystem;
 using Core.Storage;
 using QelKit.AssetSystem;
+using RigCity.Content.Levels.Crane;
 
 namespace RigCity.Content.Levels;
 
@@ -28,6 +29,13 @@ public static class LevelContent
         {
             var path = PathOf(plan);
             Resources.RegisterFactory(path, () => LevelBuilder.Build(plan).SceneObject);
+            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+        }
+
+        foreach (var plan in CraneLevels.All)
+        {
+            var path = Folder + plan.Name;
+            Resources.RegisterFactory(path, () => CraneLevelBuilder.Build(plan).SceneObject);
             storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
         }
 

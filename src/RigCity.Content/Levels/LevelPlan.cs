@@ -1,3 +1,4 @@
+using CollectableSystem;
 using Game.CameraSystem;
 using RigCity.Content.Characters;
 using RigCity.Content.Passengers;
@@ -47,7 +48,6 @@ public enum LevelWorld
     None = 0,
     Traffic = 1,
     Pedestrians = 2,
-    Collectables = 4,
 }
 
 /// <summary>
@@ -113,7 +113,14 @@ public sealed record CameraZonePlan(float MinX, float MinZ, float MaxX, float Ma
 /// </summary>
 public sealed record ShowcasePlan(Vector2 Crate, float CrateHeading, Vector2 LotCentre, Vector2 LotSize);
 
-/// <summary>A level: its catalogue id and name, the vehicle and where it stands, the opening view, the steps in order and where it is played.</summary>
+/// <summary>A pickup on the level's route: its kind, its size class and how far along the whole route (0 start, 1 end) it stands.</summary>
+public sealed record PickupPlan(CollectableType Kind, CollectableSizeType Size, float RouteShare);
+
+/// <summary>
+/// A level: its catalogue id and name, the vehicle and where it stands, the opening view, the steps in order and where
+/// it is played; and the pickups along its route (none unless set; levels from the fourth on take
+/// <see cref="PickupPlans.Standard"/>).
+/// </summary>
 public sealed record LevelPlan(
     int Id,
     string Name,
@@ -131,7 +138,7 @@ public sealed record LevelPlan(
     /// <summary>The level's own designer objects (props, triggers, finish actions), placed once the level is built.</summary>
     public Action<LevelParts>? Furnish { get; init; }
 
-    /// <summary>The traffic, people and pickups the level is meant to have once they exist.</summary>
+    /// <summary>The traffic and people the level is meant to have once they exist.</summary>
     public LevelWorld Awaits { get; init; }
 
     /// <summary>The level's traffic: none unless given.</summary>
@@ -148,4 +155,7 @@ public sealed record LevelPlan(
 
     /// <summary>The level's own fog, ambient light and sky while it runs; the scene's unless given.</summary>
     public LocationLightingPlan? Lighting { get; init; }
+
+    /// <summary>The level's pickups along its route; none unless given.</summary>
+    public IReadOnlyList<PickupPlan> Pickups { get; init; } = Array.Empty<PickupPlan>();
 }

@@ -112,6 +112,7 @@ public static class LevelPlans
         new[] { new CameraZonePlan(20f, 9f, 27f, 21f, CameraPresetType.Car2, 0f) })
     {
         Traffic = TownTraffic.PlazaRings,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Along the aisle, past a free bay, then backwards into it.</summary>
@@ -134,7 +135,10 @@ public static class LevelPlans
                 ParkingMargin = CarBayMargin,
             },
         },
-        new[] { new CameraZonePlan(-31f, 18.5f, -23f, 25f, CameraPresetType.Car2, 135f) });
+        new[] { new CameraZonePlan(-31f, 18.5f, -23f, 25f, CameraPresetType.Car2, 135f) })
+    {
+        Pickups = PickupPlans.Standard,
+    };
 
     /// <summary>
     /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
@@ -167,6 +171,7 @@ public static class LevelPlans
         })
     {
         Traffic = TownTraffic.CityTour,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>The first town's six levels, in the order they play.</summary>
@@ -175,11 +180,11 @@ public static class LevelPlans
     /// <summary>Every shipped level in the order the start list plays them: the first town's six, then the roster's levels.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).ToArray();
 
-    /// <summary>Played once, in order, from a fresh start.</summary>
-    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).ToArray();
+    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels.</summary>
+    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Crane.CraneLevels.All.Select(plan => plan.Id)).ToArray();
 
     /// <summary>Repeated after the start list: every level but the first drive.</summary>
-    public static readonly IReadOnlyList<int> CycleLevels = All.Skip(1).Select(plan => plan.Id).ToArray();
+    public static readonly IReadOnlyList<int> CycleLevels = StartLevels.Skip(1).ToArray();
 
     private static TownSpot Bay(string name) => ParkingBays.Single(bay => bay.Name == name);
 

@@ -48,7 +48,8 @@ public static class RosterLevelPlans
         TurnZones(48f, 0f, 90f, 0f))
     {
         Furnish = LevelFurnishings.Patrol,
-        Awaits = LevelWorld.Traffic | LevelWorld.Pedestrians | LevelWorld.Collectables,
+        Awaits = LevelWorld.Traffic | LevelWorld.Pedestrians,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>The dump truck through the site gate into the tipping bay, then the bulldozer pushes the rubble into the pit.</summary>
@@ -78,7 +79,8 @@ public static class RosterLevelPlans
         Location = LocationKind.ConstructionSite,
         MoreVehicles = new[] { new VehiclePlan(VehicleContent.BulldozerPath, ConstructionSite.DozerStart) },
         Furnish = LevelFurnishings.DumpAndDoze,
-        Awaits = LevelWorld.Pedestrians | LevelWorld.Collectables,
+        Awaits = LevelWorld.Pedestrians,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>The buggy on the sand, north between the dunes past three checkpoints.</summary>
@@ -105,7 +107,7 @@ public static class RosterLevelPlans
     {
         Location = LocationKind.Beach,
         Furnish = LevelFurnishings.DuneDash,
-        Awaits = LevelWorld.Collectables,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>The off-roader up the mountain road's three legs and two hairpins to the viewpoint.</summary>
@@ -143,6 +145,7 @@ public static class RosterLevelPlans
     {
         Location = LocationKind.MountainRoad,
         Furnish = LevelFurnishings.Switchbacks,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>A patrol loop round the town's east blocks through five lines.</summary>
@@ -173,6 +176,7 @@ public static class RosterLevelPlans
             .ToArray())
     {
         Awaits = LevelWorld.Traffic,
+        Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Every level of this list, by ascending id.</summary>

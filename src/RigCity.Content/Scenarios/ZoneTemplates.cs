@@ -179,7 +179,8 @@ internal static class ZoneTemplates
         marking.banner = Part(owner, "Banner", MeshFactory.Box(new Vector3(1f, 0.5f, 0.06f)), new Vector3(0f, postHeight - 0.3f, 0f), Quaternion.Identity, cloth).Transform;
     }
 
-    private static MTweenAnimation GrowSequence(SceneObject owner, Transform target)
+    /// <summary>A scale tween growing <paramref name="target"/> in from nothing, as the zone markings show.</summary>
+    public static MTweenAnimation GrowSequence(SceneObject owner, Transform target)
     {
         var grow = owner.AddComponent<MTweenScale>();
         grow.target = target;
@@ -191,8 +192,8 @@ internal static class ZoneTemplates
         return TweenSequences.Single(owner, grow);
     }
 
-    // Sparks rising from the zone's middle, seen from afar.
-    private static ParticleSystem Beacon(SceneObject parent, Color colour)
+    /// <summary>Sparks rising from the zone's middle, seen from afar.</summary>
+    public static ParticleSystem Beacon(SceneObject parent, Color colour)
     {
         var beacon = parent.CreateChild("MainEffect");
         beacon.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);

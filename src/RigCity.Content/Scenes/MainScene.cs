@@ -2,6 +2,7 @@ using Core;
 using Core.LevelSystem;
 using Core.MissionSystem;
 using Core.TimerSystem;
+using EnergySystem;
 using Game.FailSystem;
 using Game.MapSystem;
 using Managers;
@@ -19,7 +20,8 @@ namespace RigCity.Content.Scenes;
 
 /// <summary>
 /// The main scene: the application shell with the transitions, the town under its sun, the main camera, the interface
-/// canvas with the screen manager under it, and the managers placed by design (levels, missions and their clock, the
+/// canvas (drawn by its own camera, so that fly-in effects draw over the screens) with the screen manager and the
+/// currency counters under it, and the managers placed by design (energy, levels, missions and their clock, the
 /// map's area table); the game manager starts the level chain, or the missions when they are on. The town is built once here, so a level holds only its vehicle, goals and loose props.
 /// </summary>
 internal static class MainScene
@@ -32,6 +34,14 @@ internal static class MainScene
     public const string FallZoneName = "FallZone";
 
     private const float CameraFarPlane = 320f;
+    private const float InterfacePlaneDistance = 100f;
+
+    // The interface camera looks at the canvas far below the town, seeing only the interface layer, where the fly-in
+    // effects are: drawn after every other camera, the canvas first and the effects over it.
+    private const float InterfaceCameraDepth = 20f;
+    private static readonly Vector3 InterfaceCameraPosition = new(0f, -2000f, 0f);
+
+    private static int InterfaceLayer => Layers.NameToLayer("UI");
 
     public static void Register()
     {
@@ -69,10 +79,13 @@ internal static class MainScene
         var camera = Placed<Camera>(Camera.MainCameraName);
         camera.Component.FieldOfView = 55f;
         camera.Component.FarClipPlane = CameraFarPlane;
-        camera.Component.CullingMask = ~(1 << DashboardContent.DashboardLayer);
+        camera.Component.CullingMask = ~((1 << DashboardContent.DashboardLayer) | (1 << InterfaceLayer));
         camera.Object.Transform.SetPositionAndRotation(new Vector3(0f, 12f, -16f), MathX.Euler(new Vector3(35f, 0f, 0f)));
         FollowCamera.Configure(camera.Object.AddComponent<CameraController>(), camera.Component);
         camera.Object.SetActive(true);
+
+        // Energy refills by the clock, also while the game is closed; nothing spends it yet.
+        new SceneObject("EnergyManager").AddComponent<EnergyManager>();
 
         var levels = Placed<LevelManager>("LevelManager");
         levels.Component.startLevels = LevelPlans.StartLevels.Select(id => new LevelLink(id)).ToList();
@@ -92,12 +105,18 @@ internal static class MainScene
         missions.Object.SetActive(true);
 
         var canvas = InterfaceBuilder.OverlayCanvas("Canvas");
+        var interfaceCamera = InterfaceCamera();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = interfaceCamera;
+        canvas.PlaneDistance = InterfacePlaneDistance;
         var ui = canvas.SceneObject.AddComponent<UiManager>();
         ui.canvas = canvas;
+        ui.uiCamera = interfaceCamera;
         ui.eventSystem = EventSystem.Current;
 
-        // Screens fill the canvas and sort among themselves by their own canvases.
+        // Screens fill the canvas and sort among themselves by their own canvases; the currency counters draw over them.
         InterfaceBuilder.Rect(canvas, "ScreenManager", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<ScreenManager>();
+        ui.currencyCounters = CurrencyHud.Build(canvas.RectTransform);
 
         // Last, so that everything it starts is in place when its start step creates the first level.
         new SceneObject("GameManager").AddComponent<GameManager>();
@@ -116,6 +135,20 @@ internal static class MainScene
         box.isTrigger = true;
         box.size = new Vector3(1000f, 40f, 1000f);
         fall.AddComponent<FailTrigger>();
+    }
+
+    private static Camera InterfaceCamera()
+    {
+        var camera = new SceneObject("InterfaceCamera").AddComponent<Camera>();
+        camera.Transform.Position = InterfaceCameraPosition;
+        camera.Orthographic = true;
+        camera.OrthographicSize = 960f;
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = InterfacePlaneDistance * 3f;
+        camera.Depth = InterfaceCameraDepth;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = 1 << InterfaceLayer;
+        return camera;
     }
 
     // Designer fields are filled before the creation step runs, as a placed object's would be.

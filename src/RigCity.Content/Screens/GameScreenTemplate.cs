@@ -1,3 +1,4 @@
+using CurrencySystem;
 using MTweens;
 using QelKit.UiSystem;
 using RigCity.Content.Scenes;
@@ -8,9 +9,10 @@ namespace RigCity.Content.Screens;
 
 /// <summary>
 /// The level's heads-up display: along the top the level number on the left, the restart button on the right, the row
-/// of step markers between them and the countdown of timed levels under it; the task line just above the dashboard,
-/// clear of the goals ahead. The task bubble pops up over the vehicle, stays a moment and fades; only the restart
-/// button takes touches.
+/// of step markers between them and the countdown of timed levels under it; under the level number the pickup panels
+/// of capsule-machine tokens and money, which pop up while pickups are collected; the task line just above the
+/// dashboard, clear of the goals ahead. The task bubble pops up over the vehicle, stays a moment and fades; only the
+/// restart button takes touches.
 /// </summary>
 internal static class GameScreenTemplate
 {
@@ -69,11 +71,44 @@ internal static class GameScreenTemplate
 
         screen.restartButton = ResultScreenLayout.Button(rect, "RestartButton", RestartText, TopRight, new Vector2(-170f, -100f), new Vector2(280f, 110f), new Color(1f, 0.6f, 0.1f), new Color(0.66f, 0.3f, 0.02f), 50);
 
+        CurrencyPanel(rect, "TokenPanel", CurrencyType.Gears, new Vector2(150f, -225f), TokenIcon);
+        CurrencyPanel(rect, "MoneyPanel", CurrencyType.Default, new Vector2(150f, -335f), MoneyIcon);
+
         var timer = ResultScreenLayout.Panel(rect, "EventTimer", Top, new Vector2(0f, -220f), new Vector2(260f, 100f), PanelColor, PanelShade);
         screen.eventMissionTimer = timer.SceneObject.AddComponent<EventMissionTimer>();
         ScreenTweens.PopIn(screen.eventMissionTimer);
         screen.eventMissionTimer.timerText = InterfaceBuilder.Label(timer, "Time", "00:00", 64, Vector2.Zero, new Vector2(240f, 90f), new Color(1f, 0.85f, 0.3f));
         return screen;
+    }
+
+    // Banked and collected together, beside its icon; the icon pops at each pickup.
+    private static void CurrencyPanel(RectTransform parent, string name, CurrencyType type, Vector2 position, Func<RectTransform, RectTransform> icon)
+    {
+        var rect = ResultScreenLayout.Panel(parent, name, TopLeft, position, new Vector2(220f, 90f), PanelColor, PanelShade);
+        var panel = rect.SceneObject.AddComponent<CurrencyPanel>();
+        ScreenTweens.PopIn(panel);
+        panel.currencyType = type;
+        var shown = icon(rect);
+        var label = InterfaceBuilder.Label(rect, "Count", "0", 52, new Vector2(35f, 0f), new Vector2(140f, 80f), Color.white);
+        label.Alignment = TextAnchor.MiddleLeft;
+        panel.currencyCountLabel = label;
+        panel.temporaryCollectAnimation = ScreenTweens.Sequence(rect.SceneObject, (ScreenTweens.Scale(shown, 1.4f, 1f, ScreenTweens.PopSeconds, ScreenTweens.Overshoot()), 0f));
+    }
+
+    private static RectTransform TokenIcon(RectTransform panel)
+    {
+        var rim = MissionScreenParts.Disc(panel, "Token", new Vector2(-65f, 0f), 64f, new Color(0.36f, 0.9f, 0.95f));
+        MissionScreenParts.Disc((RectTransform)rim.Transform, "Face", Vector2.Zero, 48f, new Color(0.58f, 0.34f, 0.95f));
+        return (RectTransform)rim.Transform;
+    }
+
+    private static RectTransform MoneyIcon(RectTransform panel)
+    {
+        var icon = InterfaceBuilder.Rect(panel, "Money", new Vector2(0.5f), new Vector2(0.5f), new Vector2(-65f, 0f), new Vector2(68f));
+        var coin = InterfaceBuilder.Rect(icon, "Coin", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(150f));
+        coin.LocalScale = new Vector3(0.45f);
+        ResultScreenLayout.Coin(coin, Vector2.Zero);
+        return icon;
     }
 
     // A grey dot per step; the step's start rings it yellow, its end fills it green or red.

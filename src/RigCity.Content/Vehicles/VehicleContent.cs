@@ -59,6 +59,7 @@ public static class VehicleContent
         Register(SchoolBusPath, 21, DriverTemplates.BuildSchoolBusDriver, PassengerTemplates.BuildSchoolBus);
         Register(CityBusPath, 22, DriverTemplates.BuildCityBusDriver, PassengerTemplates.BuildCityBus);
         Register(TrolleybusPath, 23, DriverTemplates.BuildTrolleybusDriver, PassengerTemplates.BuildTrolleybus);
+        CraneContent.Register();
     }
 
     /// <summary>The catalogue path of the driver with <paramref name="id"/>.</summary>

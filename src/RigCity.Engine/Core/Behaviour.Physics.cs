@@ -3,6 +3,11 @@ namespace RigCity.Engine;
 /// <summary>Collision and trigger moments, delivered by the physics world after each physics step.</summary>
 public abstract partial class Behaviour
 {
+    private PhysicsMessageInfo? physicsMessages;
+
+    /// <summary>Which physics messages this behaviour's type overrides (looked up once per behaviour).</summary>
+    internal PhysicsMessageInfo PhysicsMessages => physicsMessages ??= PhysicsMessageInfo.Get(GetType());
+
     /// <summary>A collider of this object (or of this object's body) started touching another collider.</summary>
     protected virtual void OnCollisionEnter(Collision collision)
     {

@@ -67,7 +67,11 @@ public abstract class Component : EngineObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
-    /// <summary>Disposes <paramref name="disposable"/> when this component is destroyed (at once when it already is).</summary>
+    /// <summary>
+    /// Disposes <paramref name="disposable"/> when this component is destroyed (at once when it already is). A
+    /// subscription that ends by itself first (a one-shot timer, a next-frame call) is let go at the next binding, so a
+    /// component that lives for the whole run does not keep every finished one, and what they hold, to its end.
+    /// </summary>
     public void BindToLifetime(IDisposable disposable)
     {
         if (IsDestroyed)
@@ -76,7 +80,9 @@ public abstract class Component : EngineObject
             return;
         }
 
-        (lifetimeDisposables ??= new List<IDisposable>()).Add(disposable);
+        var bindings = lifetimeDisposables ??= new List<IDisposable>();
+        bindings.RemoveAll(EndedSubscriptions.HasEnded);
+        bindings.Add(disposable);
     }
 
     /// <summary>Creation step: once, before the first enable step.</summary>

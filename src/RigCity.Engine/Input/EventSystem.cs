@@ -81,6 +81,7 @@ public sealed class EventSystem : EngineSystem
             }
         }
 
+        sortedRaycasters.Clear();
         results.RemoveAll(static r => !r.IsValid);
     }
 
@@ -101,6 +102,7 @@ public sealed class EventSystem : EngineSystem
         SortRaycasters();
         var scratch = interfaceHits;
         scratch.Clear();
+        var found = false;
         foreach (var raycaster in sortedRaycasters)
         {
             if (raycaster.IsInterface)
@@ -108,12 +110,15 @@ public sealed class EventSystem : EngineSystem
                 raycaster.Raycast(screenPosition, scratch);
                 if (scratch.Exists(static r => r.IsValid))
                 {
-                    return true;
+                    found = true;
+                    break;
                 }
             }
         }
 
-        return false;
+        sortedRaycasters.Clear();
+        scratch.Clear();
+        return found;
     }
 
     /// <summary>The routing state of a pointer that is down, or null.</summary>
@@ -237,10 +242,13 @@ public sealed class EventSystem : EngineSystem
         data.PointerDrag = null;
     }
 
+    // The scratch lists are emptied after each use: they would otherwise hold what they last saw (a closed screen and
+    // everything it refers to) until the next pointer event.
     private RaycastResult CastTopMost(int pointerId, Vector2 position)
     {
         RaycastAll(position, hits);
         var top = hits.Count > 0 ? hits[0] : default;
+        hits.Clear();
         overInterface[pointerId] = top.Module?.IsInterface ?? false;
         return top;
     }

@@ -9,6 +9,8 @@ internal sealed class InputState
     private readonly bool[] previousButtons = new bool[InputSnapshot.MouseButtonCount];
     private readonly HashSet<KeyCode> previousKeys = new();
     private readonly List<int> scratch = new();
+    private readonly List<RawPointer> pendingTaps = new();
+    private readonly bool[] pendingButtonTaps = new bool[InputSnapshot.MouseButtonCount];
 
     public InputSnapshot Current { get; } = new();
 
@@ -51,6 +53,7 @@ internal sealed class InputState
         previousKeys.UnionWith(Current.Keys);
         Current.Clear();
         source.Poll(Current);
+        HoldTapsForAFrame();
         DeriveTouches();
     }
 
@@ -62,6 +65,48 @@ internal sealed class InputState
         lastPositions.Clear();
         Array.Clear(previousButtons);
         previousKeys.Clear();
+        pendingTaps.Clear();
+        Array.Clear(pendingButtonTaps);
+    }
+
+    // A press released again before the frame still counts: the pointer or button is down in this frame and up in the
+    // next, so every reader sees its down, its up and its click. A tap of a pointer or button that was down in the
+    // last frame (or already tapped in this one) waits a frame, so that the earlier press ends first; one the source
+    // reports held again is simply that press.
+    private void HoldTapsForAFrame()
+    {
+        pendingTaps.AddRange(Current.Taps);
+        var sourcePointers = Current.Pointers.Count;
+        var index = 0;
+        while (index < pendingTaps.Count)
+        {
+            var tap = pendingTaps[index];
+            if (IsDown(tap.Id, 0, sourcePointers))
+            {
+                pendingTaps.RemoveAt(index);
+            }
+            else if (lastPositions.ContainsKey(tap.Id) || IsDown(tap.Id, sourcePointers, Current.Pointers.Count))
+            {
+                index++;
+            }
+            else
+            {
+                Current.Pointers.Add(tap);
+                pendingTaps.RemoveAt(index);
+            }
+        }
+
+        for (var button = 0; button < pendingButtonTaps.Length; button++)
+        {
+            pendingButtonTaps[button] |= Current.MouseButtonTaps[button];
+            if (!pendingButtonTaps[button] || previousButtons[button])
+            {
+                continue;
+            }
+
+            Current.MouseButtons[button] = true;
+            pendingButtonTaps[button] = false;
+        }
     }
 
     // Ended and cancelled touches come first, then the pointers down in the order the source lists them.
@@ -104,11 +149,14 @@ internal sealed class InputState
         }
     }
 
-    private bool IsDown(int id)
+    private bool IsDown(int id) => IsDown(id, 0, Current.Pointers.Count);
+
+    private bool IsDown(int id, int from, int to)
     {
-        foreach (var pointer in Current.Pointers)
+        var pointers = Current.Pointers;
+        for (var i = from; i < to; i++)
         {
-            if (pointer.Id == id)
+            if (pointers[i].Id == id)
             {
                 return true;
             }

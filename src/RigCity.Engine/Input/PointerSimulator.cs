@@ -4,7 +4,8 @@ namespace RigCity.Engine;
 /// Simulated input for headless runs (and the default source of every host until a window backend installs its
 /// own). Actions queue per channel (each pointer, each mouse button, each key) and each frame applies the next
 /// action of every channel, so a press and a release queued before one frame are seen in two frames, in order,
-/// and several pointers can act in the same frame. Pointer 0 is also the left mouse button, as on desktop.
+/// and several pointers can act in the same frame; a tap is a press and release inside one frame. Pointer 0 is also
+/// the left mouse button, as on desktop.
 /// </summary>
 public sealed class PointerSimulator : IInputSource
 {
@@ -15,7 +16,9 @@ public sealed class PointerSimulator : IInputSource
     private readonly List<int> channelOrder = new();
     private readonly List<RawPointer> down = new();
     private readonly List<int> cancelled = new();
+    private readonly List<RawPointer> taps = new();
     private readonly bool[] buttons = new bool[InputSnapshot.MouseButtonCount];
+    private readonly bool[] buttonTaps = new bool[InputSnapshot.MouseButtonCount];
     private readonly HashSet<KeyCode> keys = new();
     private Vector2 mousePosition;
     private Vector2 scroll;
@@ -26,10 +29,12 @@ public sealed class PointerSimulator : IInputSource
         Press,
         Move,
         Release,
+        Tap,
         Cancel,
         MoveMouse,
         PressButton,
         ReleaseButton,
+        TapButton,
         Scroll,
         PressKey,
         ReleaseKey,
@@ -44,6 +49,9 @@ public sealed class PointerSimulator : IInputSource
     /// <summary>Lifts pointer <paramref name="id"/>.</summary>
     public PointerSimulator Release(int id) => Enqueue(id, new(ActionKind.Release, id, default));
 
+    /// <summary>Presses pointer <paramref name="id"/> at a screen point and lifts it again before the frame is read.</summary>
+    public PointerSimulator Tap(int id, Vector2 screenPoint) => Enqueue(id, new(ActionKind.Tap, id, screenPoint));
+
     /// <summary>Takes pointer <paramref name="id"/> away as the platform does (its touch ends as cancelled).</summary>
     public PointerSimulator Cancel(int id) => Enqueue(id, new(ActionKind.Cancel, id, default));
 
@@ -57,6 +65,10 @@ public sealed class PointerSimulator : IInputSource
     /// <summary>Releases a mouse button.</summary>
     public PointerSimulator ReleaseMouseButton(int button) =>
         button == 0 ? Release(0) : Enqueue(MouseChannelBase - button, new(ActionKind.ReleaseButton, button, default));
+
+    /// <summary>Presses and releases a mouse button before the frame is read.</summary>
+    public PointerSimulator TapMouseButton(int button) =>
+        button == 0 ? Tap(0, mousePosition) : Enqueue(MouseChannelBase - button, new(ActionKind.TapButton, button, default));
 
     /// <summary>Turns the wheel by <paramref name="delta"/> for one frame.</summary>
     public PointerSimulator Scroll(Vector2 delta) => Enqueue(MouseChannelBase - 20, new(ActionKind.Scroll, 0, delta));
@@ -80,12 +92,16 @@ public sealed class PointerSimulator : IInputSource
 
         snapshot.Pointers.AddRange(down);
         snapshot.CancelledPointers.AddRange(cancelled);
+        snapshot.Taps.AddRange(taps);
         snapshot.MousePosition = mousePosition;
         snapshot.MousePresent = true;
         buttons.CopyTo(snapshot.MouseButtons, 0);
+        buttonTaps.CopyTo(snapshot.MouseButtonTaps, 0);
         snapshot.Scroll = scroll;
         snapshot.Keys.UnionWith(keys);
         cancelled.Clear();
+        taps.Clear();
+        Array.Clear(buttonTaps);
         scroll = Vector2.Zero;
     }
 
@@ -147,6 +163,15 @@ public sealed class PointerSimulator : IInputSource
                 }
 
                 break;
+            case ActionKind.Tap:
+                taps.Add(new RawPointer(id, action.Point));
+                if (id == 0)
+                {
+                    mousePosition = action.Point;
+                    buttonTaps[0] = true;
+                }
+
+                break;
             case ActionKind.MoveMouse:
                 mousePosition = action.Point;
                 break;
@@ -155,6 +180,9 @@ public sealed class PointerSimulator : IInputSource
                 break;
             case ActionKind.ReleaseButton:
                 buttons[id] = false;
+                break;
+            case ActionKind.TapButton:
+                buttonTaps[id] = true;
                 break;
             case ActionKind.Scroll:
                 scroll = action.Point;

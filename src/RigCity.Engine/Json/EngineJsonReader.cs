@@ -56,6 +56,11 @@ internal ref struct EngineJsonReader
                 malformed.BytePositionInLine ?? 0,
                 malformed);
         }
+        catch (InvalidOperationException unreadable)
+        {
+            // The reader's own refusals of well-formed text, such as an escape naming half of a surrogate pair.
+            throw Error($"Unreadable JSON: {unreadable.Message}", unreadable);
+        }
     }
 
     // Current token: the record's StartObject. Ends on its EndObject.
@@ -111,12 +116,17 @@ internal ref struct EngineJsonReader
         _ => throw Mismatch("a boolean"),
     };
 
-    // Integral numbers in any notation ("2", "2.0", "2e0") fit; fractions and out-of-range values do not.
+    // Integral numbers in any notation ("2", "2.0", "2e0") fit; fractions, however small, and out-of-range values do not.
     private decimal ReadInteger(decimal min, decimal max, Type type)
     {
         if (reader.TokenType != JsonTokenType.Number)
         {
             throw Mismatch($"a whole number for {type.Name}");
+        }
+
+        if (!IsWholeNumber(reader.ValueSpan))
+        {
+            throw Error($"{Encoding.UTF8.GetString(reader.ValueSpan)} is not a whole number, as {type.Name} needs.");
         }
 
         decimal value;
@@ -154,11 +164,13 @@ internal ref struct EngineJsonReader
         return value;
     }
 
+    // A number beyond the type's range would read as an infinity; only the texts "Infinity" and "-Infinity" mean one.
     private float ReadFloat()
     {
         if (reader.TokenType == JsonTokenType.Number)
         {
-            return reader.GetSingle();
+            var value = reader.GetSingle();
+            return float.IsFinite(value) ? value : throw Error("The number is out of range for Single.");
         }
 
         return (float)ReadNonFinite();
@@ -168,10 +180,42 @@ internal ref struct EngineJsonReader
     {
         if (reader.TokenType == JsonTokenType.Number)
         {
-            return reader.GetDouble();
+            var value = reader.GetDouble();
+            return double.IsFinite(value) ? value : throw Error("The number is out of range for Double.");
         }
 
         return ReadNonFinite();
+    }
+
+    // Exact on the text: the digits times ten to the power of (exponent − fraction digits) must leave nothing after the
+    // point. A conversion to decimal or double first would turn 1e-46 into 0.
+    private static bool IsWholeNumber(ReadOnlySpan<byte> number)
+    {
+        var exponentAt = number.IndexOfAny((byte)'e', (byte)'E');
+        var mantissa = (exponentAt < 0 ? number : number[..exponentAt]).TrimStart((byte)'-');
+        var pointAt = mantissa.IndexOf((byte)'.');
+        var fractionDigits = pointAt < 0 ? 0 : mantissa.Length - pointAt - 1;
+        var lastNonZero = mantissa.LastIndexOfAnyExcept((byte)'0', (byte)'.');
+        if (lastNonZero < 0)
+        {
+            return true;
+        }
+
+        var trailingZeros = mantissa.Length - 1 - lastNonZero - (pointAt > lastNonZero ? 1 : 0);
+        var shift = (long)trailingZeros - fractionDigits;
+        if (exponentAt < 0)
+        {
+            return shift >= 0;
+        }
+
+        var exponentText = number[(exponentAt + 1)..];
+        if (!System.Buffers.Text.Utf8Parser.TryParse(exponentText.TrimStart((byte)'+'), out long exponent, out _))
+        {
+            // Too many exponent digits for a long: a huge power is whole (and out of any range), a tiny one is not.
+            return exponentText[0] != (byte)'-';
+        }
+
+        return exponent + shift >= 0;
     }
 
     private double ReadNonFinite()
@@ -428,13 +472,13 @@ internal ref struct EngineJsonReader
 
     private readonly EngineJsonException Mismatch(string expected) => Error($"Expected {expected}, found {reader.TokenType}.");
 
-    private readonly EngineJsonException Error(string problem)
+    private readonly EngineJsonException Error(string problem, Exception? innerException = null)
     {
         var offset = (int)Math.Min(reader.TokenStartIndex, text.Length);
         var before = text[..offset];
         var line = before.Count((byte)'\n');
         var lineStart = before.LastIndexOf((byte)'\n') + 1;
-        return new EngineJsonException(problem, line, offset - lineStart);
+        return new EngineJsonException(problem, line, offset - lineStart, innerException);
     }
 
     // System.Text.Json appends its own position to the message; ours is appended once, by the exception.

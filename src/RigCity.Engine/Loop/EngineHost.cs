@@ -18,8 +18,8 @@ public sealed partial class EngineHost : IDisposable
     private readonly List<EngineSystem> systems = new();
     private readonly List<HostException> exceptions = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, double At)> delayedDestroys = new();
-    private double physicsAccumulator;
+    private readonly List<(EngineObject Target, double Remaining, long Frame)> delayedDestroys = new();
+    private bool applicationPaused;
     private bool disposed;
 
     /// <summary>Starts a host (disposing any host still running) and makes it current.</summary>
@@ -27,6 +27,7 @@ public sealed partial class EngineHost : IDisposable
     {
         current?.Dispose();
         Options = options ?? new EngineHostOptions();
+        LogCapture = new CaptureLogSink(Options.LogCaptureCapacity);
         generation++;
         current = this;
 
@@ -72,7 +73,7 @@ public sealed partial class EngineHost : IDisposable
     public EngineHostOptions Options { get; }
 
     /// <summary>Every log entry written while this host runs.</summary>
-    public CaptureLogSink LogCapture { get; } = new();
+    public CaptureLogSink LogCapture { get; }
 
     /// <summary>Exceptions thrown by behaviours, routines, reactive callbacks and tweens, caught and kept.</summary>
     public IReadOnlyList<HostException> Exceptions => exceptions;
@@ -211,6 +212,22 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Sends the pause (true) or resume (false) notice to every active behaviour.</summary>
     public void SendApplicationPause(bool paused) => ForEachLiveBehaviour(b => b.InvokeApplicationPause(paused));
 
+    /// <summary>
+    /// Tells the host whether the application is in the background now (a phone app sent away, a desktop window
+    /// minimised or without focus); the pause or resume notice goes out only when that changes. A host starts in the
+    /// foreground.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == applicationPaused)
+        {
+            return;
+        }
+
+        applicationPaused = paused;
+        SendApplicationPause(paused);
+    }
+
     /// <summary>Sends the quit notice to every active behaviour, then raises <see cref="Application.Quitting"/>.</summary>
     public void SendApplicationQuit()
     {
@@ -304,7 +321,7 @@ public sealed partial class EngineHost : IDisposable
     {
         if (delaySeconds > 0f)
         {
-            delayedDestroys.Add((target, Time.TotalTime + delaySeconds));
+            delayedDestroys.Add((target, delaySeconds, Time.FrameCount));
             return;
         }
 
@@ -317,18 +334,18 @@ public sealed partial class EngineHost : IDisposable
 
     private void RunPhysicsSteps()
     {
-        physicsAccumulator += Time.FrameDeltaTime;
+        Time.PhysicsLag += Time.FrameDeltaTime;
         var step = Time.FixedDeltaTime;
         var steps = 0;
-        while (physicsAccumulator >= step - 1e-7)
+        while (Time.PhysicsLag >= step - 1e-7)
         {
             if (steps == MaxPhysicsStepsPerFrame)
             {
-                physicsAccumulator %= step;
+                Time.PhysicsLag %= step;
                 break;
             }
 
-            physicsAccumulator -= step;
+            Time.PhysicsLag -= step;
             steps++;
             RunOnePhysicsStep(step);
             step = Time.FixedDeltaTime;
@@ -365,13 +382,24 @@ public sealed partial class EngineHost : IDisposable
 
     private void RunDestroys()
     {
+        // The delays count this host's frame time from the frame after they were asked for.
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, at) = delayedDestroys[i];
-            if (Time.TotalTime >= at)
+            var (target, remaining, frame) = delayedDestroys[i];
+            if (frame == Time.FrameCount)
+            {
+                continue;
+            }
+
+            remaining -= Time.FrameDeltaTime;
+            if (remaining <= 0d)
             {
                 delayedDestroys.RemoveAt(i);
                 ScheduleDestroy(target, 0f);
+            }
+            else
+            {
+                delayedDestroys[i] = (target, remaining, frame);
             }
         }
 

@@ -12,6 +12,9 @@ public sealed class EngineHostOptions
     /// <summary>The preference store; an in-memory store when null.</summary>
     public IPreferenceStore? PreferenceStore { get; init; }
 
+    /// <summary>How many of the latest log entries the host's capture keeps; every one when null (tests).</summary>
+    public int? LogCaptureCapacity { get; init; }
+
     /// <summary>Log sinks installed next to the host's capture.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 

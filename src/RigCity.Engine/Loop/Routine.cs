@@ -36,7 +36,11 @@ public sealed class Routine : IWaitable
 
     internal long ResumeFrame { get; set; }
 
-    internal double ResumeTime { get; set; }
+    // A timed wait counts the frame time that passed since it began rather than comparing against a clock reading, so
+    // it ends on the same frame however long the host has run.
+    internal double WaitSeconds { get; set; }
+
+    internal double WaitedSeconds { get; set; }
 
     internal WaitForCondition? Condition { get; set; }
 

@@ -72,8 +72,8 @@ internal sealed class RoutineRunner
         return routine.WaitKind switch
         {
             RoutineWaitKind.NextFrame => true,
-            RoutineWaitKind.Seconds => Time.TotalTime >= routine.ResumeTime,
-            RoutineWaitKind.UnscaledSeconds => Time.UnscaledTotalTime >= routine.ResumeTime,
+            RoutineWaitKind.Seconds => (routine.WaitedSeconds += Time.FrameDeltaTime) >= routine.WaitSeconds,
+            RoutineWaitKind.UnscaledSeconds => (routine.WaitedSeconds += Time.UnscaledDeltaTime) >= routine.WaitSeconds,
             RoutineWaitKind.Condition => routine.Condition!.IsSatisfied,
             RoutineWaitKind.Waitable => routine.Waitable!.IsDone,
             _ => false,
@@ -135,7 +135,8 @@ internal sealed class RoutineRunner
         {
             case WaitForSeconds seconds:
                 routine.WaitKind = seconds.Unscaled ? RoutineWaitKind.UnscaledSeconds : RoutineWaitKind.Seconds;
-                routine.ResumeTime = (seconds.Unscaled ? Time.UnscaledTotalTime : Time.TotalTime) + seconds.Duration;
+                routine.WaitSeconds = seconds.Duration;
+                routine.WaitedSeconds = 0d;
                 break;
             case WaitForPhysicsStep:
                 routine.WaitKind = RoutineWaitKind.PhysicsStep;

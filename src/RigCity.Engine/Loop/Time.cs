@@ -74,6 +74,24 @@ public static class Time
 
     internal static double SceneLoadTime { get; set; }
 
+    /// <summary>Frame time not yet taken by a physics step: how far the frame is past the last step.</summary>
+    internal static double PhysicsLag { get; set; }
+
+    /// <summary>
+    /// Starts the cadence of physics steps afresh: the frame time not yet stepped (less than one fixed step) is
+    /// dropped, so the next step comes once a whole fixed step of frame time has passed from now. Whatever starts
+    /// here (a level) then meets its physics steps on the same frames each time it starts, however long the host ran.
+    /// Inside a physics step it does nothing: that moment is a step of the cycle already, and dropping the frame's
+    /// remaining time there would lose steps the frame still owes.
+    /// </summary>
+    public static void RestartFixedStepCycle()
+    {
+        if (!InPhysicsStep)
+        {
+            PhysicsLag = 0d;
+        }
+    }
+
     internal static Func<double>? RealtimeSource { get; set; }
 
     internal static void Reset()
@@ -85,6 +103,7 @@ public static class Time
         TotalTime = 0d;
         UnscaledTotalTime = 0d;
         FixedTime = 0d;
+        PhysicsLag = 0d;
         SceneLoadTime = 0d;
         FrameCount = 0;
         InPhysicsStep = false;

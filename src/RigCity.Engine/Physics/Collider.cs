@@ -59,6 +59,15 @@ public abstract class Collider : Behaviour
 
     internal int ChangedStamp { get; set; }
 
+    /// <summary>Step of the last trigger pass that found this trigger in a pair.</summary>
+    internal int PairedStep { get; set; } = -1;
+
+    /// <summary>The keys of the pairs the pass of <see cref="PairedStep"/> found this trigger in (kept for reuse).</summary>
+    internal List<long>? PairKeys { get; set; }
+
+    /// <summary>Whether the world's list of lately changed colliders holds this one.</summary>
+    internal bool ListedAsChanged { get; set; }
+
     internal int RegistryIndex { get; set; } = -1;
 
     internal int LastLayer { get; set; }

@@ -123,7 +123,7 @@ internal static class PhysicsDispatch
 
         foreach (var component in sceneObject.ComponentList)
         {
-            if (component is Behaviour behaviour && PhysicsMessageInfo.Get(behaviour.GetType()).Handles(message) && behaviour.IsActiveAndEnabled)
+            if (component is Behaviour behaviour && behaviour.PhysicsMessages.Handles(message) && behaviour.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -141,7 +141,7 @@ internal static class PhysicsDispatch
 
         foreach (var component in sceneObject.ComponentList)
         {
-            if (component is Behaviour behaviour && PhysicsMessageInfo.Get(behaviour.GetType()).Handles(message))
+            if (component is Behaviour behaviour && behaviour.PhysicsMessages.Handles(message))
             {
                 receivers.Add(behaviour);
             }

@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace RigCity.Engine;
 
@@ -25,6 +26,8 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> stayEvents = new();
     private readonly List<long> keyScratch = new();
     private readonly List<IDynamicTreeProxy> passCandidates = new();
+    private readonly Dictionary<(ulong, ulong), KeptKinematicTest> keptKinematicTests = new();
+    private readonly List<(ulong, ulong)> shapePairScratch = new();
 
     /// <summary>Ends every contact and trigger pair of a collider now; their exits are raised at the next step's message phase.</summary>
     internal void EndPairsOf(Collider collider)
@@ -162,6 +165,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Kinematic bodies against static and other kinematic colliders: found and reported here, never solved.</summary>
     private void KinematicContactPass()
     {
+        ForgetOldKinematicTests();
         foreach (var sim in bodies)
         {
             if (!sim.IsKinematic)
@@ -209,11 +213,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var orientationA = sim.Rigid.Orientation;
-        var orientationB = otherSim.Rigid.Orientation;
-        var positionA = sim.Rigid.Position;
-        var positionB = otherSim.Rigid.Position;
-        if (!NarrowPhase.Collision(in shape, in otherShape, in orientationA, in orientationB, in positionA, in positionB, out var pointA, out var pointB, out var normal, out var penetration) || penetration < 0f)
+        if (!KinematicCollision(sim, collider, shape, otherSim, other, otherShape, out var pointA, out var pointB, out var normal, out var penetration) || penetration < 0f)
         {
             return;
         }
@@ -222,6 +222,64 @@ public sealed partial class PhysicsWorld
         observation.Active = true;
         var towardB = normal.ToNumerics() * (swapped ? -1f : 1f);
         observation.Add((pointA.ToNumerics() + pointB.ToNumerics()) * 0.5f, towardB, -penetration);
+    }
+
+    /// <summary>
+    /// The exact test of a kinematic shape against a shape it is not solved with. Two shapes that stand still (neither
+    /// collider changed, neither body moved or moving) give the same answer as at the last step, from the same poses:
+    /// it is kept per shape pair and given again (a kinematic crate resting on a hillside of many triangles is tested
+    /// once, not every step).
+    /// </summary>
+    private bool KinematicCollision(SimBody sim, Collider collider, RigidBodyShape shape, SimBody otherSim, Collider other, RigidBodyShape otherShape, out JVector pointA, out JVector pointB, out JVector normal, out float penetration)
+    {
+        var orientationA = sim.Rigid.Orientation;
+        var orientationB = otherSim.Rigid.Orientation;
+        var positionA = sim.Rigid.Position;
+        var positionB = otherSim.Rigid.Position;
+        var still = IsStill(collider) && IsStill(other);
+        var known = false;
+        ref var kept = ref still ? ref CollectionsMarshal.GetValueRefOrAddDefault(keptKinematicTests, (shape.ShapeId, otherShape.ShapeId), out known) : ref Unsafe.NullRef<KeptKinematicTest>();
+        if (known && kept.UsedStep >= stepIndex - 1 && kept.PositionA.Equals(positionA) && kept.PositionB.Equals(positionB) && kept.OrientationA.Equals(orientationA) && kept.OrientationB.Equals(orientationB))
+        {
+            kept.UsedStep = stepIndex;
+            (pointA, pointB, normal, penetration) = (kept.PointA, kept.PointB, kept.Normal, kept.Penetration);
+            return kept.Hit;
+        }
+
+        var hit = NarrowPhase.Collision(in shape, in otherShape, in orientationA, in orientationB, in positionA, in positionB, out pointA, out pointB, out normal, out penetration);
+        if (still)
+        {
+            kept = new KeptKinematicTest
+            {
+                UsedStep = stepIndex, PositionA = positionA, PositionB = positionB, OrientationA = orientationA, OrientationB = orientationB,
+                Hit = hit, PointA = pointA, PointB = pointB, Normal = normal, Penetration = penetration,
+            };
+        }
+
+        return hit;
+    }
+
+    /// <summary>Forgets the kept tests of shape pairs that were not tested in the last step.</summary>
+    private void ForgetOldKinematicTests()
+    {
+        if (keptKinematicTests.Count == 0)
+        {
+            return;
+        }
+
+        shapePairScratch.Clear();
+        foreach (var (key, kept) in keptKinematicTests)
+        {
+            if (kept.UsedStep < stepIndex - 1)
+            {
+                shapePairScratch.Add(key);
+            }
+        }
+
+        foreach (var key in shapePairScratch)
+        {
+            keptKinematicTests.Remove(key);
+        }
     }
 
     private void QueryCandidates(in Jitter2.LinearMath.JBoundingBox box)
@@ -336,6 +394,9 @@ public sealed partial class PhysicsWorld
         public PhysicsBody? BodyA;
         public PhysicsBody? BodyB;
         public int LastSeen;
+
+        /// <summary>For a trigger pair: the index of the other's shape that last touched the trigger's box.</summary>
+        public int TouchingShape;
     }
 
     private readonly struct PhysicsEvent
@@ -394,6 +455,21 @@ public sealed partial class PhysicsWorld
                 Points[PointCount++] = new ObservedPoint { Point = point, NormalTowardB = normalTowardB, Separation = separation };
             }
         }
+    }
+
+    /// <summary>An exact kinematic test kept for a shape pair: the poses it was made with and its answer.</summary>
+    private struct KeptKinematicTest
+    {
+        public int UsedStep;
+        public JVector PositionA;
+        public JVector PositionB;
+        public JQuaternion OrientationA;
+        public JQuaternion OrientationB;
+        public bool Hit;
+        public JVector PointA;
+        public JVector PointB;
+        public JVector Normal;
+        public float Penetration;
     }
 
     private readonly struct ProxySink : ISink<IDynamicTreeProxy>

@@ -60,30 +60,6 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    /// <summary>
-    /// Runs many rays at once without allocating: <paramref name="results"/>[i] gets the nearest hit of
-    /// <paramref name="commands"/>[i], or a default value (no collider) when it hits nothing. Returns the number of hits.
-    /// </summary>
-    public int RaycastBatch(ReadOnlySpan<RaycastCommand> commands, Span<RaycastHit> results)
-    {
-        if (results.Length < commands.Length)
-        {
-            throw new ArgumentException($"The batch has {commands.Length} rays but room for {results.Length} results.", nameof(results));
-        }
-
-        var hits = 0;
-        for (var i = 0; i < commands.Length; i++)
-        {
-            ref readonly var command = ref commands[i];
-            if (Raycast(command.Origin, command.Direction, out results[i], command.Distance, command.LayerMask, command.QueryTriggerInteraction))
-            {
-                hits++;
-            }
-        }
-
-        return hits;
-    }
-
     /// <summary>The first collider a moving sphere touches; colliders it overlaps at the start are not reported.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {

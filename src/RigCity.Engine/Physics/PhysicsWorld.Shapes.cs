@@ -82,7 +82,7 @@ public sealed partial class PhysicsWorld
     private void RebuildShapes(Collider collider)
     {
         var sim = collider.Sim!;
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         if (sim.StaticCollider == collider)
         {
             Detach(collider);

@@ -38,7 +38,9 @@ public sealed partial class PhysicsWorld
         }
 
         var step = Time.FixedDeltaTime;
-        var alpha = (float)Math.Clamp((Time.TotalTime - Time.FixedTime) / step, 0d, 1d);
+        // From the frame time still to be stepped, not from clock readings: the same frame then shows the same pose
+        // however long the host has run, and time dropped after a long frame does not leave the blend stuck at 1.
+        var alpha = (float)Math.Clamp(Time.PhysicsLag / step, 0d, 1d);
         foreach (var sim in interpolated)
         {
             var transform = sim.Transform;
@@ -116,7 +118,7 @@ public sealed partial class PhysicsWorld
             if (layer != collider.LastLayer)
             {
                 collider.LastLayer = layer;
-                collider.ChangedStamp = stepIndex;
+                MarkChanged(collider);
                 RemoveArbiters(arbiter => !ShouldSolve(arbiter));
             }
 
@@ -146,7 +148,7 @@ public sealed partial class PhysicsWorld
     {
         EndPairsOf(collider);
         collider.SimIsTrigger = collider.isTrigger;
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         var sim = collider.Sim!;
         if (collider.SimIsTrigger)
         {
@@ -189,7 +191,7 @@ public sealed partial class PhysicsWorld
                 sim.Rigid.Position = position;
                 sim.Rigid.Orientation = rotation;
                 sim.MovedStamp = stepIndex;
-                collider.ChangedStamp = stepIndex;
+                MarkChanged(collider);
                 RefreshProxies(collider);
             }
 
@@ -213,7 +215,7 @@ public sealed partial class PhysicsWorld
 
         PlaceShapes(collider);
         RefreshProxies(collider);
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         if (!collider.SimIsTrigger)
         {
             sim.MassDirty = true;

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
         sweepPost = SweepPostFilter;
+        noLongerChanged = IsNoLongerChanged;
     }
 
     /// <summary>World gravity in m/s²; (0, −9.81, 0) by default.</summary>
@@ -338,7 +339,7 @@ public sealed partial class PhysicsWorld : IDisposable
             UpdateMassProperties(sim);
         }
 
-        collider.ChangedStamp = stepIndex;
+        MarkChanged(collider);
         collider.SyncedVersion = collider.Transform.Version;
         ApplyMaterial(collider);
     }

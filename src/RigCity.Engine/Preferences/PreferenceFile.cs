@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -19,10 +20,19 @@ internal static class PreferenceFile
         WriteIndented = true,
     };
 
-    /// <summary>The table stored in the file. A malformed or unsupported file throws <see cref="JsonException"/>; IO failures throw.</summary>
+    /// <summary>
+    /// The table stored in the file (a UTF-8 byte-order mark before it is allowed). A malformed or unsupported file
+    /// throws <see cref="JsonException"/>; IO failures throw.
+    /// </summary>
     public static PreferenceTable Read(string path)
     {
-        var document = JsonSerializer.Deserialize<Document>(File.ReadAllBytes(path), Options)
+        var bytes = File.ReadAllBytes(path).AsSpan();
+        if (bytes.StartsWith(Encoding.UTF8.Preamble))
+        {
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        }
+
+        var document = JsonSerializer.Deserialize<Document>(bytes, Options)
             ?? throw new JsonException("the file holds no preference record");
         if (document.Version != CurrentVersion)
         {

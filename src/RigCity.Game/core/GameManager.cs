@@ -1,3 +1,4 @@
+using CollectableSystem;
 using Core.LevelSystem;
 using Core.MissionSystem;
 using Core.Storage;
@@ -11,7 +12,7 @@ using TransitionSystem;
 namespace Core;
 
 /// <summary>
-/// Drives the game between levels. Its start step grants the start currency and opens the map (missions on) or the
+/// Drives the game between levels. Its start step grants the start currency, seeds the collectable schedule and opens the map (missions on) or the
 /// level of the stored index; every switch between the map, a level, a mission level and the mission result is a
 /// chain of callbacks: cover the screen with a transition, hide all screens, destroy what was there and build what
 /// comes next, release what nothing uses any more, uncover. Flows keep their state in their callbacks, so two flows
@@ -175,6 +176,19 @@ public class GameManager : SingletonComponent<GameManager>
         });
     }
 
+    /// <summary>Designer tool: a fly-in effect of the currency at the interface canvas, flying to its counter over <paramref name="moveDuration"/> seconds.</summary>
+    public void TestCurrency(CurrencyType type, float moveDuration)
+    {
+        var canvas = UiManager.InstanceIfExist?.Canvas;
+        var currencies = CurrencyManager.Instance;
+        if (canvas.IsAlive())
+        {
+            currencies.CreateCurrencyEffector(type, canvas!.Transform);
+        }
+
+        currencies.CollectCurrencyEffector(moveDuration, false, null);
+    }
+
     /// <summary>Drops every loaded level template, then lets the engine release what nothing references any more.</summary>
     public void UnloadResources()
     {
@@ -186,6 +200,7 @@ public class GameManager : SingletonComponent<GameManager>
     protected override void Start()
     {
         CurrencyManager.Instance.ApplyStartCurrency();
+        CollectableController.Instance.Initialize();
         if (GameSettings.Instance.useMissions)
         {
             CreateMap(TransitionType.None, static () => VornKitManager.Instance!.TrackApplicationLoaded());

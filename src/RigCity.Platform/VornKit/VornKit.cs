@@ -28,7 +28,7 @@ public static class VornKit
     public static float initializedProgress => state.Value.Progress;
 
     /// <summary>The remote game configuration once initialised; the record's defaults before that. Never null.</summary>
-    public static VornKitGameConfig gameConfig => state.Value.IsReady ? state.Value.Config! : state.Value.Defaults;
+    public static VornKitGameConfig gameConfig => state.Value.IsReady ? state.Value.Config ?? state.Value.Defaults : state.Value.Defaults;
 
     /// <summary>True while the banner is shown.</summary>
     public static bool IsBannerShown => KitBanner.IsShown;
@@ -123,8 +123,9 @@ public static class VornKit
             return;
         }
 
-        current.StartConfig = config;
+        // Read before the kit counts as started, so the configuration it hands out is never missing.
         current.Config = RemoteConfigFile.Read();
+        current.StartConfig = config;
         current.StartTime = Time.UnscaledTotalTime;
         current.Duration = Math.Max(0f, seconds);
     }

@@ -17,11 +17,17 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// Starts the game with <paramref name="levelIndex"/> stored and runs until that level runs; <paramref name="beforeStart"/>
-    /// may change the registered content first.
+    /// may change the registered content first; with <paramref name="storeOnDisk"/> the preferences live in the
+    /// preference file of the session's data folder.
     /// </summary>
-    public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null)
+    public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null, bool storeOnDisk = false)
     {
         AppPaths.OverrideRoots(Path.Combine(userFolders, "data"), Path.Combine(userFolders, "config"));
+        if (storeOnDisk)
+        {
+            Preferences.Store = new FilePreferenceStore(Preferences.DefaultFilePath);
+        }
+
         Time.FixedDeltaTime = VehicleController.RecommendedFixedDeltaTime;
         GameContent.Install(host);
         beforeStart?.Invoke();

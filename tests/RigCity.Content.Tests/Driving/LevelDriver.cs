@@ -42,6 +42,7 @@ internal sealed class LevelDriver
 
     private readonly EngineHost host;
     private readonly Level level;
+    private readonly CraneOperator crane;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -53,19 +54,27 @@ internal sealed class LevelDriver
     private int extraLegs;
     private bool wheelHeld;
     private float fingerAngle;
-    private double leverReadyAt;
-    private double dashboardShownAt;
-    private double grippedAt;
+    // Moments are frame numbers: differences of clock readings would round differently the longer the run has gone.
+    private long leverReadyFrame;
+    private long dashboardShownFrame;
+    private long grippedFrame;
 
     public LevelDriver(EngineHost host, Level level)
     {
         this.host = host;
         this.level = level;
+        crane = new CraneOperator(host);
         traffic = new TrafficWatch(level);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
     public float CruiseSpeed { get; init; } = 9f;
+
+    /// <summary>
+    /// How long each frame the player drives lasts (1/60 s unless told otherwise); the player's own timing (its
+    /// reaction, the lever's cooldown, the budget) still counts frames of 1/60 s.
+    /// </summary>
+    public float StepTime { get; init; } = FrameTime;
 
     /// <summary>How many legs were driven again after a miss, over the whole level.</summary>
     public int Retries { get; private set; }
@@ -84,10 +93,10 @@ internal sealed class LevelDriver
     /// </summary>
     public float DriveToFinish(float budgetSeconds)
     {
-        var started = Time.TotalTime;
+        var started = Time.FrameCount;
         while (Scenario.State.Value != ScenarioState.FinishScenario)
         {
-            var elapsed = (float)(Time.TotalTime - started);
+            var elapsed = SecondsSince(started);
             if (Scenario.State.Value == ScenarioState.Fail)
             {
                 throw new LevelDriveException(Describe($"failed after {elapsed:0.0} s"));
@@ -99,12 +108,13 @@ internal sealed class LevelDriver
             }
 
             Update();
-            host.Step(FrameTime);
+            host.Step(StepTime);
             AfterFrame?.Invoke();
         }
 
         LiftWheel();
-        return (float)(Time.TotalTime - started);
+        crane.Lift();
+        return SecondsSince(started);
     }
 
     /// <summary>One frame of decisions: which step runs, where to steer, whether to hold the wheel.</summary>
@@ -127,7 +137,15 @@ internal sealed class LevelDriver
             BeginStep(current!, vehicle!);
         }
 
-        var shown = vehicle!.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
+        if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
+        {
+            LiftWheel();
+            crane.Update(current!, vehicle, craneDashboard);
+            return;
+        }
+
+        crane.Lift();
+        var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
             LiftWheel();
@@ -138,17 +156,17 @@ internal sealed class LevelDriver
         {
             dashboard = shown;
             dashboardCamera = shown.GetComponentInChildren<Camera>();
-            dashboardShownAt = Time.TotalTime;
+            dashboardShownFrame = Time.FrameCount;
             wheelHeld = false;
         }
 
-        if (Time.TotalTime - dashboardShownAt < ReactionTime)
+        if (SecondsSince(dashboardShownFrame) < ReactionTime)
         {
             return;
         }
 
         // A grip the wheel did not take (the press landed elsewhere) is lifted and tried again.
-        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.TotalTime - grippedAt > 2f * FrameTime)
+        if (wheelHeld && !dashboard.driverSteering!.IsPressed.CurrentValue && Time.FrameCount - grippedFrame > 2)
         {
             LiftWheel();
         }
@@ -172,11 +190,11 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
-        if (Time.TotalTime >= leverReadyAt)
+        if (Time.FrameCount >= leverReadyFrame)
         {
             var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
             host.Pointers().Press(LeverFinger, centre).Release(LeverFinger);
-            leverReadyAt = Time.TotalTime + LeverCooldown;
+            leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
         }
 
         return true;
@@ -320,7 +338,7 @@ internal sealed class LevelDriver
         fingerAngle = WheelAngle();
         host.Pointers().Press(WheelFinger, RimPoint(fingerAngle));
         wheelHeld = true;
-        grippedAt = Time.TotalTime;
+        grippedFrame = Time.FrameCount;
     }
 
     private void LiftWheel()
@@ -347,14 +365,14 @@ internal sealed class LevelDriver
 
     private void ClickLever()
     {
-        if (Time.TotalTime < leverReadyAt)
+        if (Time.FrameCount < leverReadyFrame)
         {
             return;
         }
 
         var lever = dashboard!.driverShifter!.Transform.Position + new Vector3(0f, 0.2f, 0f);
         host.Pointers().Press(LeverFinger, ScreenPoint(lever)).Release(LeverFinger);
-        leverReadyAt = Time.TotalTime + LeverCooldown;
+        leverReadyFrame = Time.FrameCount + (long)MathF.Ceiling(LeverCooldown / FrameTime);
     }
 
     // The wheel's turn in degrees, positive clockwise as the player sees it.
@@ -377,6 +395,8 @@ internal sealed class LevelDriver
         return new Vector2(screen.X, screen.Y);
     }
 
+    private static float SecondsSince(long frame) => (Time.FrameCount - frame) * FrameTime;
+
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
 
     private string Describe(string what)
@@ -388,6 +408,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}";
     }
 }

@@ -1,5 +1,6 @@
 using Core.LevelSystem;
 using RigCity.Content.Levels;
+using ScreenSystem;
 using Ui;
 
 namespace RigCity.Content.Tests.Driving;
@@ -8,6 +9,11 @@ namespace RigCity.Content.Tests.Driving;
 public abstract class SessionTest : HostedTest, IDisposable
 {
     private GameSession? session;
+
+    protected SessionTest(EngineHostOptions? options = null)
+        : base(options)
+    {
+    }
 
     /// <summary>The id of every shipped level, for theories that play each of them.</summary>
     public static TheoryData<int> ShippedLevels()
@@ -21,10 +27,13 @@ public abstract class SessionTest : HostedTest, IDisposable
         return data;
     }
 
-    /// <summary>Starts the game at <paramref name="levelIndex"/> and returns the level that runs.</summary>
-    protected Level StartGame(int levelIndex = 0)
+    /// <summary>
+    /// Starts the game at <paramref name="levelIndex"/> and returns the level that runs; with
+    /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
+    /// </summary>
+    protected Level StartGame(int levelIndex = 0, bool storeOnDisk = false)
     {
-        session = new GameSession(Host, levelIndex);
+        session = new GameSession(Host, levelIndex, storeOnDisk: storeOnDisk);
         return session.Level;
     }
 
@@ -32,24 +41,22 @@ public abstract class SessionTest : HostedTest, IDisposable
     protected (Level Level, LevelPlan Plan) StartShippedLevel(int id) =>
         (StartGame(LevelPlans.StartLevels.ToList().IndexOf(id)), LevelPlans.All.Single(level => level.Id == id));
 
-    /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
-    protected void Tap(AnimatedButton button)
+    /// <summary>Runs until a screen of the type is open, then 2.5 s more for its reveals, and returns it.</summary>
+    protected Screen WaitForScreen(ScreenType type)
     {
-        ArgumentNullException.ThrowIfNull(button);
-        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null).Center;
-        var hits = new List<RaycastResult>();
-        Host.RunUntil(
-            () =>
-            {
-                EventSystem.Current!.RaycastAll(centre, hits);
-                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
-            },
-            10f,
-            button.Name + " uncovered",
-            LevelDriver.FrameTime);
-        Host.Pointers().Press(0, centre).Release(0);
-        Host.RunFrames(2, LevelDriver.FrameTime);
+        Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.Any(screen => screen.Type == type), 5f, type + " screen", LevelDriver.FrameTime);
+        Host.RunSeconds(2.5f, LevelDriver.FrameTime);
+        return ScreenManager.Instance!.ActiveScreens.Single(screen => screen.Type == type);
     }
+
+    /// <summary>The camera that draws the interface canvas; none for an overlay.</summary>
+    protected static Camera? InterfaceCamera => PlayerTaps.InterfaceCamera;
+
+    /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
+    protected void Tap(AnimatedButton button) => PlayerTaps.Tap(Host, button);
+
+    /// <summary>When the kit's rate-app popup is up, taps its Later button as a player does; the next level waits for it.</summary>
+    protected void AnswerRatePopup() => PlayerTaps.AnswerRatePopup(Host);
 
     void IDisposable.Dispose()
     {

@@ -161,6 +161,19 @@ public sealed class LifecycleTests : HostedTest
         Assert.Equal(1, quitting);
     }
 
+    [Fact]
+    public void TheBackgroundStateSendsAPauseNoticeOnlyWhenItChanges()
+    {
+        var probe = new SceneObject("Probe").AddComponent<NoticeProbe>();
+
+        Host.SetApplicationPaused(false);
+        Host.SetApplicationPaused(true);
+        Host.SetApplicationPaused(true);
+        Host.SetApplicationPaused(false);
+
+        Assert.Equal(new[] { "pause True", "pause False" }, probe.notices);
+    }
+
     private sealed class SpawnOnUpdate : Behaviour
     {
         public bool spawned;

@@ -28,6 +28,20 @@ public sealed class DesktopPointerMapperTests
     }
 
     [Fact]
+    public void AFoldedClickIsTheTouchTheNextPressWouldBeBesideThePinnedOnes()
+    {
+        var mapper = new DesktopPointerMapper();
+        var wheel = new Vector2(100f, 100f);
+        Map(mapper, leftDown: true, pin: false, wheel);
+        Map(mapper, leftDown: false, pin: true, wheel);
+        var taps = new List<RawPointer>();
+
+        mapper.MapTap(new Vector2(300f, 50f), taps);
+
+        Assert.Equal(new[] { new RawPointer(1, new Vector2(300f, 50f)) }, taps);
+    }
+
+    [Fact]
     public void WithoutThePinKeyTheLeftButtonIsAlwaysTouchZero()
     {
         var mapper = new DesktopPointerMapper();

@@ -24,6 +24,22 @@ public sealed class EventSystemTests : HostedTest
         Assert.Same(rim, wheel.Received[0].RawPointerPress);
     }
 
+    // A click shorter than a frame: the source saw the press and the release before the engine read it.
+    [Fact]
+    public void APressAndReleaseInsideOneFrameIsStillAClickAndTwoInARowAreTwo()
+    {
+        var button = Recorder("Button");
+        Register(new FakeRaycaster(0f).Add(Left, button.SceneObject));
+
+        Host.Pointers().Tap(0, new Vector2(50f, 50f));
+        Frame();
+        Assert.Equal(new[] { "Button:Down#0" }, Log);
+        Host.Pointers().Tap(0, new Vector2(50f, 50f));
+        Host.RunFrames(3);
+
+        Assert.Equal(new[] { "Button:Down#0", "Button:Up#0", "Button:Click#0", "Button:Down#0", "Button:Up#0", "Button:Click#0" }, Log);
+    }
+
     [Fact]
     public void TheReleaseGoesToThePressedObjectWhereverThePointerIsAndGivesNoClickElsewhere()
     {

@@ -69,6 +69,26 @@ public sealed class InputTests : HostedTest
     }
 
     [Fact]
+    public void ATapInsideOneFrameIsDownForThatFrameAndUpAtTheNextForPointersAndButtons()
+    {
+        Host.Pointers().Tap(0, new Vector2(30f, 40f)).TapMouseButton(1);
+        Frame();
+        Assert.True(Input.TryGetTouchById(0, out var touch));
+        Assert.Equal((TouchPhase.Began, new Vector2(30f, 40f)), (touch.Phase, touch.Position));
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.GetMouseButtonDown(1));
+
+        Frame();
+        Assert.True(Input.TryGetTouchById(0, out touch));
+        Assert.Equal(TouchPhase.Ended, touch.Phase);
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.True(Input.GetMouseButtonUp(1));
+
+        Frame();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
     public void KeysReportHeldDownAndUp()
     {
         Host.Pointers().PressKey(KeyCode.Space);

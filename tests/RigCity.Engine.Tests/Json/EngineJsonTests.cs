@@ -206,6 +206,9 @@ public class EngineJsonTests
     [InlineData("-3.000", -3)]
     [InlineData("2e1", 20)]
     [InlineData("2147483647", int.MaxValue)]
+    [InlineData("0.5e1", 5)]
+    [InlineData("250e-1", 25)]
+    [InlineData("0.0e-99999999999999999999", 0)]
     public void Whole_numbers_in_any_notation_read_into_int_fields(string number, int expected)
     {
         Assert.Equal(expected, EngineJson.FromJson<Everything>($$"""{"count":{{number}}}""").count);
@@ -224,6 +227,17 @@ public class EngineJsonTests
     [InlineData("""{"gear":"First"}""")]
     [InlineData("""{"lights":256}""")]
     [InlineData("""{"engine":5}""")]
+    [InlineData("""{"count":1e-46}""")]
+    [InlineData("""{"count":25e-1}""")]
+    [InlineData("""{"count":100.10}""")]
+    [InlineData("""{"count":1e-99999999999999999999}""")]
+    [InlineData("""{"big":1e30}""")]
+    [InlineData("""{"ratio":1e39}""")]
+    [InlineData("""{"precise":-1e309}""")]
+    [InlineData("""{"text":"\ud800"}""")]
+    [InlineData("""{"\udfaa":1}""")]
+    [InlineData("""{"engine":{"\udfaa":1}}""")]
+    [InlineData("""{"gear":"\udc00"}""")]
     public void Values_that_do_not_fit_their_field_throw(string json)
     {
         Assert.Throws<EngineJsonException>(() => EngineJson.FromJson<Everything>(json));

@@ -16,6 +16,31 @@ public sealed class FrameLoopTests : HostedTest
     }
 
     [Fact]
+    public void ARestartedStepCycleMeetsItsStepsOnTheFramesOfAFreshHost()
+    {
+        Time.FixedDeltaTime = 0.015f;
+        var counter = new SceneObject("Counter").AddComponent<StepCounter>();
+        var fresh = StepsPerFrame(counter);
+        Host.RunFrames(7);
+        Host.Step(0.004f);
+
+        Time.RestartFixedStepCycle();
+
+        Assert.Equal(fresh, StepsPerFrame(counter));
+    }
+
+    [Fact]
+    public void ARestartAskedForInsideAPhysicsStepKeepsTheStepsTheFrameStillOwes()
+    {
+        var counter = new SceneObject("Counter").AddComponent<StepCounter>();
+        counter.restartInStep = true;
+
+        Host.Step(0.05f);
+
+        Assert.Equal(2, counter.fixedSteps);
+    }
+
+    [Fact]
     public void TimeScaleScalesGameTimeButNotUnscaledTime()
     {
         Time.TimeScale = 0.5f;
@@ -59,11 +84,16 @@ public sealed class FrameLoopTests : HostedTest
         public int fixedSteps;
         public float lastFixedDelta;
         public float lastFrameDelta;
+        public bool restartInStep;
 
         protected override void FixedUpdate()
         {
             fixedSteps++;
             lastFixedDelta = Time.DeltaTime;
+            if (restartInStep)
+            {
+                Time.RestartFixedStepCycle();
+            }
         }
 
         protected override void Update() => lastFrameDelta = Time.DeltaTime;
@@ -91,5 +121,18 @@ public sealed class FrameLoopTests : HostedTest
         public override void Update() => journal.Add($"{name} update");
 
         public override void Draw() => journal.Add($"{name} draw");
+    }
+
+    private int[] StepsPerFrame(StepCounter counter)
+    {
+        var steps = new int[12];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var before = counter.fixedSteps;
+            Frame();
+            steps[i] = counter.fixedSteps - before;
+        }
+
+        return steps;
     }
 }

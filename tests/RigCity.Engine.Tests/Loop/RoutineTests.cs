@@ -35,6 +35,16 @@ public sealed class RoutineTests : HostedTest
         Assert.Equal(new[] { "begin", "after seconds", "after condition", "nested", "end" }, runner.log);
     }
 
+    // Late in a long run, clock readings round: a wait that compared them would end a frame early or late.
+    [Fact]
+    public void TimedWaitsAndDelayedDestroysTakeTheSameFramesHoweverLongTheHostHasRun()
+    {
+        var early = FramesOfTimedWork();
+        Host.Step(1e9f);
+
+        Assert.Equal(early, FramesOfTimedWork());
+    }
+
     [Fact]
     public void PhysicsStepWaitResumesOnlyWhenAStepRuns()
     {
@@ -123,5 +133,29 @@ public sealed class RoutineTests : HostedTest
             log.Add("nested");
             yield break;
         }
+    }
+
+    private (int Wait, int Destroy) FramesOfTimedWork()
+    {
+        var done = false;
+        runner.StartRoutine(WaitThenMark(0.3f, () => done = true));
+        var doomed = new SceneObject("Doomed");
+        EngineObject.Destroy(doomed, 0.3f);
+        int? waitFrames = null;
+        int? destroyFrames = null;
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            Frame();
+            waitFrames ??= done ? frame : null;
+            destroyFrames ??= doomed.IsAlive() ? null : frame;
+        }
+
+        return (waitFrames ?? -1, destroyFrames ?? -1);
+    }
+
+    private static IEnumerator WaitThenMark(float seconds, Action mark)
+    {
+        yield return Wait.Seconds(seconds);
+        mark();
     }
 }

@@ -291,10 +291,7 @@ public sealed class BodyTests : HostedTest
     [Fact]
     public void InterpolatedBodyIsPlacedBetweenStepsAndNotReadBackAsATeleport()
     {
-        var body = PhysicsBuilder.Box("Box", new Vector3(0f, 10f, 0f));
-        body.useGravity = false;
-        body.interpolation = BodyInterpolation.Interpolate;
-        body.Velocity = new Vector3(10f, 0f, 0f);
+        var body = MovingInterpolatedBox();
         Host.Step(0.02f);
         Host.Step(0.01f);
 
@@ -306,13 +303,23 @@ public sealed class BodyTests : HostedTest
         Assert.Equal(10f, body.Velocity.X, 0.001f);
     }
 
+    // A long frame drops the time beyond five steps; the blend must not stay at the newest step afterwards.
+    [Fact]
+    public void InterpolationStillBlendsAfterALongFrameDroppedTime()
+    {
+        var body = MovingInterpolatedBox();
+        Host.Step(0.5f);
+        Host.Step(0.02f);
+
+        Host.Step(0.01f);
+
+        Assert.Equal(body.Position.X - 0.1f, body.Transform.Position.X, 0.001f);
+    }
+
     [Fact]
     public void InterpolatedBodyReadsItsSimulatedPoseInFixedUpdate()
     {
-        var body = PhysicsBuilder.Box("Box", new Vector3(0f, 10f, 0f));
-        body.useGravity = false;
-        body.interpolation = BodyInterpolation.Interpolate;
-        body.Velocity = new Vector3(10f, 0f, 0f);
+        var body = MovingInterpolatedBox();
         var reader = body.SceneObject.AddComponent<PoseReader>();
         Host.Step(0.02f);
         Host.Step(0.01f);
@@ -324,6 +331,15 @@ public sealed class BodyTests : HostedTest
         Assert.Equal(0.2f, reader.LastRead.X, 0.001f);
         Assert.Equal(0.4f, body.Position.X, 0.001f);
         Assert.Equal(10f, body.Velocity.X, 0.001f);
+    }
+
+    private static PhysicsBody MovingInterpolatedBox()
+    {
+        var body = PhysicsBuilder.Box("Box", new Vector3(0f, 10f, 0f));
+        body.useGravity = false;
+        body.interpolation = BodyInterpolation.Interpolate;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        return body;
     }
 
     private sealed class PoseReader : Behaviour

@@ -97,6 +97,49 @@ public sealed class ContactTests : HostedTest
         Assert.Equal(-0.1f / Time.FixedDeltaTime, wallHit.RelativeVelocity.X, 0.01f);
     }
 
+    // A kinematic crate sunk 5 cm into a static slope: while both stand still the contact reported each step stays the
+    // same; once one of them moves or changes, the next steps report the new contact (deeper by the 2 cm pushed in).
+    [Theory]
+    [InlineData("crate pushed in")]
+    [InlineData("slope pushed in")]
+    [InlineData("crate grown")]
+    public void AKinematicBodyRestingOnAStaticSlopeReportsItsContactAfreshOnceEitherMoves(string how)
+    {
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
+        var up = Vector3.Transform(Vector3.UnitY, tilt);
+        var slope = new SceneObject("Slope").AddComponent<BoxCollider>();
+        slope.size = new Vector3(6f, 1f, 6f);
+        slope.Transform.SetPositionAndRotation(-up * 0.5f, tilt);
+        var crate = PhysicsBuilder.Box("Crate", up * 0.45f, kinematic: true);
+        crate.Transform.Rotation = tilt;
+        var recorder = crate.SceneObject.AddComponent<ContactRecorder>();
+        Host.RunFrames(6, Time.FixedDeltaTime);
+
+        var before = Depths(recorder);
+        Assert.All(before, depth => Assert.Equal(before[0], depth));
+        Assert.Equal(-0.05f, before[0], 0.005f);
+        recorder.Collisions.Clear();
+        switch (how)
+        {
+            case "crate pushed in":
+                crate.MovePosition(crate.Transform.Position - (up * 0.02f));
+                break;
+            case "slope pushed in":
+                slope.Transform.Position += up * 0.02f;
+                break;
+            default:
+                crate.GetComponent<BoxCollider>()!.size = new Vector3(1f, 1.04f, 1f);
+                break;
+        }
+
+        Host.RunFrames(6, Time.FixedDeltaTime);
+        var after = Depths(recorder);
+        Assert.All(after.Skip(1), depth => Assert.Equal(-0.07f, depth, 0.005f));
+    }
+
+    private static List<float> Depths(ContactRecorder recorder) =>
+        recorder.Collisions.Where(c => c.Message is "stay" or "enter").Select(c => c.Collision.GetContact(0).Separation).ToList();
+
     [Fact]
     public void SeparationRaisesExitOnBothSides()
     {

@@ -139,6 +139,100 @@ public sealed class QueryTests : HostedTest
         Assert.Throws<ArgumentException>(() => Physics.RaycastBatch(commands, new RaycastHit[1]));
     }
 
+    // Rays of a wheel's scan over a folded road with the seams of its triangles right under some of them, a kerb box, a
+    // trigger, the vehicle's own box on NoRays and a kinematic crate; rays onto the foot of a ramp on a flat road; a
+    // spread batch and an unbounded ray, which are cast one by one. Shapes are made in either order, since the order they
+    // enter the tree decides which of two equal hits a descent meets first. Every ray of the batch must get exactly what a single ray gets, the shape at a seam included.
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.3f, -1f, false)]
+    [InlineData(-1.7f, 1.9f, true)]
+    public void EveryRayOfABatchGetsExactlyTheHitOfASingleRay(float x, float z, bool reversed)
+    {
+        var road = new SceneObject("Ridge").AddComponent<MeshCollider>();
+        road.sharedMesh = RidgeMesh(reversed);
+        var kerb = new SceneObject("Kerb").AddComponent<BoxCollider>();
+        kerb.size = new Vector3(0.3f, 0.15f, 4f);
+        kerb.Transform.Position = new Vector3(1.2f, 0.3f, 0f);
+        PhysicsBuilder.TriggerZone("Zone", new Vector3(0f, 0.8f, 0f), new Vector3(1f, 0.2f, 1f));
+        var own = PhysicsBuilder.Box("Vehicle", new Vector3(x, 1.6f, z), new Vector3(1.8f, 0.5f, 4f), kinematic: true);
+        own.SceneObject.Layer = Layers.NoRays;
+        PhysicsBuilder.Box("Crate", new Vector3(x - 0.6f, 0.7f, z + 0.2f), new Vector3(0.2f, 0.2f, 0.2f), kinematic: true);
+        foreach (var (name, mesh) in reversed ? new[] { ("Ramp", RampMesh()), ("Flat", PhysicsBuilder.Quad(3f)) } : new[] { ("Flat", PhysicsBuilder.Quad(3f)), ("Ramp", RampMesh()) })
+        {
+            var part = new SceneObject(name).AddComponent<MeshCollider>();
+            part.sharedMesh = mesh;
+            part.Transform.Position = new Vector3(0f, 0f, 10f);
+        }
+
+        Physics.SyncTransforms();
+        var commands = new List<RaycastCommand>();
+        foreach (var across in new[] { -0.6f, -0.3f, 0f, 0.3f, 0.6f })
+        {
+            foreach (var along in new[] { -0.35f, 0f, 0.35f })
+            {
+                var start = new Vector3(x + across, 1.5f, z + along);
+                commands.Add(new RaycastCommand(start, -Vector3.UnitY, 1.5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+                commands.Add(new RaycastCommand(start, new Vector3(0.2f, -2f, 0.1f), 3f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+            }
+        }
+
+        // On the fold and on a diagonal: two triangles meet right under the ray.
+        commands.Add(new RaycastCommand(new Vector3(0f, 1.5f, z), -Vector3.UnitY, 2f));
+        commands.Add(new RaycastCommand(new Vector3(-1f, 1.5f, 0f), -Vector3.UnitY, 2f));
+        commands.Add(new RaycastCommand(new Vector3(1f, 1.5f, 0f), -Vector3.UnitY, 2f));
+        var ties = new List<RaycastCommand>();
+        foreach (var across in new[] { -0.6f, -0.3f, 0f, 0.3f, 0.6f })
+        {
+            ties.Add(new RaycastCommand(new Vector3(across, 1.5f, 10f), -Vector3.UnitY, 2f));
+        }
+        var spread = new[] { new RaycastCommand(new Vector3(x, 1.5f, z), -Vector3.UnitY, 3f), new RaycastCommand(new Vector3(x + 40f, 1.5f, z), -Vector3.UnitY, 3f), new RaycastCommand(new Vector3(0f, 1.5f, 0f), -Vector3.UnitY) };
+
+        foreach (var batch in new[] { commands.ToArray(), ties.ToArray(), spread })
+        {
+            var results = new RaycastHit[batch.Length];
+            var hits = Physics.RaycastBatch(batch, results);
+
+            for (var i = 0; i < batch.Length; i++)
+            {
+                var command = batch[i];
+                var hit = Physics.Raycast(command.Origin, command.Direction, out var single, command.Distance, command.LayerMask, command.QueryTriggerInteraction);
+                Assert.True(hit == results[i].HasHit, $"ray {i}");
+                Assert.Equal((single.Collider, single.Point, single.Normal, single.Distance), (results[i].Collider, results[i].Point, results[i].Normal, results[i].Distance));
+            }
+
+            Assert.Equal(results.Count(r => r.HasHit), hits);
+        }
+    }
+
+    // A ramp rising from an edge on the flat road: rays down onto that edge meet both at the same distance, the ramp's
+    // tree box first.
+    private static Mesh RampMesh()
+    {
+        var mesh = new Mesh("Ramp") { Vertices = new[] { new Vector3(-1f, 0f, 0f), new Vector3(0f, 1f, 1f), new Vector3(1f, 0f, 0f) }, Triangles = new[] { 0, 1, 2 } };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    // A road folded along x = 0 (a ridge 0.5 high), each side a quad of two triangles, listed in either order.
+    private static Mesh RidgeMesh(bool reversed)
+    {
+        int[] left = { 0, 1, 2, 0, 2, 3 };
+        int[] right = { 3, 2, 4, 3, 4, 5 };
+        var mesh = new Mesh("Ridge")
+        {
+            Vertices = new[]
+            {
+                new Vector3(-2f, 0f, -2f), new Vector3(-2f, 0f, 2f), new Vector3(0f, 0.5f, 2f),
+                new Vector3(0f, 0.5f, -2f), new Vector3(2f, 0f, 2f), new Vector3(2f, 0f, -2f),
+            },
+            Triangles = reversed ? right.Concat(left).ToArray() : left.Concat(right).ToArray(),
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
     [Fact]
     public void SphereCastStopsAtTheFirstTouchAndSkipsInitialOverlaps()
     {

@@ -30,6 +30,62 @@ public sealed class TriggerTests : HostedTest
         Assert.True(zoneRecorder.Triggers.Where(t => t.Message == "tstay").All(t => t.Step > enterStep && t.Step < exitStep));
     }
 
+    // A zone that lies on the ground over a kerb stone (so it always holds two pairs, with the ground and the stone) and
+    // a box asleep beside it: a still zone is not looked up while nothing moves near it, yet its pairs go on (every
+    // step's stay where someone listens to stays, no exit either way) and the box is reported the step its bounds
+    // first reach the zone, however it was woken.
+    [Theory]
+    [InlineData("velocity", true)]
+    [InlineData("velocity", false)]
+    [InlineData("force", true)]
+    [InlineData("falling crate", false)]
+    public void AStillZoneReportsABodyThatOnlyJustWokeAndKeepsItsPairs(string how, bool staysHeard)
+    {
+        PhysicsBuilder.Ground(size: 40f);
+        var zone = PhysicsBuilder.TriggerZone("Zone", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 2f, 2f));
+        var stone = new SceneObject("Stone").AddComponent<BoxCollider>();
+        stone.size = new Vector3(0.4f, 0.2f, 1f);
+        stone.Transform.Position = new Vector3(0.6f, 0.1f, 0f);
+        var triggers = staysHeard ? zone.SceneObject.AddComponent<ContactRecorder>().Triggers : zone.SceneObject.AddComponent<EntryRecorder>().Triggers;
+        var box = PhysicsBuilder.Box("Box", new Vector3(-3f, 0.5f, 0f));
+        var boxCollider = box.GetComponent<BoxCollider>()!;
+        Host.RunUntil(() => box.IsSleeping, 10f, "the box asleep", Time.FixedDeltaTime);
+        Steps(5);
+        if (how == "falling crate")
+        {
+            PhysicsBuilder.Box("Crate", new Vector3(-3.2f, 3f, 0f), mass: 50f);
+            Host.RunUntil(() => !box.IsSleeping, 5f, "the box woken by the crate", Time.FixedDeltaTime);
+        }
+
+        var first = Host.Physics.StepCount;
+        var reached = -1;
+        for (var i = 0; i < 150 && box.Transform.Position.X < 0f; i++)
+        {
+            if (how == "velocity")
+            {
+                box.Velocity = new Vector3(6f, box.Velocity.Y, 0f);
+            }
+            else
+            {
+                box.AddForce(new Vector3(60f, 0f, 0f));
+            }
+
+            Step();
+            if (reached < 0 && boxCollider.Bounds.Max.X >= zone.Bounds.Min.X)
+            {
+                reached = Host.Physics.StepCount;
+            }
+        }
+
+        Assert.True(reached > first, "the box reached the zone");
+        Assert.Equal(new[] { reached }, triggers.Where(t => t.Other == boxCollider && t.Message == "tenter").Select(t => t.Step));
+        foreach (var resting in new[] { "Ground", "Stone" })
+        {
+            Assert.DoesNotContain(triggers, t => t.Other.Name == resting && t.Message == "texit");
+            Assert.Equal(staysHeard ? Host.Physics.StepCount - first : 0, triggers.Count(t => t.Other.Name == resting && t.Step > first && t.Message == "tstay"));
+        }
+    }
+
     [Fact]
     public void EveryColliderOfACompoundBodyEntersOnItsOwn()
     {
@@ -230,5 +286,15 @@ public sealed class TriggerTests : HostedTest
 
         EngineObject.DestroyImmediate(zone.SceneObject);
         Assert.True(completed);
+    }
+
+    /// <summary>Records trigger entries and exits only: nobody listens to this zone's stays.</summary>
+    private sealed class EntryRecorder : Behaviour
+    {
+        public List<(string Message, Collider Other, int Step)> Triggers { get; } = new();
+
+        protected override void OnTriggerEnter(Collider other) => Triggers.Add(("tenter", other, EngineHost.Current!.Physics.StepCount));
+
+        protected override void OnTriggerExit(Collider other) => Triggers.Add(("texit", other, EngineHost.Current!.Physics.StepCount));
     }
 }

@@ -65,12 +65,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("Rig", root.GetProperty("strings").GetProperty("name").GetString());
     }
 
-    [Fact]
-    public void AHandWrittenFileIsRead()
+    // An editor may save the file with a UTF-8 byte-order mark; the player's progress must still be read.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandWrittenFileIsRead(bool byteOrderMark)
     {
         File.WriteAllText(PrefsPath, """
             {"version":1,"ints":{"level_index":3},"floats":{"volume":0.5,"odd":"NaN"},"strings":{"when":"2024-01-01"}}
-            """);
+            """, new System.Text.UTF8Encoding(byteOrderMark));
 
         var store = new FilePreferenceStore(PrefsPath);
 

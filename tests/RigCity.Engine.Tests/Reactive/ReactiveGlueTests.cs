@@ -56,6 +56,30 @@ public sealed class ReactiveGlueTests : HostedTest
         Assert.Equal(0, Host.UpdateFrames.GetRegisteredCountForTests());
     }
 
+    // A manager that lives for the whole run binds a one-shot per level: each finished one must let go of what it
+    // captured (a callback holding a destroyed level), not keep it until the manager's end; the running ones stay bound.
+    [Fact]
+    public void AFinishedOneShotIsLetGoWhileRunningSubscriptionsStayBound()
+    {
+        var owner = new SceneObject("Manager").AddComponent<Owner>();
+        var ticks = 0;
+        Observable.EveryUpdate().Subscribe(_ => ticks++).AddTo(owner);
+        var captured = BindOneShotHolding(owner);
+        Host.RunFrames(2);
+
+        EngineObservable.Timer(10f).Subscribe(_ => ticks += 100).AddTo(owner);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(captured.IsAlive);
+        EngineObject.Destroy(owner.SceneObject);
+        Frame();
+        var afterDestroy = ticks;
+        Host.RunSeconds(11f);
+        Assert.Equal(afterDestroy, ticks);
+    }
+
     [Fact]
     public void TheDestroyNoticeComesOnceAtTheEndOfTheFrameUnlessCancelled()
     {
@@ -97,6 +121,14 @@ public sealed class ReactiveGlueTests : HostedTest
         Frame();
         Assert.Single(Host.Exceptions);
         Host.ClearExceptions();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference BindOneShotHolding(Component owner)
+    {
+        var payload = new int[1000];
+        EngineObservable.NextFrame().Subscribe(payload, static (_, held) => held[0]++).AddTo(owner);
+        return new WeakReference(payload);
     }
 
     private sealed class Owner : Behaviour

@@ -135,6 +135,9 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     [InlineData(nameof(VornKitGameConfig.expControllerJson))]
     [InlineData(nameof(VornKitGameConfig.mapAreaControllerJson))]
     [InlineData(nameof(VornKitGameConfig.rouletteSettingsJson))]
+    [InlineData(nameof(VornKitGameConfig.energyDataJson))]
+    [InlineData(nameof(VornKitGameConfig.costInfosJson))]
+    [InlineData(nameof(VornKitGameConfig.collectableControllerJson))]
     public void AnUnreadableProgressionTextKeepsItsDesignerData(string field)
     {
         ExpController.Instance.startMapLevel = 4;
@@ -194,7 +197,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

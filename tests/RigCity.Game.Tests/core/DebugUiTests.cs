@@ -32,6 +32,28 @@ public sealed class DebugUiTests : HostedTest
         Assert.False(DebugPanel.IsOpen);
         Assert.NotNull(DebugPanel.Instance);
     }
+
+    [Fact]
+    // Both clicks here are shorter than a frame, as a quick click can be.
+    public void APanelClosedWithItsOwnButtonOpensAgainOnTheNextRightClick()
+    {
+        DebugUi.Create();
+        var pointers = Host.Pointers();
+        pointers.PressMouseButton(1).ReleaseMouseButton(1);
+        Host.RunFrames(3);
+        var close = DebugPanel.Instance!.ViewRoot!.GetComponentsInChildren<Button>().Single(button => button.Name == "Close");
+        var centre = RectTransformUtility.ScreenRect((RectTransform)close.Transform, null).Center;
+
+        pointers.Tap(0, centre);
+        Host.RunFrames(3);
+        Assert.False(DebugPanel.IsOpen);
+        Assert.False(DebugUi.IsActive);
+
+        pointers.TapMouseButton(1);
+        Host.RunFrames(3);
+        Assert.True(DebugPanel.IsOpen);
+        Assert.True(DebugUi.IsActive);
+    }
 }
 
 public sealed class DebugUiOnPhoneTests : HostedTest

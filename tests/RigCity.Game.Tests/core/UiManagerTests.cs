@@ -73,6 +73,12 @@ public sealed class UiManagerTests : HostedTest
 
         public override CurrencyType Type => type;
 
+        public override void ForceUpdateValue()
+        {
+        }
+
+        public override void UpdateValue(float delay, float duration, Action? callback) => callback?.Invoke();
+
         protected override void OnShowStart(bool immediately, Action? callback)
         {
             ShowStarts++;
@@ -87,5 +93,11 @@ public sealed class UiManagerTests : HostedTest
     public sealed class OtherTestCounter : BaseCurrencyCounter
     {
         public override CurrencyType Type => CurrencyType.Gears;
+
+        public override void ForceUpdateValue()
+        {
+        }
+
+        public override void UpdateValue(float delay, float duration, Action? callback) => callback?.Invoke();
     }
 }

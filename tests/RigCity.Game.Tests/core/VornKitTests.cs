@@ -80,6 +80,53 @@ public sealed class VornKitTests : HostedTest, IDisposable
         Assert.Equal(0, VornKit.gameConfig.debugEnabled);
     }
 
+    // The player's file over a shipped file that asks for a 2 s delay, a factor of 1.5, missions and the banner.
+    public static TheoryData<string, string, string, bool> PlayerFiles => new()
+    {
+        { """{"game_settings": {"\udfaa": 1, "bannerEnabled": 0}}""", "bannerEnabled", "1", true },
+        { """{"game_settings": {"generalDataJson": "\ud800", "bannerEnabled": 0}}""", "bannerEnabled", "1", true },
+        { """{"game_settings": {"useMissions": 1e-46}}""", "useMissions", "1", true },
+        { """{"game_settings": {"levelComplete2InterstitialDelay": "NaN", "bannerEnabled": 0}}""", "levelComplete2InterstitialDelay", "2", true },
+        { """{"game_settings": {"levelComplete2InterstitialDelay": "Infinity", "bannerEnabled": 0}}""", "bannerEnabled", "0", true },
+        { """{"game_settings": {"levelComplete2InterstitialDelay": "-Infinity"}}""", "levelComplete2InterstitialDelay", "2", true },
+        { """{"game_settings": {"levelComplete2InterstitialDelay": -1}}""", "levelComplete2InterstitialDelay", "2", true },
+        { """{"game_settings": {"levelComplete2InterstitialDelay": 1e30}}""", "levelComplete2InterstitialDelay", "2", true },
+        { """{"game_settings": {"levelComplete2InterstitialDelay": 5}}""", "levelComplete2InterstitialDelay", "5", false },
+        { """{"game_settings": {"missionExpFactor": "Infinity"}}""", "missionExpFactor", "1.5", true },
+        { """{"game_settings": null}""", "levelComplete2InterstitialDelay", "2", false },
+        { """{"game_settings": {}}""", "missionExpFactor", "1.5", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayerFiles))]
+    public void WhatThePlayersFileCannotSayIsReportedAndTheValueUnderItStays(string playerFile, string field, string expected, bool reported)
+    {
+        files.WriteShipped(KitFiles.Document(new VornKitGameConfig { levelComplete2InterstitialDelay = 2f, missionExpFactor = 1.5f, useMissions = 1 }));
+        files.WriteUser(playerFile);
+
+        VornKit.Initialize(new VornKitConfig(), 0f);
+
+        Assert.True(VornKit.isInitialized);
+        var read = JsonDocument.Parse(EngineJson.ToJson(VornKit.gameConfig)).RootElement;
+        Assert.Equal(expected, read.GetProperty(field).GetRawText());
+        var errors = Host.LogCapture.AtLeast(LogLevel.Error).ToList();
+        Assert.Equal(reported, errors.Count > 0);
+        Assert.All(errors, error => Assert.Contains(files.UserPath, error.Text, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"game_settings": {"\ud800x": 1}}""")]
+    [InlineData("""{"game_settings": {"levelFail1InterstitialDelay": "NaN"}}""")]
+    public void AShippedFileThatCannotBeUsedLeavesTheKitWithItsLocalValuesNeverWithoutAConfiguration(string shippedFile)
+    {
+        files.WriteShipped(shippedFile);
+
+        VornKit.Initialize(new VornKitConfig(), 0f);
+
+        Assert.Equal(EngineJson.ToJson(new VornKitGameConfig()), EngineJson.ToJson(VornKit.gameConfig));
+        Assert.Single(Host.LogCapture.AtLeast(LogLevel.Error));
+    }
+
     [Fact]
     public void ASecondInitIsIgnored()
     {

@@ -23,6 +23,22 @@ public sealed class StatisticsTests : HostedTest
     }
 
     [Fact]
+    public void AChangedLevelIndexReachesTheDiskAtOnceAndNothingElseFlushes()
+    {
+        var store = new RigCity.Game.Tests.Core.CountingPreferenceStore();
+        Preferences.Store = store;
+        var statistics = Statistics.Instance;
+
+        statistics.IsFirstLaunch.Value = false;
+        statistics.LevelIndex.Value = 0;
+        Assert.Equal(0, store.Saves);
+
+        statistics.LevelIndex.Value = 1;
+        Assert.Equal(1, store.Saves);
+        Assert.Equal(1, store.GetInt("level_index"));
+    }
+
+    [Fact]
     public void StoredValuesAreLoaded()
     {
         CustomPrefs.SetInt("level_index", 12);

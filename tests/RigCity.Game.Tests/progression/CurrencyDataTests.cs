@@ -19,6 +19,22 @@ public sealed class CurrencyDataTests : HostedTest
     }
 
     [Fact]
+    public void EveryChangeOfAStoredCountReachesTheDiskAndTemporaryCountsDoNot()
+    {
+        var store = new RigCity.Game.Tests.Core.CountingPreferenceStore();
+        Preferences.Store = store;
+        var wallet = CurrencyData.Instance;
+
+        wallet.IncreaseTemporary(CurrencyType.Default, 50, false);
+        Assert.Equal(0, store.Saves);
+
+        wallet.SaveTemporaryCurrency();
+        wallet.Decrease(CurrencyType.Default, 20);
+        Assert.Equal(2, store.Saves);
+        Assert.Equal("{\"_currencyToCount\":{\"Default\":30}}", store.GetString(Key));
+    }
+
+    [Fact]
     public void AStoredWalletLoadsBackWithEmptyTemporaryCounts()
     {
         Preferences.SetString(Key, "{\"_currencyToCount\":{\"Default\":70,\"Energy\":4}}");
@@ -46,15 +62,43 @@ public sealed class CurrencyDataTests : HostedTest
         Assert.Equal(5, wallet.Get(CurrencyType.Default));
     }
 
-    [Fact]
-    public void UnreadableStoredTextIsReportedAndGivesAnEmptyWallet()
+    // Stored records as a damaged or older save holds them: what the wallet reads, and whether the text is kept aside.
+    [Theory]
+    [InlineData("{\"_currencyToCount\":{\"Default\":4500,\"Gears\":7}}", 4500, 7, LogLevel.Message, false)]
+    [InlineData("{\"_currencyToCount\":{\"1\":4500,\"2\":7}}", 4500, 7, LogLevel.Message, false)]
+    [InlineData("{\"_currencyToCount\":{\"Default\":4500,\"Diamonds\":9,\"Gears\":7}}", 4500, 7, LogLevel.Warning, false)]
+    [InlineData("{\"_currencyToCount\":{\"99\":5,\"Default\":4500}}", 4500, 0, LogLevel.Warning, false)]
+    [InlineData("{\"_currencyToCount\":{\"Default\":4500,\"Gea", 0, 0, LogLevel.Error, true)]
+    [InlineData("{\"_currencyToCount\":{\"Default\":\"lots\"}}", 0, 0, LogLevel.Error, true)]
+    [InlineData("{not json", 0, 0, LogLevel.Error, true)]
+    public void StoredRecordsReadWhatTheyCanAndADamagedOneIsKeptAside(string stored, int money, int gears, LogLevel report, bool keptAside)
     {
-        Preferences.SetString(Key, "{not json");
+        Preferences.SetString(Key, stored);
+        WallClock.Override(() => new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+        CurrencyData wallet;
+        try
+        {
+            wallet = CurrencyData.Instance;
+        }
+        finally
+        {
+            WallClock.ResetOverride();
+        }
 
-        var wallet = CurrencyData.Instance;
+        wallet.TrySetDefaultValue(CurrencyType.Default, 300);
 
-        Assert.Equal(0, wallet.Get(CurrencyType.Default));
-        Assert.True(Host.LogCapture.Contains("Stored currency data could not be read"));
+        Assert.Equal(money == 0 ? 300 : money, wallet.Get(CurrencyType.Default));
+        Assert.Equal(gears, wallet.Get(CurrencyType.Gears));
+        var reports = Host.LogCapture.AtLeast(LogLevel.Warning).ToList();
+        Assert.Equal(report == LogLevel.Message ? 0 : 1, reports.Count);
+        Assert.All(reports, entry => Assert.Equal(report, entry.Level));
+        const string asideKey = "currency_data.corrupt-20250102T030405Z";
+        Assert.Equal(keptAside, Preferences.HasKey(asideKey));
+        if (keptAside)
+        {
+            Assert.Equal(stored, Preferences.GetString(asideKey));
+            Assert.Contains(asideKey, reports[0].Text, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

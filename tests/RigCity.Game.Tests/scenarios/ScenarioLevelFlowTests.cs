@@ -84,8 +84,12 @@ public sealed class ScenarioLevelFlowTests : HostedTest, IDisposable
         Assert.False(world.Camera.IsFollowing);
         var finished = Time.TotalTime;
 
+        // 0.1 s after the finish, and no sooner than the last step's praise has gone.
+        Assert.True(world.Announcer.IsAnnouncing);
+        StepUntil(() => !world.Announcer.IsAnnouncing);
+        var praiseGone = (float)(Time.TotalTime - finished);
         StepUntil(() => ScreenManager.Instance!.ActiveScreens.Any(s => s.Type == ScreenType.Win));
-        AssertElapsed(0.1f, Time.TotalTime - finished);
+        AssertElapsed(Math.Max(0.1f, praiseGone), Time.TotalTime - finished, slack: 2);
         Frame(ExactFrame);
         Assert.Equal(new[] { ScreenType.Win }, ScreenManager.Instance!.ActiveScreens.Select(s => s.Type));
         Assert.Equal(new[] { "level_started", "level_completed" }, ScenarioWorld.Events(Host));

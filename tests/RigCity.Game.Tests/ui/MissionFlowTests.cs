@@ -43,6 +43,7 @@ public sealed class MissionFlowTests : HostedTest, IDisposable
         Host.RunSeconds(MissionScreenKit.ButtonDelay + GameSettings.Instance.CurrentLevelWinData.continueButtonDelay + 0.1f);
         MissionScreenKit.Click(layout.continueButton);
         MissionScreenKit.Click(layout.continueButton);
+        MissionScreenKit.AnswerRatePopup();
         Host.RunSeconds(1.6f);
 
         Assert.Equal(2, world.Level!.Id);
@@ -131,6 +132,7 @@ public sealed class MissionFlowTests : HostedTest, IDisposable
         Assert.Equal((600, 600), (layout.MoneyReward, Wallet.Get(Money)));
         Host.RunSeconds(MissionScreenKit.PanelUpdateSeconds);
         Assert.Equal("600", layout.moneyPanel!.label!.Value);
+        MissionScreenKit.AnswerRatePopup();
         Host.RunSeconds(1.6f);
         Assert.Equal(2, world.Level!.Id);
     }

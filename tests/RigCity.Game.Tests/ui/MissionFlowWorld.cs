@@ -34,7 +34,7 @@ internal sealed class MissionFlowWorld : IDisposable
         scenario.Screens.Add(MissionScreenKit.FailWarning());
         foreach (var id in BuiltLevels)
         {
-            scenario.AddLevel(id, "L" + id, Vector3.Zero);
+            Templates[id] = scenario.AddLevel(id, "L" + id, Vector3.Zero);
         }
 
         Levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
@@ -43,6 +43,9 @@ internal sealed class MissionFlowWorld : IDisposable
     }
 
     public MissionWorld Missions { get; }
+
+    /// <summary>The level templates by id, to be furnished before the game starts.</summary>
+    public Dictionary<int, Level> Templates { get; } = new();
 
     public LevelManager Levels { get; }
 

@@ -18,6 +18,9 @@ internal static class MissionScreenKit
     public const float ButtonDelay = 0.4f;
     public const float PanelUpdateSeconds = 0.5f;
 
+    /// <summary>Answers the kit's rate-app popup with Later, as a player does, when it is up: the next level waits for it.</summary>
+    public static void AnswerRatePopup() => SceneObject.Find(KitRatePopup.LaterButtonName)?.GetComponent<Button>()?.Press();
+
     public static WinMissionScreen Win()
     {
         var root = Root("WinMissionScreen");

@@ -130,6 +130,47 @@ public sealed class ResultScreenTests : HostedTest, IDisposable
     }
 
     [Fact]
+    public void TheWinScreenOpensOnlyOnceTheLastStepsPraiseHasGone()
+    {
+        var level = StartLevel(Config());
+        Host.RunSeconds(1.5f);
+        ResultWorld.Step(level).Finish();
+        var praised = false;
+
+        Host.RunUntil(
+            () =>
+            {
+                var praising = world!.Announcers.IsAnnouncing;
+                praised |= praising;
+                var open = ResultWorld.Open<WinScreen>() is not null;
+                Assert.False(praising && open, "the win screen opened over the praise");
+                return open;
+            },
+            5f,
+            "win screen");
+
+        Assert.True(praised);
+    }
+
+    // The popup Next opens covers the fade: the next level is built only once it is answered, never under it.
+    [Fact]
+    public void TheNextLevelWaitsUnderTheFadeUntilTheRatePopupIsAnswered()
+    {
+        var level = StartLevel(Config(rateGate: 0));
+        var win = ShownButton(FinishLevel(level));
+
+        win.nextButton!.button!.Press();
+        Host.RunSeconds(4f);
+        Assert.True(RatePopupShown);
+        Assert.Equal(new[] { 1 }, world!.Created.Where(l => l is not null).Select(l => l!.Id));
+
+        SceneObject.Find(KitRatePopup.LaterButtonName)!.GetComponent<Button>()!.Press();
+        Host.RunUntil(() => world.Levels.CurrentLevel.CurrentValue?.Id == 2, 5f, "next level");
+
+        Assert.False(RatePopupShown);
+    }
+
+    [Fact]
     public void MissingViewsAreSkippedWhenRevealingAndHiding()
     {
         StartLevel(Config());

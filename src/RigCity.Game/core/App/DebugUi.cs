@@ -54,6 +54,13 @@ public class DebugUi : Behaviour
     protected override void Update()
     {
         var current = state.Value;
+
+        // The panel closes itself too (its own close button): the next gesture must then open it, not close it again.
+        if (current._isActive && !DebugPanel.IsOpen)
+        {
+            current._isActive = false;
+        }
+
         if (!IsDebugInput)
         {
             current._canSwitch = true;

@@ -24,6 +24,7 @@ public sealed class DebugOptions : INotifyPropertyChanged
 
     private const string LevelIndexName = "LevelIndex";
     private const string Unknown = "unknown";
+    private const float MoneyCounterSeconds = 0.2f;
 
     private static readonly HostLocal<DebugOptions> current = new(static () => new DebugOptions());
 
@@ -291,8 +292,16 @@ public sealed class DebugOptions : INotifyPropertyChanged
         }
     }
 
+    /// <summary>Adds 1000 to the stored money; the money counter, when there is one, counts up to it.</summary>
     [DebugCategory(Currency)]
-    public void AddMoney1000() => CurrencyData.Instance.Increase(CurrencyType.Default, 1000);
+    public void AddMoney1000()
+    {
+        CurrencyData.Instance.Increase(CurrencyType.Default, 1000);
+        if (UiManager.InstanceIfExist is { } ui && ui.TryGetCurrencyCounter(CurrencyType.Default, out var counter))
+        {
+            counter.UpdateValue(0f, MoneyCounterSeconds, null);
+        }
+    }
 
     [DebugCategory(Currency)]
     public void AddCoins1000() => CurrencyData.Instance.Increase(CurrencyType.Gears, 1000);

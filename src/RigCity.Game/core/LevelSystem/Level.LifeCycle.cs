@@ -1,3 +1,4 @@
+using AnnouncerSystem;
 using CurrencySystem;
 using Core.MissionSystem;
 using Game.CameraSystem;
@@ -15,8 +16,8 @@ namespace Core.LevelSystem;
 
 /// <summary>
 /// The running level: starts its scenario, watches the scenario's state once per frame and turns the outcome into
-/// the end of the level. Success: 0.1 s, all screens hidden, the win screen. Failure: the fail camera's look at the
-/// fail source, 0.3 s, all screens hidden, the lose screen. It also sends the level's analytics and offers its
+/// the end of the level. Success: 0.1 s (and the last praise gone), all screens hidden, the win screen. Failure: the
+/// fail camera's look at the fail source, 0.3 s (and any praise gone), all screens hidden, the lose screen. It also sends the level's analytics and offers its
 /// interstitials. Every subscription and timer ends with the level.
 /// </summary>
 public partial class Level
@@ -224,7 +225,7 @@ public partial class Level
         VornKitManager.Instance!.TrackLevelCompleted(EventTag ?? string.Empty, 0);
         CameraController.Instance!.StopFollow();
         EngineObservable.Timer(CompleteDelay)
-            .Subscribe(this, static (_, level) => ScreenManager.Instance!.HideAll(false, level.CompleteLevel))
+            .Subscribe(this, static (_, level) => level.HideScreensOnceQuiet(level.CompleteLevel))
             .AddTo(this);
         VornKitManager.Instance.TryShowInterstitial(LevelCompletePlacement, Config.levelComplete1InterstitialDelay);
     }
@@ -252,9 +253,28 @@ public partial class Level
         }
 
         EngineObservable.Timer(FailDelay)
-            .Subscribe(this, static (_, level) => ScreenManager.Instance!.HideAll(false, level.FailLevel))
+            .Subscribe(this, static (_, level) => level.HideScreensOnceQuiet(level.FailLevel))
             .AddTo(this);
         VornKitManager.Instance!.TryShowInterstitial(LevelFailPlacement, Config.levelFail1InterstitialDelay);
+    }
+
+    private static bool IsAnnouncing => AnnouncerController.InstanceIfExist is { } announcers && announcers.IsAlive() && announcers.IsAnnouncing;
+
+    // A step's praise holds for a moment after the step: the result screen waits until it has gone, so that its word
+    // never lies over the screen's title.
+    private void HideScreensOnceQuiet(Action openResult)
+    {
+        if (!IsAnnouncing)
+        {
+            ScreenManager.Instance!.HideAll(false, openResult);
+            return;
+        }
+
+        EngineObservable.EveryUpdate()
+            .Where(static _ => !IsAnnouncing)
+            .Take(1)
+            .Subscribe(openResult, static (_, open) => ScreenManager.Instance!.HideAll(false, open))
+            .AddTo(this);
     }
 
     private void CompleteLevel()

@@ -47,11 +47,19 @@ public partial class Level
         return LevelResultData.Instance!;
     }
 
-    // The won level's bookkeeping, then capsule-machine coins collected here are banked, then the mission win screen.
+    // Money picked up here is banked first (the record's money is then what the win screen shows), then the won
+    // level's bookkeeping, then capsule-machine coins collected here are banked, then the mission win screen.
     private void CompleteMissionLevel()
     {
-        RecordMissionLevelWin();
         var wallet = CurrencyData.Instance;
+        var pickedUp = wallet.GetTemporary(CurrencyType.Default);
+        if (pickedUp != 0)
+        {
+            wallet.ResetTemporaryCurrency(CurrencyType.Default);
+            wallet.Increase(CurrencyType.Default, pickedUp);
+        }
+
+        RecordMissionLevelWin();
         var coins = wallet.GetTemporary(CurrencyType.Gears);
         if (coins != 0)
         {

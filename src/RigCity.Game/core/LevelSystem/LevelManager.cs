@@ -17,6 +17,7 @@ public partial class LevelManager : SingletonComponent<LevelManager>
     public const string Serialization = "Serialization";
 
     private const string RemoteTextUnreadable = "The remote level lists could not be read; the designer lists stay: ";
+    private const string RemoteListsEmptyText = "The remote level lists name no level of the catalogue; the designer lists stay: ";
     private const string NoIndexLevelFormat = "No level template for level index {0}";
     private const string NoLinkLevelFormat = "No level template for level id {0}";
 
@@ -24,6 +25,7 @@ public partial class LevelManager : SingletonComponent<LevelManager>
     public List<LevelLink> cycleLevels = new();
 
     private readonly ReactiveProperty<Level?> _currentLevel = new(null);
+    private readonly Dictionary<int, RandomState> _firstRandomStates = new();
     private bool _isLevelCreating;
 
     public string? serializationJson;
@@ -85,7 +87,8 @@ public partial class LevelManager : SingletonComponent<LevelManager>
 
     /// <summary>
     /// Replaces both lists with the text's level ids (engine JSON kind), keeping only ids the level catalogue lists. A
-    /// blank text keeps the lists; an unreadable one throws before anything is replaced.
+    /// blank text keeps the lists; an unreadable one throws before anything is replaced; one whose lists name no
+    /// listed level is reported and keeps the lists.
     /// </summary>
     public void Deserialize(string? json)
     {
@@ -100,8 +103,16 @@ public partial class LevelManager : SingletonComponent<LevelManager>
             return;
         }
 
-        startLevels = ToLinks(data.startLevels);
-        cycleLevels = ToLinks(data.cycleLevels);
+        var start = ToLinks(data.startLevels);
+        var cycle = ToLinks(data.cycleLevels);
+        if (start.Count == 0 && cycle.Count == 0)
+        {
+            Log.Error(RemoteListsEmptyText + json, this);
+            return;
+        }
+
+        startLevels = start;
+        cycleLevels = cycle;
     }
 
     public void Deserialize() => Deserialize(serializationJson);
@@ -145,6 +156,18 @@ public partial class LevelManager : SingletonComponent<LevelManager>
         return links;
     }
 
+    private void RestoreRandomState(int levelId)
+    {
+        if (_firstRandomStates.TryGetValue(levelId, out var first))
+        {
+            EngineRandom.State = first;
+        }
+        else
+        {
+            _firstRandomStates[levelId] = EngineRandom.State;
+        }
+    }
+
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
     private void CreateFrom(Func<Level?> template, Func<string> missingText, Action<Level?>? callback)
@@ -174,6 +197,10 @@ public partial class LevelManager : SingletonComponent<LevelManager>
                 return null;
             }
 
+            // A level starts on a fresh cycle of physics steps, and from the random state of its first build in this run,
+            // so that it plays the same way each time it is built, whatever ran before it.
+            Time.RestartFixedStepCycle();
+            RestoreRandomState(template!.Id);
             var level = Instantiate(template!, Transform);
             _currentLevel.Value = level;
             level.Initialize(GetEventTag(template!.Name));

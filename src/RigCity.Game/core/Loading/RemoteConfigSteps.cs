@@ -1,6 +1,9 @@
+using CollectableSystem;
 using Core;
 using Core.MissionSystem;
+using Core.ShopSystem;
 using CurrencySystem;
+using EnergySystem;
 using Game.CameraSystem;
 using Game.MovementTrajectorySystem;
 using Game.StuckTrackerSystem;
@@ -32,11 +35,14 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.stuckTrackerDataJson), c => c.stuckTrackerDataJson, t => StuckTrackerSettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.movementTrajectoryDataJson), c => c.movementTrajectoryDataJson, t => MovementTrajectorySettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.energyDataJson), c => c.energyDataJson, t => EnergySettings.Instance.DeserializeData(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.costInfosJson), c => c.costInfosJson, t => ShopManager.Instance.DeserializeCostValues(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rewardControllerJson), c => c.rewardControllerJson, t => RewardController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rouletteSettingsJson), c => c.rouletteSettingsJson, t => RouletteSettings.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.collectableControllerJson), c => c.collectableControllerJson, t => CollectableController.Instance.Deserialize(t)),
     };
 
     /// <summary>The scalar overrides in order of application; -1 (and for the factors, 0 or less) keeps the local value.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Core.Storage;
 
 namespace ScreenSystem;
@@ -10,8 +11,11 @@ namespace ScreenSystem;
 public class ScreenManager : SingletonComponent<ScreenManager>
 {
     private const int SortingOrderStep = 50;
+    private const string NotListedFormat = "The screen catalogue lists no {0} screen; it is not opened";
+    private const string NotLoadedFormat = "The {0} screen of the screen catalogue could not be loaded; it is not opened";
 
     private readonly List<Screen> _activeScreens = new();
+    private readonly HashSet<ScreenType> _unlistedTypesSaid = new();
 
     /// <summary>The open screens in opening order.</summary>
     public IReadOnlyList<Screen> ActiveScreens => _activeScreens;
@@ -19,12 +23,20 @@ public class ScreenManager : SingletonComponent<ScreenManager>
     /// <summary>
     /// Opens a copy of the type's template with sorting order 50 × the screens open before it and shows it; the
     /// callback comes when the show has finished. Refused (callback at once, null) while a screen of the type is open
-    /// or when the catalogue has no template of it.
+    /// or when the catalogue has no template of it: a type it does not list is said once per run, a listed template
+    /// that does not load is an error each time.
     /// </summary>
     public Screen? Show(ScreenType type, bool immediately = false, Action? callback = null)
     {
-        if (TryGetActiveScreen(type, out _) || !TryGetScreenTemplate(type, out var template))
+        if (TryGetActiveScreen(type, out _))
         {
+            callback?.Invoke();
+            return null;
+        }
+
+        if (!TryGetScreenTemplate(type, out var template))
+        {
+            ReportMissing(type);
             callback?.Invoke();
             return null;
         }
@@ -96,6 +108,18 @@ public class ScreenManager : SingletonComponent<ScreenManager>
         var template = ScreenStorage.Instance.GetAsset(type);
         screen = template.IsAlive() ? template : null;
         return screen is not null;
+    }
+
+    private void ReportMissing(ScreenType type)
+    {
+        if (ScreenStorage.Instance.IsKeyExist(type))
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, NotLoadedFormat, type), this);
+        }
+        else if (_unlistedTypesSaid.Add(type))
+        {
+            Log.Message(string.Format(CultureInfo.InvariantCulture, NotListedFormat, type), this);
+        }
     }
 
     private bool TryGetActiveScreen(ScreenType type, [NotNullWhen(true)] out Screen? screen)

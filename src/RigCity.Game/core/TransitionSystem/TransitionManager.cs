@@ -19,19 +19,29 @@ public class TransitionManager : SingletonComponent<TransitionManager>
 
     /// <summary>
     /// Shows the transition of the kind and calls back on the frame after its show finished; calls back at once when
-    /// there is no such transition or it is already shown or showing.
+    /// there is no such transition or it is already shown or showing. Either way, while a screen of the publisher's
+    /// kit (an ad, the rate-app popup) is up, the callback waits for the first frame without one: the covered work
+    /// builds what comes next, which must not start under a popup.
     /// </summary>
     public void Show(TransitionType type, bool immediately = false, Action? callback = null)
     {
         if (!TryGetTransition(type, out var transition) || _activeTransitions.Contains(transition))
         {
-            callback?.Invoke();
+            if (VornKit.IsScreenShown)
+            {
+                OnFirstUncoveredFrame(callback);
+            }
+            else
+            {
+                callback?.Invoke();
+            }
+
             return;
         }
 
         _activeTransitions.Add(transition);
         transition.Enable();
-        transition.Show(immediately, () => OnNextFrame(callback));
+        transition.Show(immediately, () => OnFirstUncoveredFrame(callback));
     }
 
     /// <summary>
@@ -60,6 +70,13 @@ public class TransitionManager : SingletonComponent<TransitionManager>
         transition = transitions.Find(candidate => candidate.IsAlive() && candidate.Type == type);
         return transition is not null;
     }
+
+    private void OnFirstUncoveredFrame(Action? action) =>
+        EngineObservable.EveryUpdate()
+            .Where(static _ => !VornKit.IsScreenShown)
+            .Take(1)
+            .Subscribe(action, static (_, next) => next?.Invoke())
+            .AddTo(this);
 
     private void OnNextFrame(Action? action) =>
         EngineObservable.NextFrame()

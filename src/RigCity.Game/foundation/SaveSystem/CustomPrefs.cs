@@ -11,6 +11,8 @@ namespace QelKit.SaveSystem;
 public static class CustomPrefs
 {
     private const string DateTimeFormat = "O";
+    private const string AsideSuffix = ".corrupt-";
+    private const string AsideTimestampFormat = "yyyyMMdd'T'HHmmss'Z'";
     private const string IncorrectArgumentFormat = "Incorrect {0} ({1})";
     private const string JsonTypeName = "JsonType";
 
@@ -93,6 +95,24 @@ public static class CustomPrefs
         RequireKnown(jsonType);
         var text = jsonType == JsonType.Basic ? EngineJson.ToJson(value) : GeneralJson.Serialize(value, typeof(T));
         Preferences.SetString(key, text);
+    }
+
+    /// <summary>
+    /// Copies the text stored under <paramref name="key"/> to a key of its own, "&lt;key&gt;.corrupt-&lt;UTC
+    /// yyyyMMddTHHmmssZ&gt;" (with "-2", "-3"… when taken), as a damaged preference file is kept aside, and returns
+    /// that key. The original key is left as it is, for its owner to overwrite.
+    /// </summary>
+    public static string KeepAside(string key)
+    {
+        var stamp = WallClock.UtcNow.ToString(AsideTimestampFormat, CultureInfo.InvariantCulture);
+        var asideKey = key + AsideSuffix + stamp;
+        for (var copy = 2; Preferences.HasKey(asideKey); copy++)
+        {
+            asideKey = string.Create(CultureInfo.InvariantCulture, $"{key}{AsideSuffix}{stamp}-{copy}");
+        }
+
+        Preferences.SetString(asideKey, ReadText(key));
+        return asideKey;
     }
 
     public static bool HasKey(string key) => Preferences.HasKey(key);

@@ -1,8 +1,10 @@
 using QelKit.SaveSystem;
+using R3;
 
 /// <summary>
 /// The two global stored values: the current level index and the first-launch flag, plus the reset that erases the
-/// whole save state. One record per host, created on first use and dropped by <see cref="Reset"/>.
+/// whole save state. A change of the level index flushes the store. One record per host, created on first use and
+/// dropped by <see cref="Reset"/>.
 /// </summary>
 public sealed class Statistics
 {
@@ -12,10 +14,12 @@ public sealed class Statistics
     private static readonly HostLocal<Statistics?> _instance = new();
     private static readonly HostLocal<Action?> onReset = new();
 
+    // The level index is progress: it reaches the disk as soon as it changes, so a killed game loses none of it.
     private Statistics()
     {
         LevelIndex = new IntPrefsReactiveProperty(LevelIndexKey, 0);
         IsFirstLaunch = new BoolPrefsReactiveProperty(IsFirstLaunchKey, true);
+        LevelIndex.Skip(1).Subscribe(static _ => CustomPrefs.Save());
     }
 
     /// <summary>Raised after every preference was erased by <see cref="Reset"/>; its listeners survive resets.</summary>

@@ -6,16 +6,17 @@ using QelKit.SaveSystem;
 namespace CurrencySystem;
 
 /// <summary>
-/// The wallet: per currency a main count, stored under "currency_data" after every change, and a temporary count
-/// that is never stored and holds amounts in transit (collected in a level and not yet banked, or banked and not yet
-/// shown by the HUD). One wallet per host, loaded on first use and dropped by the statistics reset.
+/// The wallet: per currency a main count, stored and flushed under "currency_data" after every change, and a
+/// temporary count that is never stored and holds amounts in transit (collected in a level and not yet banked, or
+/// banked and not yet shown by the HUD). One wallet per host, loaded on first use and dropped by the statistics reset.
 /// </summary>
 public sealed class CurrencyData
 {
     /// <summary>The preference key of the stored main counts.</summary>
     public const string PrefsKey = "currency_data";
 
-    private const string UnreadableText = "Stored currency data could not be read; the wallet starts empty: ";
+    private const string UnreadableFormat = "Stored currency data could not be read; the wallet starts empty and the damaged record is kept under \"{0}\": {1}";
+    private const string UnknownCurrencyFormat = "Stored currency data names an unknown currency \"{0}\"; its count {1} is left out";
 
     private static readonly HostLocal<CurrencyData?> instance = new();
     private static readonly HostLocal<Action?> onReset = new();
@@ -171,10 +172,14 @@ public sealed class CurrencyData
     /// <summary>Drops one kind from the temporary map; no event.</summary>
     public void ResetTemporaryCurrency(CurrencyType type) => _temporaryCurrencyToCount.Remove(type);
 
-    /// <summary>Writes the main counts under "currency_data" (general JSON kind), then raises <see cref="OnUpdate"/>.</summary>
+    /// <summary>
+    /// Writes the main counts under "currency_data" (general JSON kind) and flushes the store, so a killed game loses
+    /// no earned currency, then raises <see cref="OnUpdate"/>.
+    /// </summary>
     public void Save()
     {
         CustomPrefs.SetObject(PrefsKey, this, CustomPrefs.JsonType.Full);
+        CustomPrefs.Save();
         OnUpdate?.Invoke();
     }
 
@@ -188,22 +193,35 @@ public sealed class CurrencyData
         return report.ToString();
     }
 
+    // Read by name, so that a currency this build does not know costs only its own entry, not the whole wallet.
     private static CurrencyData Load()
     {
-        CurrencyData? loaded;
+        var wallet = new CurrencyData();
+        StoredCounts? stored;
         try
         {
-            loaded = CustomPrefs.GetObject<CurrencyData>(PrefsKey, null, CustomPrefs.JsonType.Full);
+            stored = CustomPrefs.GetObject<StoredCounts>(PrefsKey, null, CustomPrefs.JsonType.Full);
         }
         catch (System.Text.Json.JsonException exception)
         {
-            RigCity.Engine.Log.Error(UnreadableText + exception.Message);
-            loaded = null;
+            var asideKey = CustomPrefs.KeepAside(PrefsKey);
+            RigCity.Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, UnreadableFormat, asideKey, exception.Message));
+            return wallet;
         }
 
-        loaded ??= new CurrencyData();
-        loaded._currencyToCount ??= new Dictionary<CurrencyType, int>();
-        return loaded;
+        foreach (var (name, count) in stored?.Counts ?? new Dictionary<string, int>())
+        {
+            if (Enum.TryParse<CurrencyType>(name, out var type) && Enum.IsDefined(type))
+            {
+                wallet._currencyToCount[type] = count;
+            }
+            else
+            {
+                RigCity.Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, UnknownCurrencyFormat, name, count));
+            }
+        }
+
+        return wallet;
     }
 
     private static void AddTo(Dictionary<CurrencyType, int> counts, CurrencyType type, int count) =>
@@ -219,6 +237,15 @@ public sealed class CurrencyData
                 : "No data";
             report.AppendLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1}", type, line));
         }
+    }
+
+    /// <summary>The stored form of the main counts, keyed by currency names (or numbers) as written.</summary>
+    private sealed class StoredCounts
+    {
+        [Serialized]
+        private Dictionary<string, int>? _currencyToCount = new();
+
+        public Dictionary<string, int>? Counts => _currencyToCount;
     }
 
     private void OnStatisticsReset()

@@ -13,8 +13,20 @@ public class AnnouncerController : SingletonComponent<AnnouncerController>
     /// <summary>The praise texts, one picked at random per announcer.</summary>
     public List<string> texts = new();
 
+    private readonly List<Announcer> _created = new();
+
     /// <summary>Where announcers are placed: <see cref="announcerParent"/>, or this object when it is not set.</summary>
     public Transform AnnouncerParent => announcerParent.IsAlive() ? announcerParent! : Transform;
+
+    /// <summary>True while an announcer made by this controller is still on screen (each destroys itself at its end).</summary>
+    public bool IsAnnouncing
+    {
+        get
+        {
+            _created.RemoveAll(static announcer => !announcer.IsAlive());
+            return _created.Count > 0;
+        }
+    }
 
     /// <summary>Creates one announcer and starts it with a uniformly random praise text (empty when there is none).</summary>
     public void ShowAnnouncer()
@@ -34,6 +46,7 @@ public class AnnouncerController : SingletonComponent<AnnouncerController>
 
         var announcer = Instantiate(announcerTemplate!, AnnouncerParent);
         announcer.Transform.ResetLocal();
+        _created.Add(announcer);
         return announcer;
     }
 }

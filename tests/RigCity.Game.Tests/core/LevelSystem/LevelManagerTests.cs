@@ -73,6 +73,33 @@ public sealed class LevelManagerTests : HostedTest, IDisposable
         Assert.Equal(new[] { "A", null, "B" }, seen);
     }
 
+    // A level played again must play as it did: its draws (traffic, praise) start where its first build's did.
+    [Fact]
+    public void ALevelBuiltAgainStartsFromTheRandomStateOfItsFirstBuild()
+    {
+        Lists(new[] { 1, 2 }, new[] { 1 });
+        var published = new List<(string Name, RandomState State)>();
+        manager.CurrentLevel.Subscribe(level =>
+        {
+            if (level is not null)
+            {
+                published.Add((level.Name, EngineRandom.State));
+            }
+        });
+
+        foreach (var index in new[] { 0, 1, 2 })
+        {
+            Statistics.Instance.LevelIndex.Value = index;
+            manager.CreateLevel();
+            Frame();
+            EngineRandom.Range(0, 1000);
+        }
+
+        Assert.Equal(new[] { "A", "B", "A" }, published.Select(entry => entry.Name));
+        Assert.Equal(published[0].State, published[2].State);
+        Assert.NotEqual(published[0].State, published[1].State);
+    }
+
     [Fact]
     public void TheCurrentLevelIsPublishedBeforeTheLevelIsInitialised()
     {
@@ -180,6 +207,21 @@ public sealed class LevelManagerTests : HostedTest, IDisposable
 
         Assert.Empty(manager.StartLevels);
         Assert.Equal(new[] { 5, 3, 3 }, manager.CycleLevels.Select(link => link.id));
+    }
+
+    // Lists that name no level the catalogue has would leave nothing to play, for ever.
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"startLevels\": [], \"cycleLevels\": null}")]
+    [InlineData("{\"startLevels\": [8], \"cycleLevels\": [9, 7]}")]
+    public void RemoteListsNamingNoKnownLevelAreReportedAndTheDesignerListsStay(string json)
+    {
+        Lists(new[] { 1 }, new[] { 2 });
+
+        manager.Deserialize(json);
+
+        Assert.Equal((1, 2), (manager.StartLevels.Single().id, manager.CycleLevels.Single().id));
+        Assert.Contains(json, Assert.Single(Host.LogCapture.AtLeast(LogLevel.Error)).Text, StringComparison.Ordinal);
     }
 
     [Theory]

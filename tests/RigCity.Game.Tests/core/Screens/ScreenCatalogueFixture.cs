@@ -42,4 +42,8 @@ internal sealed class ScreenCatalogueFixture
         storage.assetInfos!.Add(new ScreenStorage.AssetInfo { key = type, link = new ResourceAsset<Screen>(path) });
         return screen;
     }
+
+    /// <summary>Lists the type with a link to a template that does not exist.</summary>
+    public void AddBroken(ScreenType type) =>
+        storage.assetInfos!.Add(new ScreenStorage.AssetInfo { key = type, link = new ResourceAsset<Screen>("Templates/Screens/Gone" + type) });
 }

@@ -29,16 +29,33 @@ public sealed class ScreenManagerTests : HostedTest
         Assert.Equal(1, Manager.Transform.ChildCount);
     }
 
+    // A type the catalogue does not list is a screen this build lacks: said once, not at every level.
     [Fact]
-    public void AShowOfATypeTheCatalogueLacksIsRefusedAtOnce()
+    public void AShowOfATypeTheCatalogueLacksIsRefusedAtOnceAndSaidOnce()
     {
         catalogue.Add(ScreenType.Win);
 
         Assert.Null(Manager.Show(ScreenType.Map, false, Count));
+        Assert.Null(Manager.Show(ScreenType.Map, false, Count));
 
-        Assert.Equal(1, calls);
+        Assert.Equal(2, calls);
         Assert.Empty(Manager.ActiveScreens);
         Assert.False(Manager.TryGetScreenTemplate(ScreenType.Map, out _));
+        var said = Assert.Single(Host.LogCapture.Entries, entry => entry.Text.Contains("Map", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Message, said.Level);
+        Assert.Contains("lists no Map screen", said.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AListedScreenWhoseTemplateIsGoneIsAnErrorEachTime()
+    {
+        catalogue.AddBroken(ScreenType.Lose);
+
+        Assert.Null(Manager.Show(ScreenType.Lose, false, Count));
+        Assert.Null(Manager.Show(ScreenType.Lose, false, Count));
+
+        Assert.Equal(2, calls);
+        Assert.Equal(2, Host.LogCapture.AtLeast(LogLevel.Error).Count(entry => entry.Text.Contains("Lose screen", StringComparison.Ordinal)));
     }
 
     [Fact]

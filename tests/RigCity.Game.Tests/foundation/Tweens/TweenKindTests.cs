@@ -246,16 +246,7 @@ public sealed class TweenKindTests : HostedTest
     public void RectTweenSetsExactlyTheBeginAndEndOffsetsAndPivot()
     {
         var rect = InterfaceRect();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        var tween = Kind<MTweenUIRect>();
-        tween.target = rect;
-        tween.startPosition = new Vector3(10f, 20f, 99f);
-        tween.startSize = new Vector2(30f, 40f);
-        tween.startPivot = Vector2.Zero;
-        tween.endPosition = new Vector3(50f, 60f, -99f);
-        tween.endSize = new Vector2(70f, 80f);
-        tween.endPivot = Vector2.One;
+        var tween = RectTween(rect);
         Host.Step(0.25f);
 
         tween.PlayForward();
@@ -267,6 +258,42 @@ public sealed class TweenKindTests : HostedTest
         Host.RunFrames(4, 0.25f);
 
         AssertOffsets(rect, new Vector2(10f, 40f), new Vector2(-30f, -20f), Vector2.Zero);
+    }
+
+    // A pivot written after the offsets would move them: the rectangle keeps its place and size when its pivot changes.
+    [Theory]
+    [InlineData("time 0", false)]
+    [InlineData("begin state", false)]
+    [InlineData("end state", true)]
+    [InlineData("time 1", true)]
+    public void RectTweenJumpsLandOnExactOffsetsWhateverThePivotWas(string jump, bool atEnd)
+    {
+        var rect = InterfaceRect();
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var tween = RectTween(rect);
+        rect.Pivot = atEnd ? Vector2.Zero : Vector2.One;
+
+        Action apply = jump switch
+        {
+            "time 0" => () =>
+            {
+                tween.SetTime(tween.duration / 2f);
+                tween.SetTime(0f);
+            },
+            "begin state" => tween.SetBeginState,
+            "end state" => tween.SetEndState,
+            _ => () => tween.SetTime(tween.duration),
+        };
+        apply();
+
+        if (atEnd)
+        {
+            AssertOffsets(rect, new Vector2(50f, 80f), new Vector2(-70f, -60f), Vector2.One);
+        }
+        else
+        {
+            AssertOffsets(rect, new Vector2(10f, 40f), new Vector2(-30f, -20f), Vector2.Zero);
+        }
     }
 
     [Fact]
@@ -306,6 +333,21 @@ public sealed class TweenKindTests : HostedTest
         var parent = new SceneObject("Parent");
         parent.Transform.Position = parentPosition;
         return parent.CreateChild("Child").Transform;
+    }
+
+    private static MTweenUIRect RectTween(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        var tween = Kind<MTweenUIRect>();
+        tween.target = rect;
+        tween.startPosition = new Vector3(10f, 20f, 99f);
+        tween.startSize = new Vector2(30f, 40f);
+        tween.startPivot = Vector2.Zero;
+        tween.endPosition = new Vector3(50f, 60f, -99f);
+        tween.endSize = new Vector2(70f, 80f);
+        tween.endPivot = Vector2.One;
+        return tween;
     }
 
     private static RectTransform InterfaceRect()

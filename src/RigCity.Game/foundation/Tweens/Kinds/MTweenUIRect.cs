@@ -3,7 +3,7 @@ using QelKit.Extensions.Engine;
 namespace MTweens;
 
 /// <summary>
-/// Tweens a UI rectangle's four edge offsets and its pivot (factor clamped): left and top from the position's x and
+/// Tweens a UI rectangle's pivot and its four edge offsets (factor clamped): left and top from the position's x and
 /// y, right and bottom from the size's x and y. The position's z is not used.
 /// </summary>
 public class MTweenUIRect : MTween
@@ -57,10 +57,12 @@ public class MTweenUIRect : MTween
     protected override void UpdateInternal(float t)
     {
         var rect = RequireTarget(target);
+
+        // The pivot first: setting it keeps the rectangle where it is, which would move offsets written before it.
+        rect.Pivot = MathX.Lerp(startPivot, endPivot, t);
         rect.SetLeftOffset(MathX.Lerp(startPosition.X, endPosition.X, t));
         rect.SetTopOffset(MathX.Lerp(startPosition.Y, endPosition.Y, t));
         rect.SetRightOffset(MathX.Lerp(startSize.X, endSize.X, t));
         rect.SetBottomOffset(MathX.Lerp(startSize.Y, endSize.Y, t));
-        rect.Pivot = MathX.Lerp(startPivot, endPivot, t);
     }
 }

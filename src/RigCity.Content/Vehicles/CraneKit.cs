@@ -1,0 +1,175 @@
+using Game.CargoSystem;
+using Game.CraneSystem;
+using Game.Vehicle;
+using RigCity.Content.Cargo;
+using RigCity.Content.Dashboards;
+using RigCity.Content.Town;
+
+namespace RigCity.Content.Vehicles;
+
+/// <summary>
+/// Puts a loader crane on a vehicle template: the arm from box segments on a slewing turret, a telescopic sleeve, the
+/// jaw hanging on a joint with limited swing from its follow point, a rope of unit length from the tip, the grab's
+/// fingers, the projector under the grab, and the cargo crane controller with the crane dashboard.
+/// </summary>
+internal static class CraneKit
+{
+    private const float RopeRadius = 0.035f;
+    private const float FingerLength = 0.9f;
+    private const float JawMass = 40f;
+    private const float SwingLimit = 18f;
+
+    public static CraneVehicleController Build(VehicleRoot vehicle, CraneSpec spec, TownColor paint)
+    {
+        var root = vehicle.Root;
+        var boom = TownPalette.Materials(paint);
+        var metal = TownPalette.Materials(TownPalette.Metal);
+        var arm = root.AddComponent<IKCraneVehicleController>();
+
+        var turret = Point(root.Transform, "CraneRoot", spec.Mount);
+        turret.LocalRotation = MathX.Euler(0f, spec.RestHeading, 0f);
+        Drawn(turret, "Turret", MeshFactory.Cylinder(0.45f, 0.35f, 12), boom, new Vector3(0f, 0.17f, 0f));
+        var shoulder = Point(turret, "Shoulder", new Vector3(0f, spec.ShoulderHeight, 0f));
+        Drawn(shoulder, "Boom", MeshFactory.Box(new Vector3(0.26f, spec.FirstBone, 0.26f)), boom, new Vector3(0f, spec.FirstBone * 0.5f, 0f));
+        Drawn(shoulder, "ShoulderPin", MeshFactory.Cylinder(0.16f, 0.36f, 10), metal, Vector3.Zero, MathX.Euler(0f, 0f, 90f));
+        var elbow = Point(shoulder, "Elbow", new Vector3(0f, spec.FirstBone, 0f));
+        Drawn(elbow, "ElbowPin", MeshFactory.Cylinder(0.14f, 0.32f, 10), metal, Vector3.Zero, MathX.Euler(0f, 0f, 90f));
+        Drawn(elbow, "OuterSection", MeshFactory.Box(new Vector3(0.24f, 0.24f, spec.InnerStart + 0.2f)), boom, new Vector3(0f, 0f, spec.InnerStart * 0.5f));
+        var sleeveLength = spec.SecondBone - spec.InnerStart;
+        var sleeveRoot = Point(elbow, "SleeveRoot", new Vector3(0f, 0f, spec.InnerStart));
+        var sleeve = Drawn(sleeveRoot, "Sleeve", MeshFactory.Box(new Vector3(0.17f, 0.17f, sleeveLength)), boom, new Vector3(0f, 0f, sleeveLength * 0.5f));
+        var inner = Point(elbow, "InnerSection", new Vector3(0f, 0f, spec.InnerStart));
+        var tip = Point(inner, "Tip", new Vector3(0f, 0f, sleeveLength));
+        Drawn(tip, "Head", MeshFactory.Box(new Vector3(0.26f, 0.2f, 0.3f)), metal, Vector3.Zero);
+        var endCrane = Point(tip, "EndCrane", new Vector3(0f, -spec.TipDrop, 0f));
+        var followPoint = Point(tip, "JawFollowPoint", new Vector3(0f, -spec.TipDrop, 0f));
+        var followBody = followPoint.SceneObject.AddComponent<PhysicsBody>();
+        followBody.isKinematic = true;
+        var craneFollowPoint = Point(followPoint, "CraneFollowPoint", Vector3.Zero);
+
+        var (jawBody, rope, rotator, fingers, projector) = BuildJaw(root, followPoint, followBody, spec, metal, boom);
+
+        arm.craneRoot = turret;
+        arm.firstBone = new IKCraneVehicleController.CraneBone { bone = shoulder, availableAngle = spec.FirstLimit };
+        arm.secondBone = new IKCraneVehicleController.CraneBone { bone = elbow, availableAngle = spec.SecondLimit };
+        arm.finishBone = tip;
+        arm.endCrane = endCrane;
+        arm.expander = sleeve.GetComponent<MeshFilter>();
+        arm.continuationSecondBone = inner;
+        arm.craneFollowPoint = craneFollowPoint;
+        arm.jaw = jawBody;
+        arm.jawFollowPoint = followBody;
+        arm.jawRotator = rotator;
+        arm.jointHandler = rope;
+        arm.jawOffset = 0.15f;
+        arm.changeHeightSpeed = 3f;
+        arm.jawLenght = spec.JawLength;
+        arm.jawLenghtWithCargo = spec.JawLengthWithCargo;
+
+        var crane = root.AddComponent<CraneVehicleController>();
+        crane.craneController = arm;
+        crane.craneProjector = projector;
+        crane.projectorInfo = root.AddComponent<ProjectorInfo>();
+        crane.projectorInfo.projectorTexture = ProjectorMarks.Ring;
+        crane.projectorInfo.orthographicSize = 0.55f;
+        crane.projectorInfo.aspectRatio = 1f;
+        crane.craneRange = new MinMaxFloat(spec.MinRange, spec.MaxRange);
+        crane.speed = spec.Speed;
+        crane.jawControllers.AddRange(fingers);
+        crane.autoRotateRadius = 3f;
+        crane.fullAutoRotateRadius = 1f;
+        crane.activeObjects.Add(Stabilisers(root, spec, metal));
+        vehicle.Info.controllerInfos.Add(crane);
+        vehicle.Info.dashboardController!.dashboardTemplates.Add(DashboardContent.Crane);
+        return crane;
+    }
+
+    private static (PhysicsBody Jaw, MeshFilter Rope, Transform Rotator, List<JawController> Fingers, CraneProjector Projector) BuildJaw(
+        SceneObject root, Transform followPoint, PhysicsBody followBody, CraneSpec spec, Material[] metal, Material[] boom)
+    {
+        var jaw = root.CreateChild("Jaw").Transform;
+        jaw.Position = followPoint.Position;
+        var jawBody = jaw.SceneObject.AddComponent<PhysicsBody>();
+        jawBody.mass = JawMass;
+        jawBody.angularDrag = 2f;
+        var hang = jaw.SceneObject.AddComponent<ConfigurableJoint>();
+        hang.connectedBody = followBody;
+        hang.axis = Vector3.UnitY;
+        hang.xMotion = hang.yMotion = hang.zMotion = JointMotion.Locked;
+        hang.angularXMotion = hang.angularYMotion = hang.angularZMotion = JointMotion.Limited;
+        hang.lowAngularXLimit = new SoftJointLimit(-3f);
+        hang.highAngularXLimit = new SoftJointLimit(3f);
+        hang.angularYLimit = new SoftJointLimit(SwingLimit);
+        hang.angularZLimit = new SoftJointLimit(SwingLimit);
+
+        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, spec.TipDrop, 0f));
+        var rope = Drawn(handlerRoot, "Rope", RopeMesh.Hanging(RopeRadius), TownPalette.Materials(CargoPalette.Rope), Vector3.Zero).GetComponent<MeshFilter>()!;
+        var rotator = Point(handlerRoot, "JawRotator", new Vector3(0f, -1f, 0f));
+        Drawn(rotator, "Grab", MeshFactory.Box(new Vector3((spec.GrabHalfWidth * 2f) + 0.2f, 0.22f, 0.5f + ((spec.FingerPairs - 1) * 1f))), boom, new Vector3(0f, 0.05f, 0f));
+
+        var fingers = new List<JawController>();
+        for (var pair = 0; pair < spec.FingerPairs; pair++)
+        {
+            var z = spec.FingerPairs == 1 ? 0f : (pair - 0.5f) * 1f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                fingers.Add(Finger(rotator, side, z, spec.GrabHalfWidth, metal));
+            }
+        }
+
+        var projectorObject = Point(rotator, "Projector", Vector3.Zero).SceneObject;
+        var engineProjector = projectorObject.AddComponent<Projector>();
+        engineProjector.Enabled = false;
+        engineProjector.FarClipPlane = 30f;
+        engineProjector.IgnoreLayers = 1 << Layers.NameToLayer(CargoLayers.IgnoreProjector);
+        var projector = projectorObject.AddComponent<CraneProjector>();
+        projector.projector = engineProjector;
+        projector.projectorMaterial = new Material(Shader.ProjectorName) { Name = "CraneProjector" };
+        return (jawBody, rope, rotator, fingers, projector);
+    }
+
+    // A finger beside the grab, turned so that closing swings its tip inwards under the load.
+    private static JawController Finger(Transform rotator, float side, float z, float halfWidth, Material[] metal)
+    {
+        var finger = Point(rotator, side < 0f ? "FingerLeft" : "FingerRight", new Vector3(side * halfWidth, 0f, z));
+        finger.LocalRotation = MathX.Euler(0f, side * 90f, 0f);
+        Drawn(finger, "Tine", MeshFactory.Box(new Vector3(0.45f, FingerLength, 0.08f)), metal, new Vector3(0f, -FingerLength * 0.5f, 0f));
+        var trigger = finger.SceneObject.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(0.45f, FingerLength, 0.12f);
+        trigger.center = new Vector3(0f, -FingerLength * 0.5f, 0f);
+        trigger.Enabled = false;
+        var controller = finger.SceneObject.AddComponent<JawController>();
+        controller.jawCollider = trigger;
+        controller.jawCaptureRange = new MinMaxFloat(-35f, 32f);
+        return controller;
+    }
+
+    // Feet under the turret, shown while the crane works.
+    private static SceneObject Stabilisers(SceneObject root, CraneSpec spec, Material[] metal)
+    {
+        var feet = root.CreateChild("Stabilisers");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Drawn(feet.Transform, "Leg", MeshFactory.Box(new Vector3(0.18f, spec.Mount.Y, 0.18f)), metal, new Vector3(side * 1.25f, spec.Mount.Y * 0.5f, spec.Mount.Z));
+            Drawn(feet.Transform, "Foot", MeshFactory.Box(new Vector3(0.45f, 0.08f, 0.45f)), metal, new Vector3(side * 1.25f, 0.04f, spec.Mount.Z));
+        }
+
+        feet.SetActive(false);
+        return feet;
+    }
+
+    private static Transform Point(Transform parent, string name, Vector3 localPosition)
+    {
+        var point = parent.SceneObject.CreateChild(name).Transform;
+        point.LocalPosition = localPosition;
+        return point;
+    }
+
+    private static SceneObject Drawn(Transform parent, string name, Mesh mesh, Material[] materials, Vector3 position, Quaternion? rotation = null)
+    {
+        var part = TownObjects.Drawn(parent, name, mesh, materials, position);
+        part.Transform.LocalRotation = rotation ?? Quaternion.Identity;
+        return part;
+    }
+}
