@@ -7,7 +7,7 @@ namespace RigCity.Content.Passengers;
 /// <summary>
 /// A trolleybus line over a route: the centre path at wire height along the lane's centre line (the route the bus
 /// drives, stops included), its two wires beside it as child paths, drawn as thin rods, and masts on the kerb side
-/// whose arms hold the wires.
+/// whose arms hold the wires; none stands on a road it crosses.
 /// </summary>
 public static class OverheadLine
 {
@@ -94,6 +94,12 @@ public static class OverheadLine
             var right = Right(path.GetDirectionAtDistance(along, EndOfPathMode.Stop).Flat().Normalized());
             var foot = top - new Vector3(0f, WireHeight, 0f) + (right * MastFromLane);
             foot.Y = TownLayout.SurfaceHeight(foot.X, foot.Z);
+            if (foot.Y < TownMap.KerbHeight * 0.5f)
+            {
+                // Its foot would stand in a crossing road's way.
+                continue;
+            }
+
             var mast = TownObjects.Drawn(masts.Transform, "Mast", pole, metal, foot + new Vector3(0f, (WireHeight + 0.6f) * 0.5f, 0f));
             TownObjects.Box(mast, Vector3.Zero, new Vector3(0.3f, WireHeight + 0.6f, 0.3f));
             var reach = MastFromLane + (PassengerTemplates.PoleSpread * 0.5f) + 0.2f;
