@@ -3,14 +3,15 @@ using Game.InteractionSystem;
 using RigCity.Content.Locations;
 using RigCity.Content.Traffic;
 using TrafficSystem;
+using TrafficSwitch = TrafficSystem.TrafficLightSwitcher.TrafficLightInfo;
 
 namespace RigCity.Content.Characters;
 
 /// <summary>
 /// Puts a level's people into it: walkers on their routes and the walkers of zebra crossings, set going by a
 /// pedestrian controller when the player's vehicle first rolls forward, and onlookers standing about. A crossing's
-/// walkers wait at the kerb behind a wait signal that stands while the crossed road's lights are green, and cross
-/// out and back on the two halves of the zebra, so those going and those coming never meet.
+/// walkers wait at the kerb behind a wait signal that stands unless the zebra's walk light is on (early in the other
+/// road's green), and cross out and back on the two halves of the zebra, so those going and those coming never meet.
 /// </summary>
 internal static class PeopleBuilder
 {
@@ -19,9 +20,12 @@ internal static class PeopleBuilder
     public const string StartTriggerName = "PedestriansStart";
     public const string WaitSignalName = "CrossingWait";
 
-    // Seconds a crossing walker lingers on the far side before it turns back: with the walk over, long enough that
-    // it comes to the kerb after the crossed road's lights have turned green again, and waits for the next red.
-    private const float CrossingDwell = 9f;
+    // Seconds a crossing walker lingers on the far side before it turns back: it comes back to the kerb after its
+    // walk light has gone off and waits there for the next.
+    private const float CrossingDwell = 4f;
+
+    // How long a walk light stays on: a walker who sets out as it goes off is over before the crossed road's green.
+    private const float WalkTime = 3f;
 
     // How far the two halves of a zebra lie from its centre line, and how far the wait signal stands from a walker's kerb-side point.
     private const float ZebraHalf = 0.7f;
@@ -73,12 +77,12 @@ internal static class PeopleBuilder
         var along = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0f, zebra.RoadHeading, 0f));
         var (a1, b1) = (zebra.SideA - (along * ZebraHalf), zebra.SideB - (along * ZebraHalf));
         var (a2, b2) = (zebra.SideA + (along * ZebraHalf), zebra.SideB + (along * ZebraHalf));
-        var light = CrossedRoadLight(root, zebra);
-        light.stateInfos.Single(info => info.state == InteractionObjectState.Activated).activeObjects.AddRange(new[]
+        var waits = new[]
         {
             WaitSignal(group, name + "WaitA", a1 + (across * WaitAhead), zebra.RoadHeading),
             WaitSignal(group, name + "WaitB", b2 - (across * WaitAhead), zebra.RoadHeading),
-        });
+        };
+        WalkLight(root, group, name, zebra, waits);
 
         for (var i = 0; i < zebra.Walkers; i++)
         {
@@ -95,15 +99,61 @@ internal static class PeopleBuilder
         }
     }
 
-    // A light of the crossing at the zebra's junction whose traffic runs along the crossed road, either way.
-    private static TrafficLightObject CrossedRoadLight(Transform root, ZebraPlan zebra)
+    /// <summary>
+    /// The zebra's walk light, switched by the lights of its junction: it turns on with the green of the road the
+    /// zebra does not cross and off again <see cref="WalkTime"/> later, so that whoever set out still reaches the far
+    /// side before the crossed road's traffic gets green. While it is off the wait signals stand.
+    /// </summary>
+    private static void WalkLight(Transform root, Transform group, string name, ZebraPlan zebra, IReadOnlyList<SceneObject> waits)
     {
         var along = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0f, zebra.RoadHeading, 0f));
-        return root.SceneObject.GetComponentsInChildren<TrafficLightObject>(true).FirstOrDefault(light =>
-                   Vector3.Distance(light.Transform.Position.Flat(), zebra.Junction.Flat()) < CrossingLightReach
-                   && MathF.Abs(Vector3.Dot(light.Transform.Forward, along)) > 0.9f)
-               ?? throw new InvalidOperationException($"no traffic light at the crossing {zebra.Junction} for a zebra crossing");
+        bool Near(TrafficLightObject? light) => light.IsAlive() && Vector3.Distance(light!.Transform.Position.Flat(), zebra.Junction.Flat()) < CrossingLightReach;
+        bool OtherRoad(TrafficSwitch info) => Near(info.trafficLight) && MathF.Abs(Vector3.Dot(info.trafficLight!.Transform.Forward, along)) < 0.1f;
+        var switcher = root.SceneObject.GetComponentsInChildren<TrafficLightSwitcher>(true).FirstOrDefault(candidate => candidate.initInfo.Any(info => Near(info.trafficLight)))
+            ?? throw new InvalidOperationException($"no traffic lights at the crossing {zebra.Junction} for a zebra crossing");
+
+        var walk = group.SceneObject.CreateChild(name + "WalkLight").AddComponent<TrafficLightObject>();
+        var stop = new InteractionObject.StateInfo { state = InteractionObjectState.Deactivated };
+        stop.activeObjects.AddRange(waits);
+        walk.stateInfos.Add(stop);
+        walk.stateInfos.Add(new InteractionObject.StateInfo { state = InteractionObjectState.Activated });
+
+        var startsGreen = switcher.initInfo.Any(info => OtherRoad(info) && info.driveState == InteractionObjectState.Activated);
+        switcher.initInfo.Add(Switch(walk, startsGreen ? InteractionObjectState.Activated : InteractionObjectState.Deactivated));
+        var steps = switcher.switcherSteps;
+        var closings = new SortedSet<int>();
+        if (startsGreen)
+        {
+            closings.Add(0);
+        }
+
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].switchInfo.Any(info => OtherRoad(info) && info.driveState == InteractionObjectState.Activated))
+            {
+                steps[i].switchInfo.Add(Switch(walk, InteractionObjectState.Activated));
+                closings.Add((i + 1) % steps.Count);
+            }
+        }
+
+        // From the last, so the places of those before stay put.
+        foreach (var next in closings.Reverse())
+        {
+            Close(switcher, next, walk);
+        }
     }
+
+    // The walk light goes off WalkTime into the wait of step `next`, which is shortened by as much.
+    private static void Close(TrafficLightSwitcher switcher, int next, TrafficLightObject walk)
+    {
+        var step = switcher.switcherSteps[next];
+        var close = new TrafficLightSwitcher.SwitcherInfo { timer = MathF.Min(WalkTime, step.timer) };
+        close.switchInfo.Add(Switch(walk, InteractionObjectState.Deactivated));
+        step.timer -= close.timer;
+        switcher.switcherSteps.Insert(next, close);
+    }
+
+    private static TrafficSwitch Switch(TrafficLightObject light, InteractionObjectState state) => new() { trafficLight = light, driveState = state };
 
     // Seen by the walkers' obstacle check (it stands on the crossings' signal layer) and by nothing else: it stands on the sidewalk.
     private static SceneObject WaitSignal(Transform group, string name, Vector3 position, float roadHeading)
