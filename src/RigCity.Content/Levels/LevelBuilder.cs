@@ -103,11 +103,18 @@ internal static class LevelBuilder
         return level;
     }
 
-    private static ParkingHandler ParkStep() =>
-        Resources.Load<ParkingHandler>(ScenarioContent.ParkStepPath) ?? throw new InvalidOperationException(ScenarioContent.ParkStepPath + " is not registered");
-
-    private static CharacterSystem.PassengersContainer Stop(SceneObject holder, StepPlan plan) =>
-        StopBuilder.Build(holder.Transform, plan.Stop ?? throw new InvalidOperationException($"the {plan.Kind} step to {plan.Goal.Name} has no stop"));
+    // A passenger step: the stop beside its bay, the parking step that marks the bay, and who boards and gets off.
+    private static TStep PassengerStep<TStep, TController>(SceneObject holder, StepPlan plan, Action<TStep, PassengerStopPlan> counts)
+        where TStep : PassengerStepHandler<TController>, new()
+        where TController : BaseVehicleController
+    {
+        var stop = plan.Stop ?? throw new InvalidOperationException($"the {plan.Kind} step to {plan.Goal.Name} has no stop");
+        var step = holder.AddComponent<TStep>();
+        step.parkingHandlerTemplate = Resources.Load<ParkingHandler>(ScenarioContent.ParkStepPath) ?? throw new InvalidOperationException(ScenarioContent.ParkStepPath + " is not registered");
+        step.passengersContainer = StopBuilder.Build(holder.Transform, stop);
+        counts(step, stop);
+        return step;
+    }
 
     // The overhead line over the plan's route, which every trolleybus of the level follows within the plan's limits.
     private static void HangLine(SceneObject root, TrolleyLinePlan line, IEnumerable<VehicleInfo> vehicles)
@@ -245,26 +252,11 @@ internal static class LevelBuilder
                 bulldozer.showOutline = true;
                 return bulldozer;
             case StepKind.Taxi:
-                var taxi = holder.AddComponent<TaxiHandler>();
-                taxi.parkingHandlerTemplate = ParkStep();
-                taxi.passengersContainer = Stop(holder, plan);
-                taxi.inVehiclePassengersCount = plan.Stop!.Boarding;
-                taxi.outVehiclePassengersCount = plan.Stop.Alighting;
-                return taxi;
+                return PassengerStep<TaxiHandler, TaxiVehicleController>(holder, plan, static (step, stop) => (step.inVehiclePassengersCount, step.outVehiclePassengersCount) = (stop.Boarding, stop.Alighting));
             case StepKind.Bus:
-                var bus = holder.AddComponent<BusHandler>();
-                bus.parkingHandlerTemplate = ParkStep();
-                bus.passengersContainer = Stop(holder, plan);
-                bus.inTrolleybusPassengersCount = plan.Stop!.Boarding;
-                bus.outTrolleybusPassengersCount = plan.Stop.Alighting;
-                return bus;
+                return PassengerStep<BusHandler, BusController>(holder, plan, static (step, stop) => (step.inTrolleybusPassengersCount, step.outTrolleybusPassengersCount) = (stop.Boarding, stop.Alighting));
             case StepKind.Trolleybus:
-                var trolleybus = holder.AddComponent<TrolleybusHandler>();
-                trolleybus.parkingHandlerTemplate = ParkStep();
-                trolleybus.passengersContainer = Stop(holder, plan);
-                trolleybus.inTrolleybusPassengersCount = plan.Stop!.Boarding;
-                trolleybus.outTrolleybusPassengersCount = plan.Stop.Alighting;
-                return trolleybus;
+                return PassengerStep<TrolleybusHandler, TrolleybusController>(holder, plan, static (step, stop) => (step.inTrolleybusPassengersCount, step.outTrolleybusPassengersCount) = (stop.Boarding, stop.Alighting));
             case StepKind.CircleArea:
                 var circle = holder.AddComponent<CircleAreaHandler>();
                 circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);

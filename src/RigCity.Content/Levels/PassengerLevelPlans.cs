@@ -21,6 +21,9 @@ public static class PassengerLevelPlans
     private const float Lane = LaneWidth * 0.5f;
     private const float RightTurn = 5f;
 
+    // How much further a bus's nose reaches ahead of its turn than a car's: its camera zones lie that much further on.
+    private const float BusLead = 2.5f;
+
     // A bus takes the town's corners, where no street crosses, on a wide arc.
     private const float CornerTurn = 8f;
 
@@ -76,7 +79,7 @@ public static class PassengerLevelPlans
                 Stop = new PassengerStopPlan("Hotel", StopKind.TaxiSign, 4, 2, Townsfolk, Boarding: 0, Alighting: 2),
             },
         },
-        TurnZones(0f, 48f, 0f, 90f, approachLength: 5f))
+        RosterLevelPlans.TurnZones(0f, 48f, 0f, 90f, approachLength: 5f))
     {
         Traffic = TownTraffic.FareGame,
         People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((0f, 0f), armX: 5.5f, Townsfolk, walkers: 3) }, Array.Empty<OnlookerPlan>()),
@@ -105,7 +108,7 @@ public static class PassengerLevelPlans
                 Stop = new PassengerStopPlan("School", StopKind.BusShelter, 8, 0, Children, Boarding: 0, Alighting: 7),
             },
         },
-        TurnZones(48f, 48f, 0f, -90f))
+        RosterLevelPlans.TurnZones(48f, 48f, 0f, -90f, lead: BusLead))
     {
         Traffic = TownTraffic.SchoolRun,
         People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((48f, 0f), armX: -5.5f, Townsfolk, walkers: 2) }, Array.Empty<OnlookerPlan>()),
@@ -172,7 +175,7 @@ public static class PassengerLevelPlans
                 Stop = new PassengerStopPlan("Bus42Depot", StopKind.BusShelter, 6, 1, Townsfolk, Boarding: 0, Alighting: 5),
             },
         },
-        TurnZones(-48f, 48f, 0f, 90f, approachLength: 4f))
+        RosterLevelPlans.TurnZones(-48f, 48f, 0f, 90f, approachLength: 4f, lead: BusLead))
     {
         Traffic = TownTraffic.Bus42,
         People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((-48f, 0f), armX: 5.5f, Townsfolk, walkers: 3) }, Array.Empty<OnlookerPlan>()),

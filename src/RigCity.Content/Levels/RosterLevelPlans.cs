@@ -227,13 +227,14 @@ public static class RosterLevelPlans
 
     // The two zones of a turn at the town crossing (cx, cz) from heading `from` to `to` (90° apart, unwrapped): one
     // over the approach turns the view half-way, one over the crossing, reaching into the street turned into,
-    // completes the turn. Both span the street and its sidewalks; the approach ends 5 m before the crossing's centre.
-    internal static CameraZonePlan[] TurnZones(float cx, float cz, float from, float to, float approachLength = 11f)
+    // completes the turn. Both span the street and its sidewalks; the approach ends 5 m before the crossing's centre,
+    // less `lead` for a vehicle whose nose reaches that much further ahead of its turn than a car's.
+    internal static CameraZonePlan[] TurnZones(float cx, float cz, float from, float to, float approachLength = 11f, float lead = 0f)
     {
         var forward = Heading(from);
         var turnSide = Heading(to);
-        var approach = Rectangle(cx, cz, forward, turnSide, -5f - approachLength, -5f, -RoadEdge, RoadEdge, (from + to) * 0.5f) with { Duration = 1.2f };
-        var crossing = Rectangle(cx, cz, forward, turnSide, -5f, 5f, -5f, 14f, to);
+        var approach = Rectangle(cx, cz, forward, turnSide, -5f - approachLength + lead, -5f + lead, -RoadEdge, RoadEdge, (from + to) * 0.5f) with { Duration = 1.2f };
+        var crossing = Rectangle(cx, cz, forward, turnSide, -5f + lead, 5f + lead, -5f, 14f, to);
         return new[] { approach, crossing };
     }
 

@@ -152,7 +152,7 @@ public static class TownTraffic
     public static TrafficPlan Bus42 { get; } = new(
         new[]
         {
-            Cars("MiddleWestboundTurning", new[] { At(42f, Westbound(Middle)), At(Southbound(West), Westbound(Middle)), At(Southbound(West), -36f) }) with { PreWarmTime = 20f, MaxVehicles = 5 },
+            Cars("MiddleWestboundTurning", new[] { At(42f, Westbound(Middle)), At(Southbound(West), Westbound(Middle)), At(Southbound(West), -10f) }) with { PreWarmTime = 20f, MaxVehicles = 5 },
             Cars("CentreSouthbound", new[] { At(Southbound(Centre), 26f), At(Southbound(Centre), -70f) }) with { FirstSpawnDelay = 2f, MaxVehicles = 4, PreWarmTime = 15f },
         },
         new[] { (new Vector3(Centre, RoadHeight, Middle), FourWays), (new Vector3(West, RoadHeight, Middle), (IReadOnlyList<float>)new[] { 0f, 180f, 270f }) },
