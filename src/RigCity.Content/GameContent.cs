@@ -2,6 +2,7 @@ using RigCity.Content.Characters;
 using RigCity.Content.Collectables;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
+using RigCity.Content.Map;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
 using RigCity.Content.Screens;
@@ -21,12 +22,13 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels), the shop and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels, the city map), the shop and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         OutlineMaterials.Register();
         ScreenCatalogue.Register();
+        TutorialContent.Register();
         FlyInEffects.Register();
         ShopContent.Register();
         VehicleContent.Register();
@@ -36,6 +38,7 @@ public static class GameContent
         CharacterContent.Register();
         LevelContent.Register();
         TownContent.Register();
+        MapContent.Register();
         LoadingScene.Register();
         MainScene.Register();
     }

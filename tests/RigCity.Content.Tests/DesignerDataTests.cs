@@ -22,7 +22,7 @@ public sealed class DesignerDataTests : HostedTest
         var fading = FadeSettings.Instance;
 
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
-        Assert.False(settings.UseMissions);
+        Assert.True(settings.UseMissions);
         Assert.Equal(SteeringType.Main, settings.CurrentSteeringData.type);
         Assert.Equal(LayoutType.Roulette, settings.CurrentLevelWinData.layoutType);
         Assert.Equal(3, settings.CurrentSteeringData.angleFactorCurve.Length);

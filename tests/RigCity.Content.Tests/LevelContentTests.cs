@@ -104,9 +104,9 @@ public sealed class LevelContentTests : SessionTest
     [InlineData(0)]
     [InlineData(6)]
     [InlineData(12)]
-    public void TheLevelIndexWalksTheStartListOnceThenRepeatsTheCycleList(int index)
+    public void WithMissionsOffTheLevelIndexWalksTheStartListOnceThenRepeatsTheCycleList(int index)
     {
-        var level = StartGame(index);
+        var level = StartPlainChain(index);
 
         var start = LevelPlans.StartLevels;
         var cycle = LevelPlans.CycleLevels;

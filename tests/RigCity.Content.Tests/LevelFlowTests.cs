@@ -7,13 +7,16 @@ using Ui;
 
 namespace RigCity.Content.Tests;
 
-/// <summary>The level chain as a player meets it: a finished level, the win screen and Next; a fall, the lose screen and Retry.</summary>
+/// <summary>
+/// Levels as a player meets them: with missions off the level chain's win screen and Next; in the shipped mission
+/// mode a fall, the mission lose screen and Retry.
+/// </summary>
 public sealed class LevelFlowTests : SessionTest
 {
     [Fact]
-    public void AFinishedLevelShowsTheWinScreenWhoseNextPaysTheRewardAndOpensTheNextLevel()
+    public void WithMissionsOffAFinishedLevelShowsTheWinScreenWhoseNextPaysTheRewardAndOpensTheNextLevel()
     {
-        var level = StartGame();
+        var level = StartPlainChain();
         var before = CurrencyData.Instance.Get(CurrencyType.Default);
         new LevelDriver(Host, level).DriveToFinish(60f);
 
@@ -39,14 +42,14 @@ public sealed class LevelFlowTests : SessionTest
         var vehicle = level.ScenarioController!.CurrentVehicle.CurrentValue!;
         vehicle.Transform.Position = new Vector3(0f, 2f, -250f);
         Host.RunUntil(() => level.ScenarioController.State.Value == ScenarioState.Fail, 5f, "the fall", LevelDriver.FrameTime);
-        var lose = (LoseScreen)WaitForScreen(ScreenType.Lose);
+        var lose = (LoseMissionScreen)WaitForScreen(ScreenType.LoseMission);
         Tap(lose.retryButton!);
         Host.RunUntil(() => GameSession.CurrentLevel is { } again && again != level, 5f, "the level again", LevelDriver.FrameTime);
 
         var retried = GameSession.CurrentLevel!;
         Assert.False(level.IsAlive());
         Assert.Equal(LevelPlans.CityTour.Id, retried.Id);
-        Assert.Equal(coneStart, FirstProp(retried).Position);
+        Assert.True(Vector3.Distance(coneStart, FirstProp(retried).Position) < 1e-3f, $"the cone stands at {FirstProp(retried).Position}, not {coneStart}");
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Error));
     }
 

@@ -46,8 +46,8 @@ public sealed class LevelMemoryTests : SessionTest
         var perLevel = (after - before) / MeasuredLevels;
         output.WriteLine($"{before / 1024} KiB after {WarmUpLevels} levels, {after / 1024} KiB after {MeasuredLevels} more: {perLevel} bytes per level");
         Assert.True(perLevel < BytesPerLevelBound, $"managed memory grew by {perLevel} bytes per completed level");
-        var kept = finishedLevels.Count(reference => reference.IsAlive);
-        Assert.True(kept == 0, $"{kept} finished levels are still held");
+        var kept = finishedLevels.Where(reference => reference.IsAlive).Select(reference => ((Level)reference.Target!).Name).ToList();
+        Assert.True(kept.Count == 0, $"{kept.Count} finished levels are still held: {string.Join(", ", kept)}");
         Host.AssertNoExceptions();
     }
 
@@ -55,7 +55,8 @@ public sealed class LevelMemoryTests : SessionTest
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Play(int levels)
     {
-        level ??= StartGame();
+        // The level chain without missions: the chain of levels goes on through win screens alone.
+        level ??= StartPlainChain();
         for (var i = 0; i < levels; i++)
         {
             finishedLevels.Add(new WeakReference(level));

@@ -7,13 +7,12 @@ using ScreenSystem.LevelWin;
 
 namespace RigCity.Content.Tests;
 
-/// <summary>The shipped game with missions switched on: the first mission played from the dashboard through its screens.</summary>
+/// <summary>The shipped game in its mission mode: the first mission played from the dashboard through its screens.</summary>
 public sealed class MissionFlowContentTests : SessionTest
 {
     [Fact]
     public void AFirstStartPlaysTheFirstMissionWithoutAMapAndItsWinScreenLeadsToItsNextLevel()
     {
-        GameSettings.Instance.useMissions = true;
         var level = StartGame();
         Assert.Equal(1, level.Id);
         var hud = Open<GameScreen>();

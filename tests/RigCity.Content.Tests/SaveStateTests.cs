@@ -12,11 +12,12 @@ public sealed class SaveStateTests : SessionTest
     private readonly List<(int LevelIndex, int Money)> kills = new();
 
     // Each frame from the last step's end until the next level runs, the file is read back as a restart would find
-    // it: it holds the won level unpaid or the next level with its reward, never anything between or behind.
+    // it: it holds the won level unpaid or the next level with its reward, never anything between or behind. The
+    // level chain's win screen and stored level index are what this reads, so missions are off.
     [Fact]
     public void ASaveReadBackAfterAKillAtAnyMomentOfTheLevelEndHoldsTheLevelBeforeOrAfterItsReward()
     {
-        var level = StartGame(storeOnDisk: true);
+        var level = StartPlainChain(storeOnDisk: true);
         var before = ReadDisk();
         Assert.Equal(0, before.LevelIndex);
         Assert.True(before.Money > 0, "the start currency is on disk");

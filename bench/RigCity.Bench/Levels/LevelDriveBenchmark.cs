@@ -15,7 +15,7 @@ namespace RigCity.Bench.Levels;
 
 /// <summary>
 /// Every shipped level driven headless to its end by the scripted player through the dashboard, at 60 frames per
-/// simulated second. Cold: each level in a process of its own (this program started again), so its code runs for
+/// simulated second, in the level chain (missions off, so every level, in a mission or not, starts the same way). Cold: each level in a process of its own (this program started again), so its code runs for
 /// the first time as on a player's first drive. Warm: the same drives in this process once every level has been
 /// driven. For each, simulated seconds per wall second and bytes allocated per frame over the drive (the simulated
 /// pointer's actions included; the game's start through the loading scene is not part of it), then the simulated
@@ -89,7 +89,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     internal static DriveFigures Drive(int id)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id), PlayTheLevelChain);
         var driver = new LevelDriver(host, session.Level);
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -126,7 +126,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private static void MeasureSwaps(BenchReport report)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, 0);
+        using var session = new GameSession(host, 0, PlayTheLevelChain);
         var manager = LevelManager.InstanceIfExist!;
         for (var pass = 0; pass < 2; pass++)
         {
@@ -163,17 +163,12 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private static void MeasureFrames(BenchReport report, Stretch stretch)
     {
         using var host = new EngineHost();
-        if (stretch.Missions)
-        {
-            PlayTheTourAsAMissionLevel();
-        }
-
         if (stretch.Pickups)
         {
             CollectableController.Instance.alwaysActiveTypes = new List<CollectableType> { CollectableType.Token, CollectableType.Money };
         }
 
-        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(stretch.Plan.Id));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(stretch.Plan.Id), stretch.Missions ? AddATimedMission : PlayTheLevelChain);
 
         // A returning player reaches the level behind the fade: the scripted player starts once it is gone.
         host.RunUntil(() => TransitionManager.Instance!.ActiveTransitions.Count == 0, 5f, "the fade gone", LevelDriver.FrameTime);
@@ -206,21 +201,13 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private static bool AtTheBulldozerStep(LevelDriver driver, Level level) =>
         driver.StepNumber == RosterLevelPlans.DumpAndDoze.Steps.Count && level.ScenarioController!.CurrentHandler!.State.CurrentValue == ScenarioHandlerState.Started;
 
-    // The tour is the first level of the first pack's third mission: the two missions before it are done, so the game
-    // starts it as that mission's next level; a timed mission of the first timed pack counts down meanwhile.
-    private static void PlayTheTourAsAMissionLevel()
-    {
-        GameSettings.Instance.useMissions = true;
-        var data = MissionData.Instance;
-        foreach (var (mission, levels) in new[] { (0, 3), (1, 2) })
-        {
-            data.SelectMainMission(mission);
-            for (var i = 0; i < levels; i++)
-            {
-                data.CompleteLevel(1f);
-            }
-        }
+    private static void PlayTheLevelChain() => GameSettings.Instance.useMissions = false;
 
+    // The tour is the first level of the first pack's third mission, started from the map once the two missions
+    // before it are done (the session stores that progress); a timed mission of the first timed pack counts down.
+    private static void AddATimedMission()
+    {
+        var data = MissionData.Instance;
         data.UnlockVehicle(UnlockedVehicleType.CarsAndPickup);
         data.TryAddTimeMission(0, 0, 1200);
     }

@@ -1,3 +1,4 @@
+using Core;
 using CurrencySystem;
 using R3;
 using RigCity.Bench.Harness;
@@ -69,7 +70,8 @@ internal sealed class SaveStateBenchmark : IBenchmark
     private static void MeasureLevelChain(BenchReport report)
     {
         using var host = new EngineHost(new EngineHostOptions { LogCaptureCapacity = 1000 });
-        using var session = new GameSession(host, 0);
+        // The level chain without missions: the chain of levels goes on through win screens alone.
+        using var session = new GameSession(host, 0, static () => GameSettings.Instance.useMissions = false);
         var chain = new LevelChain(host, ChainFrameTime);
         var level = session.Level;
 

@@ -54,7 +54,8 @@ public static class CameraZones
         timeToChange = timeToChange,
     };
 
-    private static SceneObject Zone(Transform parent, string name, Vector3 position, Quaternion rotation, Vector3 size)
+    /// <summary>A box trigger under <paramref name="parent"/> whose size is its scale, on the layer that rays skip.</summary>
+    internal static SceneObject Zone(Transform parent, string name, Vector3 position, Quaternion rotation, Vector3 size)
     {
         var zone = parent.SceneObject.CreateChild(name);
         zone.Layer = Layers.NoRays;

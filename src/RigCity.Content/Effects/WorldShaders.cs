@@ -2,7 +2,7 @@ namespace RigCity.Content.Effects;
 
 /// <summary>
 /// The game's own shaders for the world (GLSL under assets/Shaders/World): the lit surface that greyed areas and fake
-/// lights write into, foliage that bends away from the player, and sliding water.
+/// lights write into, foliage that bends away from the player, sliding water and the map's dashed borders.
 /// </summary>
 public static class WorldShaders
 {
@@ -14,4 +14,7 @@ public static class WorldShaders
 
     /// <summary>Lit "_Color" brightened by "_SurfaceNoise" scrolled through "_SurfaceNoise_ST".</summary>
     public const string Water = "World/Water";
+
+    /// <summary>Lit dashes: "_MainTex" repeated "_Tiling" times along a path strip, its clear texels left out.</summary>
+    public const string Border = "World/Border";
 }

@@ -1,7 +1,9 @@
 using Game.CameraSystem;
+using RigCity.Content.Screens;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
 using RigCity.Content.Vehicles;
+using TutorialSystem;
 using static RigCity.Content.Town.TownMap;
 
 namespace RigCity.Content.Levels;
@@ -40,6 +42,9 @@ public static class LevelPlans
     {
         // A crate to pick up on the sidewalk and a locked lot on the verge, in view of the opening camera.
         Showcase = new ShowcasePlan(new Vector2(5.1f, -154f), 20f, new Vector2(8.2f, -149f), new Vector2(3.2f, 9.6f)),
+
+        // Once the car rolls, a zone across the road asks for a turn of the wheel, well before the road works.
+        Furnish = parts => TutorialContent.AddTrigger(parts.Root.Transform, new Vector3(0f, 1f, -140f), new Vector3(RoadWidth, 2f, 2f), TutorialType.Steering),
     };
 
     /// <summary>The pickup turns right at the centre crossing and crosses a line on Middle Street.</summary>

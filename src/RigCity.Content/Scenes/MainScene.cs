@@ -10,6 +10,7 @@ using QelKit.AssetSystem;
 using RigCity.Content.Cameras;
 using RigCity.Content.Dashboards;
 using RigCity.Content.Levels;
+using RigCity.Content.Map;
 using RigCity.Content.Missions;
 using RigCity.Content.Screens;
 using RigCity.Content.Town;
@@ -21,8 +22,10 @@ namespace RigCity.Content.Scenes;
 /// <summary>
 /// The main scene: the application shell with the transitions, the town under its sun, the main camera, the interface
 /// canvas (drawn by its own camera, so that fly-in effects draw over the screens) with the screen manager and the
-/// currency counters under it, and the managers placed by design (energy, levels, missions and their clock, the
-/// map's area table); the game manager starts the level chain, or the missions when they are on. The town is built once here, so a level holds only its vehicle, goals and loose props.
+/// currency counters under it, and the managers placed by design (energy, levels, missions and their clock, the map
+/// with its controller, camera and area table, the cameras of the mission cards' pictures); the game manager starts the
+/// level chain, or the missions when they are on. The town is built once here, so a level holds only its vehicle, goals
+/// and loose props.
 /// </summary>
 internal static class MainScene
 {
@@ -32,6 +35,9 @@ internal static class MainScene
     public const string WorldName = "World";
 
     public const string FallZoneName = "FallZone";
+
+    /// <summary>The root of the cameras that draw the mission cards' pictures.</summary>
+    public const string PreviewsName = "MissionPreviews";
 
     private const float CameraFarPlane = 320f;
     private const float InterfacePlaneDistance = 100f;
@@ -94,11 +100,13 @@ internal static class MainScene
 
         var map = Placed<MapController>("MapController");
         map.Component.areaInfos = MapAreas.AreaInfos();
+        MapContent.Configure(map.Component);
         map.Object.SetActive(true);
 
         var missions = Placed<MissionManager>("MissionManager");
         missions.Component.missionPacks = MissionCatalogue.MainPacks();
         missions.Component.timeMissionPacks = MissionCatalogue.TimedPacks();
+        missions.Component.missionPreviewInfos = MapPreviews.Build(new SceneObject(PreviewsName).Transform);
         var clock = missions.Object.AddComponent<TimeMissionHandler>();
         clock.delayBetweenTrySpawn = MissionCatalogue.DelayBetweenTrySpawn;
         missions.Component.timeMissionHandler = clock;

@@ -21,6 +21,7 @@ internal static class ScreenCatalogue
         MissionScreenTemplates.LoseMission,
         MissionScreenTemplates.CompleteMission,
         MissionScreenTemplates.FailWarning,
+        MapScreenTemplate.Build,
     ];
 
     public static void Register()

@@ -20,8 +20,7 @@ internal static class BuildingBuilder
         foreach (var plan in BuildingPlan.All)
         {
             var mesh = MakeMesh(plan);
-            var roof = plan.Style == BuildingStyle.House ? TownPalette.Tiles : TownPalette.Roof;
-            var materials = TownPalette.Materials(plan.Wall, TownPalette.Glass, roof, plan.Accent);
+            var materials = MaterialsOf(plan);
             var baseY = TownLayout.SurfaceHeight(plan.X, plan.Z);
             var building = TownObjects.Drawn(group, plan.Name, mesh, materials, new Vector3(plan.X, baseY, plan.Z), plan.Facing);
             var solidHeight = plan.Style == BuildingStyle.House ? plan.Height + (plan.Depth * 0.2f) : plan.Height;
@@ -29,7 +28,15 @@ internal static class BuildingBuilder
         }
     }
 
-    private static Mesh MakeMesh(BuildingPlan plan)
+    /// <summary>The materials of the building's four sub-meshes.</summary>
+    public static Material[] MaterialsOf(BuildingPlan plan)
+    {
+        var roof = plan.Style == BuildingStyle.House ? TownPalette.Tiles : TownPalette.Roof;
+        return TownPalette.Materials(plan.Wall, TownPalette.Glass, roof, plan.Accent);
+    }
+
+    /// <summary>The building's mesh in its own frame: walls, glass, roof and accent sub-meshes.</summary>
+    public static Mesh MakeMesh(BuildingPlan plan)
     {
         var mesh = new TownMeshBuilder(4);
         switch (plan.Style)

@@ -92,6 +92,7 @@ public sealed partial class PhysicsWorld
         }
 
         KinematicContactPass();
+        passCandidates.Clear();
         CompareCollisions();
         DispatchCollisions(exitEvents);
         DispatchCollisions(enterEvents);

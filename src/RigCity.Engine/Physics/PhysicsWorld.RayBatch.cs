@@ -60,6 +60,9 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // Scratch lists keep no shape past the query, so nothing of a destroyed scene stays reachable from them.
+        batchCandidates.Clear();
+        rayCandidates.Clear();
         return hits;
     }
 

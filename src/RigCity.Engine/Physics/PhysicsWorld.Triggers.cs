@@ -42,6 +42,10 @@ public sealed partial class PhysicsWorld
         DispatchTriggers(exitEvents);
         DispatchTriggers(enterEvents);
         DispatchTriggers(stayEvents);
+
+        // Scratch lists keep no shape past the pass, so nothing of a destroyed scene stays reachable from them.
+        movingShapes.Clear();
+        passCandidates.Clear();
     }
 
     /// <summary>Records that a collider was built, re-placed or changed in this step.</summary>
@@ -113,6 +117,16 @@ public sealed partial class PhysicsWorld
         }
 
         keys.Add(key);
+    }
+
+    // A removed collider leaves the lists at once, so that nothing of a destroyed scene stays reachable from the world.
+    private void ForgetChange(Collider collider)
+    {
+        if (collider.ListedAsChanged)
+        {
+            changedColliders.Remove(collider);
+            collider.ListedAsChanged = false;
+        }
     }
 
     private bool IsNoLongerChanged(Collider collider)

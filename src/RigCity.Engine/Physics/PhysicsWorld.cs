@@ -354,6 +354,7 @@ public sealed partial class PhysicsWorld : IDisposable
         triggers.Remove(collider);
         sim.Colliders.Remove(collider);
         collider.Sim = null;
+        ForgetChange(collider);
         if (sim.StaticCollider == collider)
         {
             UnregisterShapeIds(collider);

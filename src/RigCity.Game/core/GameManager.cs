@@ -23,18 +23,21 @@ public class GameManager : SingletonComponent<GameManager>
     private const float MissionRewardFlight = 0.7f;
     private const string NoMissionLevelText = "The selected mission names no level to play";
 
-    /// <summary>Covers the screen, hides all screens, creates the level of the stored level index, uncovers, then calls back with the level (none when a creation was already running).</summary>
+    /// <summary>
+    /// Covers the screen, hides all screens, destroys the city map when one is built, creates the level of the stored
+    /// level index, uncovers, then calls back with the level (none when a creation was already running).
+    /// </summary>
     public void CreateLevel(TransitionType type, Action<Level?>? callback = null)
     {
         var transitions = TransitionManager.Instance!;
         transitions.Show(type, false, () =>
         {
             ScreenManager.Instance!.HideAll(true);
-            CreateLevel(level =>
+            DestroyMap(() => CreateLevel(level =>
             {
                 UnloadResources();
                 transitions.Hide(type, false, () => callback?.Invoke(level));
-            });
+            }));
         });
     }
 
@@ -73,11 +76,11 @@ public class GameManager : SingletonComponent<GameManager>
             // Nothing is open at the start; from a running level (the debug reset) its HUD must not outlive it.
             ScreenManager.Instance!.HideAll(true);
             MissionData.Instance.SelectMainMission(0);
-            CreateTargetLevel(missions.GetCurrentLevelLink(), _ =>
+            DestroyMap(() => CreateTargetLevel(missions.GetCurrentLevelLink(), _ =>
             {
                 UnloadResources();
                 callback?.Invoke();
-            });
+            }));
             return;
         }
 
@@ -208,6 +211,18 @@ public class GameManager : SingletonComponent<GameManager>
         }
 
         CreateLevel(TransitionType.None, static _ => VornKitManager.Instance!.TrackApplicationLoaded());
+    }
+
+    private static void DestroyMap(Action callback)
+    {
+        var map = MapController.InstanceIfExist;
+        if (map.IsAlive())
+        {
+            map!.DestroyMap(callback);
+            return;
+        }
+
+        callback();
     }
 
     private static void CreateTargetLevel(LevelLink? levelLink, Action<Level?> callback)

@@ -11,7 +11,8 @@ namespace RigCity.Content.Tests.Driving;
 /// The scripted player's hands on the crane dashboard. By goal, not by recorded inputs: with the jaw empty it picks
 /// the nearest item it can reach, with an item it picks the target that takes it (the sorting bin of its kind), and
 /// each frame it holds the stick and drags it, as a finger does, toward where the projector must go; once there and
-/// the projector shows green it lets the stick go and presses the crane button.
+/// the projector shows green it lets the stick go and presses the crane button. It does what a running tutorial
+/// leaves open: the stick alone while the button is locked, the button once the stick is locked.
 /// </summary>
 internal sealed class CraneOperator
 {
@@ -48,9 +49,21 @@ internal sealed class CraneOperator
 
         var crane = vehicle.GetComponent<CraneVehicleController>();
         if (crane is null || step.State.CurrentValue != ScenarioHandlerState.Started || !shown.IsShown.CurrentValue || Time.TotalTime < readyAt
-            || !shown.craneButton!.AvailableInput || crane.CurrentCraneState is not (CraneControllerState.Movement or CraneControllerState.TransferCargo or CraneControllerState.AutoMoving))
+            || !(shown.craneButton!.AvailableInput || shown.craneJoystick!.AvailableInput) || crane.CurrentCraneState is not (CraneControllerState.Movement or CraneControllerState.TransferCargo or CraneControllerState.AutoMoving))
         {
             Lift();
+            return;
+        }
+
+        // A tutorial that locks the stick holds the arm where it found a place and waits for the button.
+        if (!shown.craneJoystick!.AvailableInput)
+        {
+            Lift();
+            if (crane.craneProjector!.CurrentState == ProjectorState.Correct)
+            {
+                PressButton();
+            }
+
             return;
         }
 
@@ -66,7 +79,7 @@ internal sealed class CraneOperator
 
         var projector = crane.craneProjector!.Projector.Position;
         var error = (goal.Value - projector).Flat();
-        if (error.Length() < ArrivalDistance && crane.craneProjector.CurrentState == ProjectorState.Correct)
+        if (error.Length() < ArrivalDistance && crane.craneProjector.CurrentState == ProjectorState.Correct && shown.craneButton.AvailableInput)
         {
             Lift();
             PressButton();

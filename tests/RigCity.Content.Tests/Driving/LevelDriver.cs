@@ -4,6 +4,7 @@ using Game.Input;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Engine;
+using TutorialSystem.Tutorials;
 
 namespace RigCity.Content.Tests.Driving;
 
@@ -171,10 +172,21 @@ internal sealed class LevelDriver
             LiftWheel();
         }
 
+        if (!dashboard.driverSteering!.AvailableInput && IsShiftingTaught())
+        {
+            LiftWheel();
+            ClickLever();
+            return;
+        }
+
         route ??= new StepRoute(current, geometry!);
         leg ??= route.First;
         Drive();
     }
+
+    // The lever tutorial locks the wheel until the lever is clicked; the direction is put right again afterwards.
+    private bool IsShiftingTaught() =>
+        level.GetComponentsInChildren<ShiftingTutorial>(true).Any(tutorial => tutorial.IsStarted && !tutorial.IsFinished);
 
     // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
     private bool MayBeCovered() =>

@@ -10,23 +10,36 @@ internal static class PlayerTaps
     public static Camera? InterfaceCamera =>
         Managers.UiManager.InstanceIfExist is { } ui && ui.Canvas is { RenderMode: not RenderMode.ScreenSpaceOverlay } ? ui.UiCamera : null;
 
-    /// <summary>Waits until nothing (such as the kit's ad) covers the button of the game's interface, then taps it.</summary>
+    /// <summary>
+    /// Waits until the button of the game's interface can be clicked (its show done) and nothing, such as the kit's ad,
+    /// covers it, then taps its centre.
+    /// </summary>
     public static void Tap(EngineHost host, AnimatedButton button, float frameTime = LevelDriver.FrameTime)
     {
+        var centre = WaitUntilClickable(host, button, frameTime);
+        host.Pointers().Press(0, centre).Release(0);
+        host.RunFrames(2, frameTime);
+    }
+
+    /// <summary>Runs until the button is enabled and its centre is its own top-most hit; returns that centre.</summary>
+    public static Vector2 WaitUntilClickable(EngineHost host, AnimatedButton button, float frameTime = LevelDriver.FrameTime)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(button);
-        var centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, InterfaceCamera).Center;
+        var centre = Vector2.Zero;
         var hits = new List<RaycastResult>();
         host.RunUntil(
             () =>
             {
+                // The button may still be moving in with its panel.
+                centre = RectTransformUtility.ScreenRect((RectTransform)button.Transform, InterfaceCamera).Center;
                 EventSystem.Current!.RaycastAll(centre, hits);
-                return hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
+                return button.button!.Enabled && hits.Count > 0 && hits[0].SceneObject == button.SceneObject;
             },
             10f,
             button.Name + " uncovered",
             frameTime);
-        host.Pointers().Press(0, centre).Release(0);
-        host.RunFrames(2, frameTime);
+        return centre;
     }
 
     /// <summary>When the kit's rate-app popup (on the kit's own overlay) is up, taps its Later button; the next level waits for the popup.</summary>

@@ -1,3 +1,4 @@
+using Core;
 using Core.LevelSystem;
 using RigCity.Content.Levels;
 using ScreenSystem;
@@ -28,14 +29,27 @@ public abstract class SessionTest : HostedTest, IDisposable
     }
 
     /// <summary>
-    /// Starts the game at <paramref name="levelIndex"/> and returns the level that runs; with
-    /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
+    /// Starts the game (missions on, as shipped) at the level of <paramref name="levelIndex"/> in the level chain and
+    /// returns it; with <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
     /// </summary>
     protected Level StartGame(int levelIndex = 0, bool storeOnDisk = false)
     {
         session = new GameSession(Host, levelIndex, storeOnDisk: storeOnDisk);
         return session.Level;
     }
+
+    /// <summary>
+    /// Starts the game with missions off, so the level chain plays the level of the stored index; with
+    /// <paramref name="storeOnDisk"/> the preferences live in the session's preference file, as on desktop.
+    /// </summary>
+    protected Level StartPlainChain(int levelIndex = 0, bool storeOnDisk = false)
+    {
+        session = new GameSession(Host, levelIndex, static () => GameSettings.Instance.useMissions = false, storeOnDisk);
+        return session.Level;
+    }
+
+    /// <summary>Starts the game as a player who has finished the first mission and runs until the city map is shown.</summary>
+    protected void StartOnTheMap() => session = GameSession.OnTheMap(Host);
 
     /// <summary>Starts the game at the shipped level <paramref name="id"/>, where the start list plays it, and returns it with its plan.</summary>
     protected (Level Level, LevelPlan Plan) StartShippedLevel(int id) =>
@@ -52,7 +66,7 @@ public abstract class SessionTest : HostedTest, IDisposable
     /// <summary>The camera that draws the interface canvas; none for an overlay.</summary>
     protected static Camera? InterfaceCamera => PlayerTaps.InterfaceCamera;
 
-    /// <summary>As a player does: waits until nothing (such as the kit's ad) covers the button, then taps it.</summary>
+    /// <summary>As a player does: waits until the button can be clicked and nothing covers it, then taps it.</summary>
     protected void Tap(AnimatedButton button) => PlayerTaps.Tap(Host, button);
 
     /// <summary>When the kit's rate-app popup is up, taps its Later button as a player does; the next level waits for it.</summary>

@@ -135,6 +135,66 @@ public sealed class ReactiveGlueTests : HostedTest
     {
     }
 
+    // A retry loop re-arming its wait from the callback, once through timer observables and once through one reused
+    // timer: both fire on the same frames, and a stopped timer stays silent.
+    [Fact]
+    public void AReusedGameTimerFiresWhereFreshTimersWould()
+    {
+        var fresh = new List<long>();
+        var reused = new List<long>();
+        using var chain = new SerialDisposable();
+        void Fresh() => chain.Disposable = EngineObservable.Timer(0.1f).Subscribe(_ =>
+        {
+            fresh.Add(Time.FrameCount);
+            Fresh();
+        });
+        Fresh();
+        GameTimer? timer = null;
+        timer = new GameTimer(_ =>
+        {
+            reused.Add(Time.FrameCount);
+            timer!.Start(0.1f);
+        }, reused);
+        timer.Start(0.1f);
+
+        Host.RunFrames(120, 1f / 60f);
+        Assert.True(reused.Count >= 15);
+        Assert.Equal(fresh, reused);
+
+        timer.Stop();
+        var stoppedAt = reused.Count;
+        Host.RunFrames(30, 1f / 60f);
+        Assert.Equal(stoppedAt, reused.Count);
+        timer.Dispose();
+    }
+
+    [Fact]
+    public void RestartingAGameTimerAllocatesNothing()
+    {
+        var fired = 0;
+        GameTimer? timer = null;
+        timer = new GameTimer(_ =>
+        {
+            fired++;
+            timer!.Start(0f);
+        }, this);
+        Host.RunFrames(10, 1f / 60f);
+        var idle = AllocatedOver(60);
+        timer.Start(0f);
+        Host.RunFrames(10, 1f / 60f);
+        var running = AllocatedOver(60);
+        Assert.Equal(70, fired);
+        Assert.Equal(idle, running);
+        timer.Dispose();
+    }
+
+    private long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrames(frames, 1f / 60f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private sealed class Box
     {
         public int value;

@@ -60,6 +60,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
             missionWinDataJson = "{\"continueButtonDelay\": 4}",
             gachaponDataJson = "{\"useCurveOpenCount\": 6}",
             driverStorageJson = "{\"driverDatas\": [{\"id\": 1, \"engine\": {\"maxForwardSpeed\": 25}}]}",
+            tutorialManagerJson = "{\"tutorialInfos\": [{\"id\": 4, \"type\": 3}]}",
             qualityControllerJson = "{\"useQualityData\": false}",
             failCameraDataJson = "{\"delay\": 1.5}",
             stuckTrackerDataJson = "{\"travelTime\": 4, \"tutorialType\": 2}",
@@ -78,6 +79,8 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
         Assert.Equal(4f, settings.missionWinData.continueButtonDelay);
         Assert.Equal(6, settings.gachaponData.useCurveOpenCount);
         Assert.Equal(25f, driver.MaxForwardSpeed);
+        var tutorial = Assert.Single(TutorialManager.Instance.tutorialInfos);
+        Assert.Equal((4, TutorialType.Shifting), (tutorial!.levelLink!.id, tutorial.type));
         Assert.False(quality.useQualityData);
         Assert.Equal(1.5f, FailCameraSettings.Instance.Data.delay);
         Assert.Equal(4f, StuckTrackerSettings.Instance.Data.travelTime);
@@ -197,7 +200,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "tutorialManagerJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

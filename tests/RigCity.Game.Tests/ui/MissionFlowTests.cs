@@ -6,6 +6,7 @@ using RigCity.Game.Tests.Progression;
 using RigCity.Game.Tests.Scenarios;
 using ScreenSystem;
 using ScreenSystem.LevelWin;
+using RigCity.Game.Tests.World;
 using Ui;
 
 namespace RigCity.Game.Tests.Ui;
@@ -52,7 +53,7 @@ public sealed class MissionFlowTests : HostedTest, IDisposable
     }
 
     [Fact]
-    public void TheLastLevelCompletesTheMissionWhoseScreenMultipliesOnlyItsMoneyAndThenTheNextOfferedMissionPlays()
+    public void TheLastLevelCompletesTheMissionWhoseScreenMultipliesOnlyItsMoneyAndThenTheMapStartsAnOfferedMission()
     {
         MissionWorld.Data.SelectMainMission(0);
         MissionWorld.Data.CompleteLevel(1f);
@@ -80,9 +81,17 @@ public sealed class MissionFlowTests : HostedTest, IDisposable
         Host.RunSeconds(MissionScreenKit.PanelUpdateSeconds + 0.3f + 1.4f + 0.2f);
 
         Assert.Null(MissionFlowWorld.Open<CompleteMissionScreen>());
-        Assert.True(Host.LogCapture.Contains(MapController.NoMapText));
+        var map = MissionFlowWorld.Open<MapScreen>()!;
+        Assert.Null(world.Level);
+        Assert.Equal(new[] { 3, 4 }, map.MissionMapMarkers.Select(marker => marker.MarkerMission!.missionInfos[0].levelLink!.id));
+        Host.RunSeconds(MapKit.PanelsSeconds + MapKit.MarkerSeconds + 0.1f);
+
+        MissionScreenKit.Click(map.startButton);
+        Host.RunFrames(4);
         Assert.Contains(world.Level!.Id, new[] { 3, 4 });
         Assert.Equal(world.Level.Id, world.Manager.GetCurrentLevelLink()!.id);
+        Assert.Same(map.CurrentMission, world.Manager.CurrentMission);
+        Assert.Null(MapController.Instance!.CurrentMap);
     }
 
     [Fact]
@@ -102,7 +111,7 @@ public sealed class MissionFlowTests : HostedTest, IDisposable
 
         Assert.Equal((1, 0, 0), (world.Level!.Id, Statistics.Instance.LevelIndex.Value, world.Manager.GetCompletedLevelCount()));
         Assert.Null(MissionFlowWorld.Open<LoseMissionScreen>());
-        Assert.False(Host.LogCapture.Contains(MapController.NoMapText));
+        Assert.Null(MissionFlowWorld.Open<MapScreen>());
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Core.LevelSystem;
 using Core.MissionSystem;
 using RigCity.Game.Tests.Progression;
 using RigCity.Game.Tests.Scenarios;
+using RigCity.Game.Tests.World;
+using Game.MapSystem;
 using RouletteSystem;
 using ScreenSystem;
 
@@ -10,12 +12,13 @@ namespace RigCity.Game.Tests.Ui;
 
 /// <summary>
 /// The game in mission mode around the small catalogue of <see cref="MissionWorld"/>: one-step levels for the level ids
-/// 1 to 8 (also the level chain's start list), the real game and mission screens, a roulette of x2, x3 and x4, the
-/// level manager and the mission manager with its clock; <see cref="StartGame"/> adds the game manager.
+/// 1 to 11 (also the level chain's start list), the real game and mission screens, a roulette of x2, x3 and x4, the
+/// level manager, the mission manager with its clock and the test city map of <see cref="MapKit"/> with its screen;
+/// <see cref="StartGame"/> adds the game manager.
 /// </summary>
 internal sealed class MissionFlowWorld : IDisposable
 {
-    public static readonly int[] BuiltLevels = { 1, 2, 3, 4, 5, 6, 7, 8 };
+    public static readonly int[] BuiltLevels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 };
 
     private readonly ScenarioWorld scenario = new(levelScreens: false);
 
@@ -40,6 +43,7 @@ internal sealed class MissionFlowWorld : IDisposable
         Levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
         Levels.startLevels.AddRange(BuiltLevels.Select(id => new QelKit.AssetSystem.LevelLink(id)));
         Manager = Missions.CreateManager();
+        MapKit.Install(MapController.Instance!, scenario.Screens);
     }
 
     public MissionWorld Missions { get; }

@@ -11,6 +11,7 @@ using Game.Vehicle;
 using Managers;
 using R3;
 using ScreenSystem;
+using TutorialSystem;
 
 namespace Core.LevelSystem;
 
@@ -103,6 +104,7 @@ public partial class Level
             .AddTo(this);
         scenarioController.StartScenario(OnScenarioStarted);
         (_gameScreen as GameScreen)?.Initialize(this);
+        TutorialManager.Instance.TryStartTutorial(Transform, out _);
     }
 
     /// <summary>The level's reward: Default 1000 once the scenario is finished, else Default 0.</summary>

@@ -10,6 +10,7 @@ using Game.StuckTrackerSystem;
 using Core.Storage;
 using Managers;
 using RouletteSystem;
+using TutorialSystem;
 
 namespace LoadingSystem;
 
@@ -31,6 +32,7 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.missionWinDataJson), c => c.missionWinDataJson, t => GameSettings.Instance.DeserializeMissionWinData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.gachaponDataJson), c => c.gachaponDataJson, t => GameSettings.Instance.DeserializeGachaponData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.driverStorageJson), c => c.driverStorageJson, t => DriverStorage.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.tutorialManagerJson), c => c.tutorialManagerJson, t => TutorialManager.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.qualityControllerJson), c => c.qualityControllerJson, t => QualityController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.failCameraDataJson), c => c.failCameraDataJson, t => FailCameraSettings.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.stuckTrackerDataJson), c => c.stuckTrackerDataJson, t => StuckTrackerSettings.Instance.DeserializeData(t)),

@@ -74,6 +74,29 @@ public partial class MissionManager : SingletonComponent<MissionManager>
     /// <summary>The selected mission's next level (the one after the finished ones); null when it is done or none is selected.</summary>
     public LevelLink? GetCurrentLevelLink() => _selectedMission?.GetLevelLink(Data.CompletedLevelCount);
 
+    /// <summary>
+    /// The mission's next level after the levels its stored record holds (a main mission's in the current pack, a
+    /// timed mission's in its pack); its first level when it has no record; null when all are done.
+    /// </summary>
+    public LevelLink? GetNextLevelLink(BaseMission mission)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        BaseMissionInfo? record = null;
+        if (mission is TimeMission timed)
+        {
+            var pack = FindTimePack(timed);
+            var index = pack < 0 ? -1 : timeMissionPacks[pack].missions.IndexOf(timed);
+            record = Data.TimeMissionInfos.FirstOrDefault(info => info.packNumber == pack && info.numberMissionOnPack == index);
+        }
+        else
+        {
+            var index = IndexInCurrentPack(mission);
+            record = Data.CurrentMainCycleInfo.missionInfos.Find(info => info.numberMissionOnPack == index);
+        }
+
+        return mission.GetLevelLink(record?.completedLevelInfos.Count ?? 0);
+    }
+
     /// <summary>Records one finished level of the selected mission with the factor.</summary>
     public void CompleteLevel(float completeFactor)
     {

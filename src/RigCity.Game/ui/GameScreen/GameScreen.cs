@@ -302,7 +302,8 @@ public class GameScreen : Screen
         UpdateUiPosition((RectTransform)taskBubbleView!.Transform, new Vector2(screenPoint.X, screenPoint.Y));
     }
 
-    private static void RebuildLayoutAbove(Text? label)
+    /// <summary>Rebuilds the layout group on the label's parent at once, when it has one.</summary>
+    internal static void RebuildLayoutAbove(Text? label)
     {
         if (label.IsAlive() && label!.Transform.Parent is RectTransform parent && parent.SceneObject.GetComponent<LayoutGroup>() is not null)
         {

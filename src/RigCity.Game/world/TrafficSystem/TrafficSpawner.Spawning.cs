@@ -61,13 +61,20 @@ public partial class TrafficSpawner
             return;
         }
 
-        _spawnInfo.timer.Disposable = null;
+        StopSpawn();
         if (disableSpawn)
         {
             return;
         }
 
-        _spawnInfo.timer.Disposable = EngineObservable.Timer(time).Subscribe(this, static (_, spawner) => spawner.SpawnVehicle(0f));
+        // One timer re-armed for every wait: a spawner blocked at its spawn point retries ten times a second.
+        if (_spawnTimer is null)
+        {
+            _spawnTimer = new GameTimer(static spawner => ((TrafficSpawner)spawner).SpawnVehicle(0f), this);
+            _spawnInfo.timer.Disposable = _spawnTimer;
+        }
+
+        _spawnTimer.Start(time);
     }
 
     private void SpawnVehicle(float emulateTime)

@@ -38,6 +38,7 @@ public partial class TrafficSpawner : Behaviour
     private readonly SerialDisposable _waitSpawnDisposable = new();
     private TrafficManager? _trafficManager;
     private SpawnInfo? _spawnInfo;
+    private GameTimer? _spawnTimer;
     private float _waitTimer;
     private bool _hasReachedMaxSpawnedCount;
     private bool _initialize;
@@ -117,10 +118,7 @@ public partial class TrafficSpawner : Behaviour
     /// <summary>Cancels the pending spawn; a rest at the cap keeps counting.</summary>
     public void StopSpawn()
     {
-        if (_spawnInfo is not null)
-        {
-            _spawnInfo.timer.Disposable = null;
-        }
+        _spawnTimer?.Stop();
     }
 
     /// <summary>Starts the braking of every live vehicle of the spawner.</summary>
