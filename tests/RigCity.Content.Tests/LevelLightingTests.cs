@@ -12,7 +12,7 @@ public sealed class LevelLightingTests : SessionTest
         var night = PassengerLevelPlans.Night;
         var index = LevelPlans.StartLevels.ToList().IndexOf(RosterLevelPlans.NightPatrol.Id);
         var chain = new LevelChain(Host, LevelDriver.FrameTime);
-        var before = StartGame(index - 1);
+        var before = StartPlainChain(index - 1);
         var town = Snapshot();
 
         var patrol = chain.Complete(before);

@@ -11,8 +11,8 @@ using RigCity.Engine;
 namespace RigCity.Bench.Levels;
 
 /// <summary>
-/// The busiest people level, Bus 42 (three stops whose people walk to and from the bus, zebra walkers on their walk
-/// light, path traffic at two lit crossings), driven headless by the scripted player to its end, with its people and
+/// The busiest people level, Fare Game (three stands whose people walk to and from the taxi, zebra walkers on their walk
+/// light, path traffic through a lit crossing), driven headless by the scripted player to its end, with its people and
 /// with them taken out of its template (the walkers gone, the stops empty): time and bytes per frame and simulated
 /// seconds per wall second for each. Then the cost of one ragdoll switch: pedestrians standing on flat ground, one
 /// going limp for a frame and stood still again, against frames where none does.
@@ -25,7 +25,7 @@ internal sealed class PeopleBenchmark : IBenchmark
 
     public string Name => "people";
 
-    public string Description => $"{PassengerLevelPlans.Bus42.Name} with and without its people, and the cost of one ragdoll switch";
+    public string Description => $"{PassengerLevelPlans.FareGame.Name} with and without its people, and the cost of one ragdoll switch";
 
     public void Run(BenchReport report)
     {
@@ -39,7 +39,7 @@ internal sealed class PeopleBenchmark : IBenchmark
     private static double Drive(BenchReport report, string label, bool removePeople)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(PassengerLevelPlans.Bus42), removePeople ? RemovePeople : null);
+        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(PassengerLevelPlans.FareGame), removePeople ? RemovePeople : null);
         var driver = new LevelDriver(host, session.Level);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
@@ -47,14 +47,14 @@ internal sealed class PeopleBenchmark : IBenchmark
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var frames = seconds / LevelDriver.FrameTime;
-        report.Line($"  {PassengerLevelPlans.Bus42.Name}, {label}: {seconds / wall:F1} simulated seconds per wall second, {wall * 1e6 / frames:F0} us and {bytes / frames:F0} B per frame over {frames:F0} frames");
+        report.Line($"  {PassengerLevelPlans.FareGame.Name}, {label}: {seconds / wall:F1} simulated seconds per wall second, {wall * 1e6 / frames:F0} us and {bytes / frames:F0} B per frame over {frames:F0} frames");
         host.AssertNoExceptions();
         return wall * 1e6 / frames;
     }
 
     private static void RemovePeople()
     {
-        var template = Resources.Load<Level>(LevelContent.PathOf(PassengerLevelPlans.Bus42)) ?? throw new InvalidOperationException("Bus 42 is not registered");
+        var template = Resources.Load<Level>(LevelContent.PathOf(PassengerLevelPlans.FareGame)) ?? throw new InvalidOperationException("Fare Game is not registered");
         foreach (var stop in template.GetComponentsInChildren<PassengersContainer>(true))
         {
             stop.startSpawnCount = 0;

@@ -25,12 +25,14 @@ internal static class PeopleBuilder
     private const float CrossingDwell = 4f;
 
     // How long a walk light stays on: a walker who sets out as it goes off is over before the crossed road's green.
-    private const float WalkTime = 3f;
+    private const float WalkTime = 2.5f;
 
-    // How far the two halves of a zebra lie from its centre line, and how far the wait signal stands from a walker's kerb-side point.
-    private const float ZebraHalf = 0.7f;
+    // How far the middle of each half of a zebra lies from its centre line, how far apart the walkers' lines in one
+    // half are, and how far the wait signal stands from the walkers' kerb-side points; a signal spans its half.
+    private const float ZebraHalf = 0.75f;
+    private const float LineSpacing = 0.6f;
     private const float WaitAhead = 0.6f;
-    private static readonly Vector3 WaitSize = new(1f, 2f, 0.3f);
+    private static readonly Vector3 WaitSize = new(1.45f, 2f, 0.3f);
 
     // Where the start trigger stands ahead of the player's spawn, and its size (across, up, along).
     private const float StartAhead = 7f;
@@ -75,19 +77,21 @@ internal static class PeopleBuilder
     {
         var across = Vector3.Normalize((zebra.SideB - zebra.SideA).Flat());
         var along = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0f, zebra.RoadHeading, 0f));
-        var (a1, b1) = (zebra.SideA - (along * ZebraHalf), zebra.SideB - (along * ZebraHalf));
-        var (a2, b2) = (zebra.SideA + (along * ZebraHalf), zebra.SideB + (along * ZebraHalf));
         var waits = new[]
         {
-            WaitSignal(group, name + "WaitA", a1 + (across * WaitAhead), zebra.RoadHeading),
-            WaitSignal(group, name + "WaitB", b2 - (across * WaitAhead), zebra.RoadHeading),
+            WaitSignal(group, name + "WaitA", zebra.SideA - (along * ZebraHalf) + (across * WaitAhead), zebra.RoadHeading),
+            WaitSignal(group, name + "WaitB", zebra.SideB + (along * ZebraHalf) - (across * WaitAhead), zebra.RoadHeading),
         };
         WalkLight(root, group, name, zebra, waits);
 
         for (var i = 0; i < zebra.Walkers; i++)
         {
-            // Out over the first half, along the far kerb, back over the second half; every other walker starts on the far side.
+            // Out over the first half, along the far kerb, back over the second half; every other walker starts on the
+            // far side, and those who start on one side walk lines of their own.
             var fromA = i % 2 == 0;
+            var line = ZebraHalf + (((i / 2) - 0.5f) * LineSpacing);
+            var (a1, b1) = (zebra.SideA - (along * line), zebra.SideB - (along * line));
+            var (a2, b2) = (zebra.SideA + (along * line), zebra.SideB + (along * line));
             var start = fromA ? a1 : b2;
             var loop = fromA
                 ? new[] { (b1, CrossingDwell), (b2, 0f), (a2, CrossingDwell), (a1, 0f) }

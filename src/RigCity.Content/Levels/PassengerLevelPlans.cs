@@ -82,7 +82,7 @@ public static class PassengerLevelPlans
         RosterLevelPlans.TurnZones(0f, 48f, 0f, 90f, approachLength: 5f))
     {
         Traffic = TownTraffic.FareGame,
-        People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((0f, 0f), armX: 5.5f, Townsfolk, walkers: 3) }, Array.Empty<OnlookerPlan>()),
+        People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((0f, 0f), armX: 5.5f, Townsfolk, walkers: 2) }, Array.Empty<OnlookerPlan>()),
         Pickups = PickupPlans.Standard,
     };
 
@@ -178,7 +178,6 @@ public static class PassengerLevelPlans
         RosterLevelPlans.TurnZones(-48f, 48f, 0f, 90f, approachLength: 4f, lead: BusLead))
     {
         Traffic = TownTraffic.Bus42,
-        People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((-48f, 0f), armX: 5.5f, Townsfolk, walkers: 3) }, Array.Empty<OnlookerPlan>()),
         Pickups = PickupPlans.Standard,
     };
 
