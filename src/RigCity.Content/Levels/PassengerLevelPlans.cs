@@ -178,6 +178,7 @@ public static class PassengerLevelPlans
         RosterLevelPlans.TurnZones(-48f, 48f, 0f, 90f, approachLength: 4f, lead: BusLead))
     {
         Traffic = TownTraffic.Bus42,
+        People = new PeoplePlan(Array.Empty<WalkerPlan>(), new[] { Zebra((-48f, 0f), armX: 5.5f, Townsfolk, walkers: 2) }, Array.Empty<OnlookerPlan>()),
         Pickups = PickupPlans.Standard,
     };
 

@@ -146,13 +146,14 @@ public static class TownTraffic
         Array.Empty<LaneTrafficPlan>());
 
     /// <summary>
-    /// Bus 42 up West Avenue: westbound cars along Middle Street, through the centre crossing and left down West
-    /// Avenue at the lit T while the bus waits, and southbound cars on Centre Avenue, in turn with them at the centre.
+    /// Bus 42 up West Avenue: westbound cars along Middle Street through the centre crossing, ending short of West
+    /// Avenue's zebra, and southbound cars on Centre Avenue, in turn with them at the centre; the lights at West
+    /// Avenue's T hold the bus and time its zebra.
     /// </summary>
     public static TrafficPlan Bus42 { get; } = new(
         new[]
         {
-            Cars("MiddleWestboundTurning", new[] { At(42f, Westbound(Middle)), At(Southbound(West), Westbound(Middle)), At(Southbound(West), -10f) }) with { PreWarmTime = 20f, MaxVehicles = 5 },
+            Cars("MiddleWestbound", new[] { At(42f, Westbound(Middle)), At(-36f, Westbound(Middle)) }) with { PreWarmTime = 20f, MaxVehicles = 5 },
             Cars("CentreSouthbound", new[] { At(Southbound(Centre), 26f), At(Southbound(Centre), -70f) }) with { FirstSpawnDelay = 2f, MaxVehicles = 4, PreWarmTime = 15f },
         },
         new[] { (new Vector3(Centre, RoadHeight, Middle), FourWays), (new Vector3(West, RoadHeight, Middle), (IReadOnlyList<float>)new[] { 0f, 180f, 270f }) },
