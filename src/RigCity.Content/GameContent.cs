@@ -1,5 +1,6 @@
 using RigCity.Content.Characters;
 using RigCity.Content.Collectables;
+using RigCity.Content.Decorations;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.Map;
@@ -30,6 +31,8 @@ public static class GameContent
         ScreenCatalogue.Register();
         TutorialContent.Register();
         FlyInEffects.Register();
+        DecorationContent.Register();
+        VehicleDecorationContent.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();
