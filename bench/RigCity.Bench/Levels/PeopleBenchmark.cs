@@ -19,7 +19,8 @@ namespace RigCity.Bench.Levels;
 /// </summary>
 internal sealed class PeopleBenchmark : IBenchmark
 {
-    private const int Pedestrians = 240;
+    private const int Pedestrians = 24;
+    private const int SwitchFrames = 480;
     private const int SwitchWarmup = 40;
     private const float DriveBudget = 200f;
 
@@ -84,11 +85,11 @@ internal sealed class PeopleBenchmark : IBenchmark
         }
 
         host.RunFrames(30, LevelDriver.FrameTime);
-        var plain = report.Measure("frame, nobody knocked down", SwitchWarmup, Pedestrians, () => host.Step(LevelDriver.FrameTime));
+        var plain = report.Measure("frame, nobody knocked down", SwitchWarmup, SwitchFrames, () => host.Step(LevelDriver.FrameTime));
 
         // Each frame a pedestrian goes limp, falls for the frame, and is stood still again, so no ragdoll piles up.
         var next = 0;
-        var knocked = report.Measure("frame, one ragdoll switched on and off", SwitchWarmup, Pedestrians, () =>
+        var knocked = report.Measure("frame, one ragdoll switched on and off", SwitchWarmup, SwitchFrames, () =>
         {
             var ragdoll = people[next++ % people.Count];
             ragdoll.SetRagdollActive(true);
