@@ -56,6 +56,16 @@ public static class PassengerLevelPlans
             new OnlookerPlan(Townsfolk, OnSidewalk(55.6f, 21f), 270f),
         });
 
+    /// <summary>Two site workers by the construction site's pit and its yard, clear of the truck's and the bulldozer's way.</summary>
+    public static readonly PeoplePlan SiteWorkers = new(
+        Array.Empty<WalkerPlan>(),
+        Array.Empty<ZebraPlan>(),
+        new[]
+        {
+            new OnlookerPlan(new[] { CharacterType.Worker_1 }, Locations.ConstructionSite.At(24f, 0f, -17f), 315f, IdleAnimationType.LookingAround),
+            new OnlookerPlan(new[] { CharacterType.Worker_1 }, Locations.ConstructionSite.At(-14f, 0f, -24f), 30f, IdleAnimationType.Digging),
+        });
+
     /// <summary>Three fares with the taxi: one from the stand on Centre Avenue, swapped at the next, dropped at the hotel on North Street.</summary>
     public static readonly LevelPlan FareGame = new(
         4,

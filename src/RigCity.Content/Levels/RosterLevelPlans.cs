@@ -81,7 +81,7 @@ public static class RosterLevelPlans
         Location = LocationKind.ConstructionSite,
         MoreVehicles = new[] { new VehiclePlan(VehicleContent.BulldozerPath, ConstructionSite.DozerStart) },
         Furnish = LevelFurnishings.DumpAndDoze,
-        Awaits = LevelWorld.Pedestrians,
+        People = PassengerLevelPlans.SiteWorkers,
         Pickups = PickupPlans.Standard,
     };
 
