@@ -3,8 +3,9 @@ namespace RigCity.Engine;
 /// <summary>
 /// Forces, torques and velocity writes of <see cref="PhysicsBody"/>. Force and acceleration modes are gathered and
 /// turned into a velocity change at the start of the next step (so they act in that step, like gravity); impulse and
-/// velocity-change modes change the velocity at once. Kinematic and unsimulated bodies ignore all of them; a body
-/// just switched from kinematic to dynamic takes them at once (a ragdoll launched in the step it falls).
+/// velocity-change modes change the velocity at once. Kinematic and unsimulated bodies ignore all of them. A body
+/// whose kinematic flag was cleared since the last step becomes dynamic at the call, so a body woken and pushed in
+/// one frame (a piece knocked out of a wall) takes the push.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -18,7 +19,8 @@ public sealed partial class PhysicsWorld
 
     internal void SetVelocity(PhysicsBody body, Vector3 value, bool angular)
     {
-        if (DynamicSim(body) is not { } sim || !IsFinite(value))
+        WakeIfMadeDynamic(body);
+        if (body.Sim is not { IsDynamic: true } sim || !IsFinite(value))
         {
             return;
         }
@@ -41,7 +43,8 @@ public sealed partial class PhysicsWorld
 
     internal void AddForce(PhysicsBody body, Vector3 force, Vector3? position, ForceMode mode)
     {
-        if (DynamicSim(body) is not { } sim || !IsFinite(force) || force == Vector3.Zero)
+        WakeIfMadeDynamic(body);
+        if (body.Sim is not { IsDynamic: true } sim || !IsFinite(force) || force == Vector3.Zero)
         {
             return;
         }
@@ -71,7 +74,8 @@ public sealed partial class PhysicsWorld
 
     internal void AddTorque(PhysicsBody body, Vector3 torque, ForceMode mode)
     {
-        if (DynamicSim(body) is not { } sim || !IsFinite(torque) || torque == Vector3.Zero)
+        WakeIfMadeDynamic(body);
+        if (body.Sim is not { IsDynamic: true } sim || !IsFinite(torque) || torque == Vector3.Zero)
         {
             return;
         }
@@ -95,20 +99,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The body's simulation when it is dynamic, switching it first when its designer field was just made dynamic.</summary>
-    private SimBody? DynamicSim(PhysicsBody body)
+    private void WakeIfMadeDynamic(PhysicsBody body)
     {
-        if (body.Sim is not { } sim)
-        {
-            return null;
-        }
-
-        if (sim.IsKinematic && !body.isKinematic)
+        if (body.Sim is { IsKinematic: true } sim && !body.isKinematic)
         {
             ApplyMotionType(sim);
         }
-
-        return sim.IsDynamic ? sim : null;
     }
 
     /// <summary>Mass edits made since the last step apply before a force uses the mass.</summary>

@@ -186,19 +186,26 @@ public sealed class BodyTests : HostedTest
 
     [Theory]
     [InlineData(ForceMode.Impulse)]
+    [InlineData(ForceMode.Force)]
     [InlineData(ForceMode.VelocityChange)]
-    public void AnImpulseGivenRightAfterAKinematicBodyIsMadeDynamicActsAtOnce(ForceMode mode)
+    public void AKinematicBodyMadeDynamicTakesAPushGivenInTheSameFrame(ForceMode mode)
     {
-        var body = PhysicsBuilder.Box("Bone", new Vector3(0f, 10f, 0f), mass: 2f, kinematic: true);
-        Step();
+        var brick = PhysicsBuilder.Box("Brick", new Vector3(0f, 10f, 0f), mass: 2f, kinematic: true);
+        brick.useGravity = false;
+        Host.RunSeconds(0.2f);
 
-        body.isKinematic = false;
-        body.AddForce(new Vector3(0f, 0f, 4f), mode);
-        var speed = body.Velocity.Z;
-        Step();
+        brick.isKinematic = false;
+        brick.AddExplosionForce(10f, new Vector3(-1f, 10f, 0f), 0f, 0f, mode);
+        Host.Step(Time.FixedDeltaTime);
 
-        Assert.Equal(mode == ForceMode.Impulse ? 2f : 4f, speed, 4);
-        Assert.True(body.Transform.Position.Z > 0.02f, "the body did not move off with the impulse");
+        var expected = mode switch
+        {
+            ForceMode.Impulse => 10f / 2f,
+            ForceMode.Force => 10f / 2f * Time.FixedDeltaTime,
+            _ => 10f,
+        };
+        Assert.Equal(expected, brick.Velocity.X, 0.001f);
+        Assert.False(brick.isKinematic);
     }
 
     [Fact]
