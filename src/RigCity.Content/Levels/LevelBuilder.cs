@@ -1,6 +1,7 @@
 using CollectableSystem;
 using Core.LevelSystem;
 using Game;
+using Game.CameraSystem;
 using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
@@ -37,12 +38,9 @@ internal static class LevelBuilder
 
     public static Level Build(LevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = CreateLevel(plan.Name, plan.Id, plan.StartCamera);
+        var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
         vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
@@ -153,6 +151,17 @@ internal static class LevelBuilder
         };
         location.overrideShadowDistance = lighting.ShadowDistance > 0f;
         location.shadowDistance = lighting.ShadowDistance;
+    }
+
+    /// <summary>A level's root with its level and scenario controller, empty otherwise.</summary>
+    public static Level CreateLevel(string name, int id, StartCameraPresetType startCamera)
+    {
+        var root = Templates.CreateRoot(name);
+        var level = root.AddComponent<Level>();
+        level.id = id;
+        level.startCameraOffsetType = startCamera;
+        level.scenarioController = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
+        return level;
     }
 
     private static void PlacePickups(SceneObject root, LevelPlan plan) =>

@@ -39,11 +39,13 @@ public static class ScenarioContent
             Physics.IgnoreLayerCollision(ParkingLayer, layer, layer != ParkingLayer);
         }
 
+        Locations.WorkLayers.Register();
         Resources.RegisterFactory(ZoneArrowPath, ZoneTemplates.BuildArrow);
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));
         Resources.RegisterFactory(FinishLinePath, () => ZoneTemplates.BuildFinishLine(Arrow()));
         Resources.RegisterFactory(ParkStepPath, BuildParkStep);
+        TaskContent.Register();
     }
 
     private static ViewAnimation? Arrow() => Resources.Load<ViewAnimation>(ZoneArrowPath);

@@ -60,13 +60,14 @@ public static class VehicleContent
         Register(CityBusPath, 22, DriverTemplates.BuildCityBusDriver, PassengerTemplates.BuildCityBus);
         Register(TrolleybusPath, 23, DriverTemplates.BuildTrolleybusDriver, PassengerTemplates.BuildTrolleybus);
         CraneContent.Register();
+        WorkVehicleContent.Register();
     }
 
     /// <summary>The catalogue path of the driver with <paramref name="id"/>.</summary>
     public static string DriverPath(int id) => DriverFolder + id;
 
     // A template and its driver, each built at its first load.
-    private static void Register(string path, int driverId, Func<SceneObject> driver, Func<Driver?, SceneObject> template)
+    internal static void Register(string path, int driverId, Func<SceneObject> driver, Func<Driver?, SceneObject> template)
     {
         var driverPath = DriverPath(driverId);
         Resources.RegisterFactory(driverPath, driver);
