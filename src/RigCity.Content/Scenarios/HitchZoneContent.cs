@@ -10,7 +10,7 @@ public static class HitchZoneContent
     public const string CoupleZonePath = "Templates/Scenario/CoupleZone";
 
     /// <summary>Resource path of the parking step template (a <see cref="ParkingHandler"/>) a car-transfer trailer makes for each car.</summary>
-    public const string ParkStepPath = "Templates/Scenario/ParkStep";
+    public const string CarSlotParkStepPath = "Templates/Scenario/CarSlotParkStep";
 
     /// <summary>Room around a car's footprint in a carrier slot or at its drop place (x across, z along).</summary>
     public static readonly Vector3 CarSlotMargin = new(0.6f, 0f, 1.2f);
@@ -19,12 +19,12 @@ public static class HitchZoneContent
     public static void Register()
     {
         Resources.RegisterFactory(CoupleZonePath, () => ZoneTemplates.BuildCoupleZone(Resources.Load<ViewAnimation>(ScenarioContent.ZoneArrowPath)));
-        Resources.RegisterFactory(ParkStepPath, BuildParkStep);
+        Resources.RegisterFactory(CarSlotParkStepPath, BuildCarSlotParkStep);
     }
 
-    private static ParkingHandler BuildParkStep()
+    private static ParkingHandler BuildCarSlotParkStep()
     {
-        var step = Templates.CreateRoot("ParkStep").AddComponent<ParkingHandler>();
+        var step = Templates.CreateRoot("CarSlotParkStep").AddComponent<ParkingHandler>();
         step.triggerTemplate = Resources.Load<DetectFinishZone>(ScenarioContent.ParkingZonePath);
         step.additionalSize = CarSlotMargin;
         step.taskText = string.Empty;

@@ -66,7 +66,7 @@ public static class TowingContent
 
         Resources.RegisterFactory(EuroTruckWithTrailerPath, () => RigTemplates.BuildEuroTruckWithTrailer(EuroTruckPath, SemiBoxPath));
         Resources.RegisterFactory(LogTruckWithTrailerPath, () => RigTemplates.BuildLogTruckWithTrailer(CraneContent.LogTruckPath, CraneContent.LogTrailerPath));
-        Resources.RegisterFactory(CarCarrierRigPath, () => RigTemplates.BuildCarCarrierRig(AmericanTruckPath, CarCarrierPath, HitchZoneContent.ParkStepPath));
+        Resources.RegisterFactory(CarCarrierRigPath, () => RigTemplates.BuildCarCarrierRig(AmericanTruckPath, CarCarrierPath, HitchZoneContent.CarSlotParkStepPath));
     }
 
     /// <summary>The truck of a hooked rig made from one of the rig templates.</summary>

@@ -5,13 +5,14 @@ namespace RigCity.Content.Vehicles;
 /// <summary>The drivers of the towing roster: slower with a trailer behind, brisk for the sports cars.</summary>
 internal static class TowingDrivers
 {
-    public const int EuroTruckId = 20;
-    public const int AmericanTruckId = 21;
-    public const int TractorId = 22;
-    public const int BaggageCarId = 23;
-    public const int BaggageTugId = 24;
-    public const int PickupRigidHitchId = 25;
-    public const int SportCarId = 26;
+    // From 40 on: the lower ids belong to the drivers of the other rosters.
+    public const int EuroTruckId = 40;
+    public const int AmericanTruckId = 41;
+    public const int TractorId = 42;
+    public const int BaggageCarId = 43;
+    public const int BaggageTugId = 44;
+    public const int PickupRigidHitchId = 45;
+    public const int SportCarId = 46;
 
     /// <summary>Each driver's id and tuning.</summary>
     public static IReadOnlyList<(int Id, Driver.Engine Engine)> All { get; } = new[]

@@ -8,10 +8,11 @@ namespace RigCity.Content.Tests.Driving;
 /// and its goal. A finish line is driven through; a ring is driven into until the middle of the vehicle's footprint
 /// (with whatever it tows) is on it; a bay is entered along its axis, nose first when the route leads into it, else
 /// rear first once the route has brought the vehicle past it, along a bend planned from where the vehicle stopped; a
-/// route that starts behind the vehicle is backed along; a bulldozer pushes along its route to the end. To join a
-/// trailer or a car, the route brings the vehicle into line ahead of it, and it backs straight until its hitch point
-/// meets the other's. A miss is tried again: out of the bay straight along the vehicle's axis and in once more,
-/// straight at a missed ring, back and push again, or forward and back once more onto the hitch.
+/// route that starts behind the vehicle is backed along; a bulldozer pushes along its route to the end; a passenger
+/// step's stop is a bay on the route. To join a trailer or a car, the route brings the vehicle into line ahead of it,
+/// and it backs straight until its hitch point meets the other's. A miss is tried again: out of the bay straight along
+/// the vehicle's axis and in once more, straight at a missed ring, back and push again, or forward and back once more
+/// onto the hitch.
 /// </summary>
 internal sealed class StepRoute : IStepLegs
 {
@@ -80,7 +81,7 @@ internal sealed class StepRoute : IStepLegs
             case HitchStepHandler hitch:
                 var backOnto = last.Reverse ? Straight(vehicle, reverse: false, PullOut) : BackOnto(vehicle, hitch);
                 return backOnto;
-            case ParkingHandler:
+            case ParkingHandler or TaxiHandler or BusHandler or TrolleybusHandler:
                 var approach = nextIsApproach;
                 nextIsApproach = !approach;
                 if (!approach)
