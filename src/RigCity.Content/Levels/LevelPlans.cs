@@ -147,10 +147,12 @@ public static class LevelPlans
 
     /// <summary>
     /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
-    /// between the cones, right onto North Street and over the line, with a ring to stop in on each leg.
+    /// between the cones, right onto North Street and over the line, with a ring to stop in on each leg. Its id is
+    /// past the planned levels' (6 is the tow truck's); its place in the start list is kept, so a saved level index
+    /// still plays it.
     /// </summary>
     public static readonly LevelPlan CityTour = new(
-        6,
+        41,
         "CityTour",
         VehicleContent.PickupPath,
         LongRoadStart,
@@ -185,8 +187,8 @@ public static class LevelPlans
     /// <summary>Every shipped level in the order the start list plays them: the first town's six, then the roster's levels.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).ToArray();
 
-    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels.</summary>
-    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Crane.CraneLevels.All.Select(plan => plan.Id)).ToArray();
+    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels, then the work levels.</summary>
+    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Crane.CraneLevels.All.Select(plan => plan.Id)).Concat(Work.WorkLevels.All.Select(plan => plan.Id)).ToArray();
 
     /// <summary>Repeated after the start list: every level but the first drive.</summary>
     public static readonly IReadOnlyList<int> CycleLevels = StartLevels.Skip(1).ToArray();
