@@ -26,6 +26,7 @@ internal sealed class ForkliftLegs : IStepLegs
     private const float ShortOfPallet = 0.1f;
     private const float FreeTines = 0.8f;
     private const float PalletWidth = 1.2f;
+    private const float PalletDepth = 1f;
     private const float BackOut = 2.5f;
     private const float GiveUpSeconds = 6f;
 
@@ -93,7 +94,7 @@ internal sealed class ForkliftLegs : IStepLegs
                 return Entered(vehicle);
             case Phase.Realigning:
                 phase = Phase.ToEntry;
-                return Manoeuvres.Approach(vehicle.RearAxle, vehicle.Forward, Entry, axis, MathF.Min(RunIn, Vector3.Distance(vehicle.RearAxle, Entry) * 0.8f));
+                return Manoeuvres.Approach(vehicle.RearAxle, vehicle.Forward, Entry, axis, MathF.Min(RunIn, Vector3.Distance(vehicle.RearAxle, Entry) * 0.8f), holdLine: true);
             case Phase.ToPallet when ReferenceEquals(fork.CargoAbove, pallet):
                 return Begin(Phase.Lifting, ForkliftVehicleController.ForkUpCommand);
             case Phase.ToPallet:
@@ -197,8 +198,16 @@ internal sealed class ForkliftLegs : IStepLegs
             return null;
         }
 
-        var direction = Flat(pallet.Transform.Forward).Normalized();
-        return LineUp(vehicle, Flat(pallet.Transform.Position) - (direction * (TinesAhead + vehicle.RearOffset + ShortOfPallet)), direction, Phase.ToPallet);
+        AimAtPallet(vehicle);
+        return LineUp(vehicle, goal, axis, Phase.ToPallet);
+    }
+
+    // Where the rear axle ends up with the tines under the pallet as it stands now, along its tines' axis.
+    private void AimAtPallet(VehicleGeometry vehicle)
+    {
+        axis = Flat(pallet!.Transform.Forward).Normalized();
+        goal = Flat(pallet.Transform.Position) - (axis * (TinesAhead + vehicle.RearOffset + ShortOfPallet));
+        creep = Phase.ToPallet;
     }
 
     // Towards a stop short of where the rear axle must end up along the axis, to check the line before creeping in.
@@ -206,7 +215,7 @@ internal sealed class ForkliftLegs : IStepLegs
     {
         (goal, axis, creep) = (target, direction, then);
         phase = Phase.ToEntry;
-        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, RunIn));
+        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, RunIn, holdLine: true));
     }
 
     private Vector3 Entry => goal - (axis * EntryStop);
@@ -218,9 +227,15 @@ internal sealed class ForkliftLegs : IStepLegs
         var good = creep == Phase.ToPallet ? TinesPass(vehicle, run) : LandsInSlot(vehicle, run);
         if (!good)
         {
+            if (creep == Phase.ToPallet)
+            {
+                // A pallet knocked on the way in is lined up with where it stands now.
+                AimAtPallet(vehicle);
+            }
+
             // Backed round onto the axis, so the next run in starts straight.
             phase = Phase.Realigning;
-            return Manoeuvres.Approach(vehicle.RearAxle, -vehicle.Forward, Entry - (axis * RealignBack), -axis, RealignBack * 0.4f, reverse: true);
+            return Manoeuvres.Approach(vehicle.RearAxle, -vehicle.Forward, Entry - (axis * RealignBack), -axis, RealignBack * 0.4f, reverse: true, holdLine: true);
         }
 
         phase = creep;
@@ -269,7 +284,12 @@ internal sealed class ForkliftLegs : IStepLegs
         slot = Flat(bay.Transform.TransformPoint(area.center with { Y = 0f } + local));
         var direction = Flat(bay.Transform.Forward).Normalized();
         clearance = BackOut + MathF.Max(0f, Vector3.Dot(slot - Flat(bay.Transform.Position), direction) + (area.size.Z * 0.5f));
-        return LineUp(vehicle, slot - (direction * (TinesAhead + vehicle.RearOffset + ShortOfSlot)), direction, Phase.ToBay);
+
+        // Short of the slot's middle, but only so far that the pallet still stands wholly in its slot: in a narrow bay
+        // the near slot's pallet would else stick out of the area and the one ahead would be shoved on.
+        var slotDepth = across ? area.size.Z : area.size.Z / slots;
+        var shortOf = MathF.Min(ShortOfSlot, MathF.Max(0f, (slotDepth - PalletDepth) * 0.5f));
+        return LineUp(vehicle, slot - (direction * (TinesAhead + vehicle.RearOffset + shortOf)), direction, Phase.ToBay);
     }
 
     private DriveLeg Queue(List<DriveLeg> legs)
