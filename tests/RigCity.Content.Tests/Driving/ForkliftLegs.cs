@@ -19,6 +19,10 @@ internal sealed class ForkliftLegs : IStepLegs
     // Where a pallet's centre stands ahead of the forklift's root with the pallet on its tines.
     private const float TinesAhead = 1.75f;
     private const float RunIn = 5f;
+
+    // A narrow bay is a lane between walls (a trailer's bed): the last stretch into it is driven straight, so the
+    // carried pallet goes in square instead of clipping a wall's end on the bend.
+    private const float LaneRunIn = 9f;
     private const float LiftShare = 0.4f;
     private const float ShortOfSlot = 0.3f;
     private const float SlotSlack = 0.15f;
@@ -131,7 +135,7 @@ internal sealed class ForkliftLegs : IStepLegs
         {
             finger.Release();
             phase = Phase.BackingOut;
-            return Manoeuvres.Back(vehicle, BackOut);
+            return SwingOntoLane(vehicle) ?? Manoeuvres.Back(vehicle, BackOut);
         }
 
         if (!taken && Time.TotalTime - since > GiveUpSeconds * 0.5f)
@@ -211,11 +215,11 @@ internal sealed class ForkliftLegs : IStepLegs
     }
 
     // Towards a stop short of where the rear axle must end up along the axis, to check the line before creeping in.
-    private DriveLeg LineUp(VehicleGeometry vehicle, Vector3 target, Vector3 direction, Phase then)
+    private DriveLeg LineUp(VehicleGeometry vehicle, Vector3 target, Vector3 direction, Phase then, float runIn = RunIn)
     {
         (goal, axis, creep) = (target, direction, then);
         phase = Phase.ToEntry;
-        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, RunIn, holdLine: true));
+        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, runIn, holdLine: true));
     }
 
     private Vector3 Entry => goal - (axis * EntryStop);
@@ -273,6 +277,50 @@ internal sealed class ForkliftLegs : IStepLegs
 
     private DriveLeg? PlanToBay(VehicleGeometry vehicle)
     {
+        var lane = AimAtSlot(vehicle);
+        return LineUp(vehicle, goal, axis, Phase.ToBay, lane ? LaneRunIn : RunIn);
+    }
+
+    // Standing across a lane's axis with the pallet just lifted: backs out only so far that one arc at full room turns
+    // the forklift onto the axis, facing in, with the whole straight ahead of it. None when the forklift stands too
+    // near the axis for that, or not across it.
+    private DriveLeg? SwingOntoLane(VehicleGeometry vehicle)
+    {
+        var (keptGoal, keptAxis, keptCreep) = (goal, axis, creep);
+        if (!AimAtSlot(vehicle))
+        {
+            (goal, axis, creep) = (keptGoal, keptAxis, keptCreep);
+            return null;
+        }
+
+        var (position, forward) = (vehicle.RearAxle, vehicle.Forward);
+        var swing = MathX.DeltaAngle(Manoeuvres.Heading(forward), Manoeuvres.Heading(axis));
+        var across = Vector3.Cross(Vector3.UnitY, axis);
+        var sideways = Vector3.Dot(forward, across);
+        var radius = MathF.Max(vehicle.TurnRadius * 1.3f, 2f);
+        Manoeuvres.BackRound(position, forward, 0f, swing, radius, out var arcEnd, out _);
+        var straight = MathF.Abs(sideways) < 0.7f ? -1f : Vector3.Dot(arcEnd - goal, across) / sideways;
+        if (straight < 0f || straight > BackOut * 2f)
+        {
+            (goal, axis, creep) = (keptGoal, keptAxis, keptCreep);
+            return null;
+        }
+
+        var turn = Manoeuvres.BackRound(position, forward, straight, swing, radius, out var end, out _);
+        if (Vector3.Dot(Entry - end, axis) < RunIn)
+        {
+            (goal, axis, creep) = (keptGoal, keptAxis, keptCreep);
+            return null;
+        }
+
+        phase = Phase.ToEntry;
+        queued.Enqueue(new DriveLeg(new[] { end, Entry }, reverse: false, stopAtEnd: true) { HoldsLine = true });
+        return turn;
+    }
+
+    // Aims at the bay's next free slot; true when the bay is a lane (its slots one behind the other).
+    private bool AimAtSlot(VehicleGeometry vehicle)
+    {
         var bay = step.cargoContainer!;
         var area = bay.GetComponent<BoxCollider>()!;
         var slots = Math.Max(1, bay.slotsToFill);
@@ -289,7 +337,8 @@ internal sealed class ForkliftLegs : IStepLegs
         // the near slot's pallet would else stick out of the area and the one ahead would be shoved on.
         var slotDepth = across ? area.size.Z : area.size.Z / slots;
         var shortOf = MathF.Min(ShortOfSlot, MathF.Max(0f, (slotDepth - PalletDepth) * 0.5f));
-        return LineUp(vehicle, slot - (direction * (TinesAhead + vehicle.RearOffset + shortOf)), direction, Phase.ToBay);
+        (goal, axis, creep) = (slot - (direction * (TinesAhead + vehicle.RearOffset + shortOf)), direction, Phase.ToBay);
+        return !across;
     }
 
     private DriveLeg Queue(List<DriveLeg> legs)
