@@ -85,7 +85,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession OnTheMap(EngineHost host)
     {
         var session = new GameSession();
-        session.Start(host, null, false, () => MissionProgress.StoreUpTo(LevelPlans.PlazaRings.Id));
+        session.Start(host, null, false, () => MissionProgress.StoreUpTo(PassengerLevelPlans.FareGame.Id));
         host.RunUntil(() => MapStartButton() is { button.Enabled: true }, LoadingBudget, "the city map", LevelDriver.FrameTime);
         return session;
     }
