@@ -85,8 +85,8 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     // and its state at the end.
     private static DriveFigures Drive(LevelPlan plan) => Drive(plan.Id);
 
-    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host.</summary>
-    internal static DriveFigures Drive(int id)
+    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host, within <paramref name="budget"/> simulated seconds.</summary>
+    internal static DriveFigures Drive(int id, float budget = DriveBudget)
     {
         using var host = new EngineHost();
         using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id), PlayTheLevelChain);
@@ -94,7 +94,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
-        var seconds = driver.DriveToFinish(DriveBudget);
+        var seconds = driver.DriveToFinish(budget);
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var hash = LevelStateHash.Of(session.Level);
