@@ -10,7 +10,8 @@ namespace RigCity.Content.Tests.Driving;
 /// stop short of it; only lined up there so both tines pass between its runners (else it backs off and comes in
 /// again) the forklift creeps straight in, and once the pallet shows highlighted over the tines the up button is held
 /// until the pallet rides on the fork. Then it backs out and lines up the same way with the next free slot of the bay
-/// (slots side by side across a wide bay, one behind the other in a narrow one, the far one first), creeps in once the
+/// (slots side by side across a wide bay, one behind the other in a narrow one, the far one first; a narrow bay is
+/// entered along a long straight, swung onto in one backing arc where the pallet stood across it), creeps in once the
 /// pallet would land inside the slot, holds the down button until the bay has locked the pallet, lowers the fork clear
 /// of it and backs out; until the bay is full.
 /// </summary>
@@ -283,13 +284,11 @@ internal sealed class ForkliftLegs : IStepLegs
 
     // Standing across a lane's axis with the pallet just lifted: backs out only so far that one arc at full room turns
     // the forklift onto the axis, facing in, with the whole straight ahead of it. None when the forklift stands too
-    // near the axis for that, or not across it.
+    // near the axis for that, or not across it (the bay is then planned again once it has backed out).
     private DriveLeg? SwingOntoLane(VehicleGeometry vehicle)
     {
-        var (keptGoal, keptAxis, keptCreep) = (goal, axis, creep);
         if (!AimAtSlot(vehicle))
         {
-            (goal, axis, creep) = (keptGoal, keptAxis, keptCreep);
             return null;
         }
 
@@ -302,14 +301,12 @@ internal sealed class ForkliftLegs : IStepLegs
         var straight = MathF.Abs(sideways) < 0.7f ? -1f : Vector3.Dot(arcEnd - goal, across) / sideways;
         if (straight < 0f || straight > BackOut * 2f)
         {
-            (goal, axis, creep) = (keptGoal, keptAxis, keptCreep);
             return null;
         }
 
         var turn = Manoeuvres.BackRound(position, forward, straight, swing, radius, out var end, out _);
         if (Vector3.Dot(Entry - end, axis) < RunIn)
         {
-            (goal, axis, creep) = (keptGoal, keptAxis, keptCreep);
             return null;
         }
 
