@@ -120,7 +120,10 @@ public static class LevelPlans
                 ParkingMargin = CarBayMargin,
             },
         },
-        CornerZones.Concat(PlazaTurnZones).ToArray());
+        CornerZones.Concat(PlazaTurnZones).ToArray())
+    {
+        Traffic = TownTraffic.RoundTheBlock,
+    };
 
     /// <summary>The pickup turns right at the centre crossing and crosses a line on Middle Street; played in the level chain only.</summary>
     public static readonly LevelPlan RightTurn = new(
