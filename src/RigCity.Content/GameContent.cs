@@ -1,4 +1,5 @@
 using RigCity.Content.Collectables;
+using RigCity.Content.Decorations;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
 using RigCity.Content.Map;
@@ -29,6 +30,8 @@ public static class GameContent
         ScreenCatalogue.Register();
         TutorialContent.Register();
         FlyInEffects.Register();
+        DecorationContent.Register();
+        VehicleDecorationContent.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();

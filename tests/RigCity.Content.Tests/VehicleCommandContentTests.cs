@@ -10,7 +10,10 @@ public sealed class VehicleCommandContentTests : HostedTest
     public VehicleCommandContentTests()
     {
         Time.FixedDeltaTime = VehiclePhysics.VehicleController.RecommendedFixedDeltaTime;
-        VehicleContent.Register();
+        GameContent.Install(Host);
+
+        // As the main scene does, for the decorations every dashboard shows.
+        new SceneObject("DashboardDecorManager").AddComponent<DashboardDecorSystem.DashboardDecorManager>();
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using DashboardDecorSystem;
 using Game.Input;
 using Game.Vehicle;
 using static RigCity.Content.Dashboards.DashboardControls;
@@ -82,11 +83,12 @@ internal static class DashboardTemplates
         var dashboard = root.AddComponent<DriveVehicleDashboard>();
         dashboard.driverSteering = SteeringWheel(root, camera, new Vector3(-0.45f, 0.42f, -0.3f), tilt: 38f);
         dashboard.driverShifter = Lever(root, new Vector3(0.72f, 0.22f, -0.15f));
+        DashboardDecorationPlaces.AddDrivePlaces(root.GetComponent<DashboardDecorator>()!, dashboard.driverSteering, dashboard.driverShifter);
         return (root, dashboard);
     }
 
-    // The panel, its upper board with two dial faces (nothing reads out on them, so they carry no needles), and the
-    // camera looking down on it.
+    // The panel, its upper board with two dial faces (nothing reads out on them, so they carry no needles), the
+    // camera looking down on it and the decoration places.
     private static (SceneObject Root, Camera Camera) Cab(string name)
     {
         var root = Templates.CreateRoot(name);
@@ -108,6 +110,8 @@ internal static class DashboardTemplates
         {
             Part(root, "Dial", MeshFactory.Cylinder(0.15f, 0.03f, 24), Glow(Dial), new Vector3(x, 0.45f, 0.5f), new Vector3(-60f, 0f, 0f));
         }
+
+        DashboardDecorationPlaces.AddCabPlaces(root);
 
         return (root, camera);
     }

@@ -2,6 +2,7 @@ using Core;
 using Core.LevelSystem;
 using Core.MissionSystem;
 using Core.TimerSystem;
+using DashboardDecorSystem;
 using EnergySystem;
 using Game.FailSystem;
 using Game.MapSystem;
@@ -92,6 +93,9 @@ internal static class MainScene
 
         // Energy refills by the clock, also while the game is closed; nothing spends it yet.
         new SceneObject("EnergyManager").AddComponent<EnergyManager>();
+
+        // The equipped dashboard decorations, which every dashboard shows from its creation on.
+        new SceneObject("DashboardDecorManager").AddComponent<DashboardDecorManager>();
 
         var levels = Placed<LevelManager>("LevelManager");
         levels.Component.startLevels = LevelPlans.StartLevels.Select(id => new LevelLink(id)).ToList();

@@ -9,7 +9,8 @@ namespace RigCity.Content.Screens;
 /// <summary>
 /// The map screen on the 1080 × 1920 reference: pins over the offered missions and labels over the locked areas
 /// (both following the map), and along the bottom, clear of the banner, the mission card between its previous and
-/// next buttons with the start button under it. The bottom panels slide in once the map has been shown.
+/// next buttons with the start button under it; the garage button at the top left. The bottom panels slide in once
+/// the map has been shown.
 /// </summary>
 internal static class MapScreenTemplate
 {
@@ -21,6 +22,7 @@ internal static class MapScreenTemplate
     public const string MissionNumberFormat = "MISSION {0}";
     public const string TimedTitle = "TIMED JOB";
     public const string TimedText = "On the map for a short time only: watch a video to start it.";
+    public const string GarageText = "GARAGE";
 
     private const float PanelsSlide = 320f;
     private const float PanelsSeconds = 0.35f;
@@ -64,7 +66,18 @@ internal static class MapScreenTemplate
         screen.rewardButton = ResultScreenLayout.Button(panels, "RewardButton", RewardText, Bottom, new Vector2(0f, 420f), new Vector2(600f, 180f), Purple, PurpleShade, 90);
         var tag = ResultScreenLayout.Panel((RectTransform)screen.rewardButton.Transform, "AdTag", new Vector2(1f, 1f), new Vector2(-30f, -10f), new Vector2(120f, 70f), Gold, Ink);
         InterfaceBuilder.Label(tag, "Caption", AdText, 44, Vector2.Zero, new Vector2(110f, 64f), Ink);
+        GarageButton(screen, rect);
         return screen;
+    }
+
+    // The garage button under the experience counter, with a badge while the wallet covers any decoration's price.
+    private static void GarageButton(MapScreen screen, RectTransform rect)
+    {
+        screen.garageButton = ResultScreenLayout.Button(rect, "GarageButton", GarageText, new Vector2(0f, 1f), new Vector2(170f, -350f), new Vector2(280f, 110f), Blue, BlueShade, 56);
+        var badge = MissionScreenParts.Disc((RectTransform)screen.garageButton.Transform, "Badge", new Vector2(130f, 45f), 54f, new Color(0.92f, 0.2f, 0.2f));
+        InterfaceBuilder.Label(badge, "Mark", "!", 44, Vector2.Zero, new Vector2(54f, 54f), Color.white);
+        screen.garageNotification = badge.SceneObject.AddComponent<View>();
+        ScreenTweens.PopIn(screen.garageNotification);
     }
 
     // The bottom panels rise and fade in; they fade out to hide. They stand hidden until the map shows them.

@@ -1,6 +1,7 @@
 using Game.DriverSystem;
 using Game.Input;
 using Game.Vehicle;
+using RigCity.Content.Decorations;
 using VehiclePhysics;
 
 namespace RigCity.Content.Vehicles;
@@ -27,8 +28,9 @@ internal static class VehicleTemplates
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.72f, 0f), new Vector3(1.84f, 0.6f, 4.1f));
         VehicleParts.SolidBox(root, "CabinCollider", new Vector3(0f, 1.28f, -0.2f), new Vector3(1.5f, 0.52f, 2.1f));
-        VehicleParts.Box(root, "Body", new Vector3(0f, 0.72f, 0f), new Vector3(1.72f, 0.55f, 4.1f), materials.Paint);
-        VehicleParts.Box(root, "Cabin", new Vector3(0f, 1.26f, -0.2f), new Vector3(1.5f, 0.5f, 2.1f), materials.Paint);
+        var body = VehicleParts.Box(root, "Body", new Vector3(0f, 0.72f, 0f), new Vector3(1.72f, 0.55f, 4.1f), materials.Paint);
+        var cabin = VehicleParts.Box(root, "Cabin", new Vector3(0f, 1.26f, -0.2f), new Vector3(1.5f, 0.5f, 2.1f), materials.Paint);
+        VehicleDecorationContent.AddDecorator(root, [body, cabin], roof: new Vector3(0f, 1.51f, -0.2f), back: new Vector3(0f, 1.0f, -1.85f));
         VehicleParts.Box(root, "Windscreen", new Vector3(0f, 1.27f, 0.86f), new Vector3(1.4f, 0.42f, 0.04f), materials.Glass);
         VehicleParts.Box(root, "RearWindow", new Vector3(0f, 1.27f, -1.26f), new Vector3(1.4f, 0.42f, 0.04f), materials.Glass);
         VehicleParts.Box(root, "SideWindows", new Vector3(0f, 1.28f, -0.2f), new Vector3(1.52f, 0.34f, 1.8f), materials.Glass);
@@ -57,14 +59,15 @@ internal static class VehicleTemplates
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.85f, 0f), new Vector3(2.02f, 0.65f, 4.9f));
         VehicleParts.SolidBox(root, "CabinCollider", new Vector3(0f, 1.48f, 1.0f), new Vector3(1.8f, 0.62f, 1.7f));
-        VehicleParts.Box(root, "Chassis", new Vector3(0f, 0.85f, 0f), new Vector3(1.9f, 0.6f, 4.9f), materials.Paint);
-        VehicleParts.Box(root, "Cabin", new Vector3(0f, 1.46f, 1.0f), new Vector3(1.8f, 0.62f, 1.7f), materials.Paint);
+        var chassis = VehicleParts.Box(root, "Chassis", new Vector3(0f, 0.85f, 0f), new Vector3(1.9f, 0.6f, 4.9f), materials.Paint);
+        var cabin = VehicleParts.Box(root, "Cabin", new Vector3(0f, 1.46f, 1.0f), new Vector3(1.8f, 0.62f, 1.7f), materials.Paint);
         VehicleParts.Box(root, "Windscreen", new Vector3(0f, 1.5f, 1.86f), new Vector3(1.66f, 0.46f, 0.04f), materials.Glass);
         VehicleParts.Box(root, "SideWindows", new Vector3(0f, 1.52f, 1.0f), new Vector3(1.82f, 0.38f, 1.4f), materials.Glass);
         VehicleParts.Box(root, "BedFloor", new Vector3(0f, 1.17f, -1.25f), new Vector3(1.86f, 0.06f, 2.3f), materials.Trim);
-        VehicleParts.Box(root, "BedLeft", new Vector3(-0.91f, 1.32f, -1.25f), new Vector3(0.08f, 0.3f, 2.3f), materials.Paint);
-        VehicleParts.Box(root, "BedRight", new Vector3(0.91f, 1.32f, -1.25f), new Vector3(0.08f, 0.3f, 2.3f), materials.Paint);
-        VehicleParts.Box(root, "Tailgate", new Vector3(0f, 1.32f, -2.41f), new Vector3(1.9f, 0.3f, 0.08f), materials.Paint);
+        var bedLeft = VehicleParts.Box(root, "BedLeft", new Vector3(-0.91f, 1.32f, -1.25f), new Vector3(0.08f, 0.3f, 2.3f), materials.Paint);
+        var bedRight = VehicleParts.Box(root, "BedRight", new Vector3(0.91f, 1.32f, -1.25f), new Vector3(0.08f, 0.3f, 2.3f), materials.Paint);
+        var tailgate = VehicleParts.Box(root, "Tailgate", new Vector3(0f, 1.32f, -2.41f), new Vector3(1.9f, 0.3f, 0.08f), materials.Paint);
+        VehicleDecorationContent.AddDecorator(root, [chassis, cabin, bedLeft, bedRight, tailgate], roof: new Vector3(0f, 1.77f, 1.0f), back: new Vector3(0f, 1.2f, -1.25f), cabin);
         VehicleParts.Box(root, "FrontBumper", new Vector3(0f, 0.58f, 2.47f), new Vector3(1.96f, 0.2f, 0.14f), materials.Trim);
         VehicleParts.Box(root, "RearBumper", new Vector3(0f, 0.58f, -2.47f), new Vector3(1.96f, 0.2f, 0.14f), materials.Trim);
         VehicleParts.Box(root, "HitchBar", new Vector3(0f, 0.52f, -2.6f), new Vector3(0.1f, 0.08f, 0.3f), materials.Trim);

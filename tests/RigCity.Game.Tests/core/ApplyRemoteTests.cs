@@ -141,6 +141,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     [InlineData(nameof(VornKitGameConfig.energyDataJson))]
     [InlineData(nameof(VornKitGameConfig.costInfosJson))]
     [InlineData(nameof(VornKitGameConfig.collectableControllerJson))]
+    [InlineData(nameof(VornKitGameConfig.dashboardDecorCollectionJson))]
     public void AnUnreadableProgressionTextKeepsItsDesignerData(string field)
     {
         ExpController.Instance.startMapLevel = 4;
@@ -200,7 +201,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "tutorialManagerJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "tutorialManagerJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "dashboardDecorCollectionJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

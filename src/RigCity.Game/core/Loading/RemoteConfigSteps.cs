@@ -3,6 +3,7 @@ using Core;
 using Core.MissionSystem;
 using Core.ShopSystem;
 using CurrencySystem;
+using DashboardDecorSystem;
 using EnergySystem;
 using Game.CameraSystem;
 using Game.MovementTrajectorySystem;
@@ -42,6 +43,7 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.dashboardDecorCollectionJson), c => c.dashboardDecorCollectionJson, t => DashboardDecorCollection.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rewardControllerJson), c => c.rewardControllerJson, t => RewardController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rouletteSettingsJson), c => c.rouletteSettingsJson, t => RouletteSettings.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.collectableControllerJson), c => c.collectableControllerJson, t => CollectableController.Instance.Deserialize(t)),

@@ -4,7 +4,7 @@ using CurrencySystem;
 using Game.MapSystem;
 using Managers;
 using QelKit.UiSystem;
-using TransitionSystem;
+using ScreenSystem.DashboardCustomizationScreen;
 using Ui;
 
 namespace ScreenSystem;
@@ -313,26 +313,13 @@ public class MapScreen : Screen
 
     private void GarageButton_OnClick()
     {
-        var screens = ScreenManager.Instance!;
-        if (!screens.TryGetScreenTemplate(ScreenType.DashboardCustomization, out _))
+        if (!ScreenManager.Instance!.TryGetScreenTemplate(ScreenType.DashboardCustomization, out _))
         {
             Log.Warning(NoGarageScreenText, this);
             return;
         }
 
-        var transitions = TransitionManager.Instance!;
-        transitions.Show(TransitionType.Fade, false, () =>
-        {
-            if (UiManager.Instance!.TryGetCurrencyCounter(CurrencyType.XP, out var counter))
-            {
-                counter.Hide(true);
-            }
-
-            MapController.InstanceIfExist?.Switch(false);
-            IsCanvasEnabled = false;
-            screens.Show(ScreenType.DashboardCustomization);
-            transitions.Hide(TransitionType.Fade);
-        });
+        GarageOpener.Open();
     }
 
     private void StartButton_OnClick()
