@@ -123,6 +123,7 @@ public static class LevelPlans
         CornerZones.Concat(PlazaTurnZones).ToArray())
     {
         Traffic = TownTraffic.RoundTheBlock,
+        Furnish = LevelFurnishings.RoundTheBlock,
     };
 
     /// <summary>The pickup turns right at the centre crossing and crosses a line on Middle Street; played in the level chain only.</summary>
