@@ -22,7 +22,7 @@ public sealed class LevelDeterminismTests
     // start-up's first physics step and the others between frames.
     [Theory]
     [InlineData(5)]
-    [InlineData(6)]
+    [InlineData(41)]
     public void ALevelReplayedTwiceInOneRunDrivesTheSameBothTimes(int id)
     {
         var plan = LevelPlans.All.Single(candidate => candidate.Id == id);

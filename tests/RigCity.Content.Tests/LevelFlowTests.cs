@@ -33,7 +33,8 @@ public sealed class LevelFlowTests : SessionTest
     [Fact]
     public void AVehicleFallingOffTheTownFailsTheLevelAndRetryRebuildsItWithItsPropsStandingAgain()
     {
-        var level = StartGame(LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
+        // The city tour belongs to no mission: it plays in the level chain.
+        var level = StartPlainChain(LevelPlans.All.ToList().IndexOf(LevelPlans.CityTour));
         var cone = FirstProp(level);
         var coneStart = cone.Position;
         cone.Position += new Vector3(0f, 0f, 3f);
@@ -42,7 +43,7 @@ public sealed class LevelFlowTests : SessionTest
         var vehicle = level.ScenarioController!.CurrentVehicle.CurrentValue!;
         vehicle.Transform.Position = new Vector3(0f, 2f, -250f);
         Host.RunUntil(() => level.ScenarioController.State.Value == ScenarioState.Fail, 5f, "the fall", LevelDriver.FrameTime);
-        var lose = (LoseMissionScreen)WaitForScreen(ScreenType.LoseMission);
+        var lose = (LoseScreen)WaitForScreen(ScreenType.Lose);
         Tap(lose.retryButton!);
         Host.RunUntil(() => GameSession.CurrentLevel is { } again && again != level, 5f, "the level again", LevelDriver.FrameTime);
 

@@ -18,6 +18,9 @@ public sealed record ContainerPlan(string Name, Vector3 Position, float Heading,
 
     /// <summary>The kind a sorting bin takes; None for a plain container.</summary>
     public CargoType Sorts { get; init; }
+
+    /// <summary>Height over the floor of the point a snapping step moves dropped items to (their centre); none for the container's own origin.</summary>
+    public float? SnapHeight { get; init; }
 }
 
 /// <summary>
@@ -65,6 +68,12 @@ internal static class ContainerBuilder
         }
 
         container.dropCargoType = plan.Drop;
+        if (plan.SnapHeight is { } snapHeight)
+        {
+            container.snapPoint = root.CreateChild("SnapPoint").Transform;
+            container.snapPoint.LocalPosition = new Vector3(0f, snapHeight, 0f);
+        }
+
         container.containerArea = area;
         container.visualFX = ZoneTemplates.Beacon(root, ZoneColour);
         var grow = root.AddComponent<SingleTweenAnimation>();

@@ -35,6 +35,9 @@ public static class DashboardContent
     /// <summary>The drive dashboard with the dump body's button.</summary>
     public static DriveVehicleDashboard? DriveDump => Resources.Load<DriveVehicleDashboard>(DriveDumpPath);
 
+    /// <summary>The two-stick dashboard template: one stick turns, the other pitches.</summary>
+    public static DoubleJoystickDashboard? DoubleJoystick => Resources.Load<DoubleJoystickDashboard>(DoubleJoystickPath);
+
     /// <summary>The crane dashboard template: the stick and the crane button.</summary>
     public static CraneVehicleDashboard? Crane => Resources.Load<CraneVehicleDashboard>(CranePath);
 }

@@ -208,10 +208,12 @@ public static class LevelPlans
 
     /// <summary>
     /// The pickup's long tour: up the Long Road past the road works, left onto Middle Street, right onto West Avenue
-    /// between the cones, right onto North Street and over the line, with a ring to stop in on each leg.
+    /// between the cones, right onto North Street and over the line, with a ring to stop in on each leg. Its id is
+    /// past the planned levels' (6 is the tow truck's); its place in the start list is kept, so a saved level index
+    /// still plays it.
     /// </summary>
     public static readonly LevelPlan CityTour = new(
-        6,
+        41,
         "CityTour",
         VehicleContent.PickupPath,
         LongRoadStart,

@@ -11,6 +11,11 @@ public static class CraneContent
     public const string TruckCranePath = "Templates/Vehicles/TruckCrane";
     public const string LogTruckPath = "Templates/Vehicles/LogTruck";
     public const string LogTrailerPath = "Templates/Vehicles/LogTrailer";
+    public const string BallCranePath = "Templates/Vehicles/BallCrane";
+    public const string LadderPath = "Templates/Vehicles/Ladder";
+    public const string CarCranePath = "Templates/Vehicles/CarCrane";
+    public const string TowTruckPath = "Templates/Vehicles/TowTruck";
+    public const string BrokenCarPath = "Templates/Vehicles/BrokenCar";
 
     /// <summary>Registers the templates (built at their first load); call once per host, after the dashboards and drivers.</summary>
     public static void Register()
@@ -24,5 +29,10 @@ public static class CraneContent
         Resources.RegisterFactory(TruckCranePath, () => CraneVehicleTemplates.BuildTruckCrane(Driver()));
         Resources.RegisterFactory(LogTruckPath, () => CraneVehicleTemplates.BuildLogTruck(Driver()));
         Resources.RegisterFactory(LogTrailerPath, CraneVehicleTemplates.BuildLogTrailer);
+        Resources.RegisterFactory(BallCranePath, () => WreckingTemplates.BuildBallCrane(Driver()));
+        Resources.RegisterFactory(LadderPath, () => AerialTemplates.BuildLadder(Driver()));
+        Resources.RegisterFactory(CarCranePath, () => CarCraneTemplates.BuildCarCrane(Driver()));
+        Resources.RegisterFactory(TowTruckPath, () => TowTruckTemplates.BuildTowTruck(Driver()));
+        Resources.RegisterFactory(BrokenCarPath, TowTruckTemplates.BuildBrokenCar);
     }
 }

@@ -24,6 +24,43 @@ internal static class CraneKit
         var root = vehicle.Root;
         var boom = TownPalette.Materials(paint);
         var metal = TownPalette.Materials(TownPalette.Metal);
+        var arm = BuildArm(vehicle, spec, paint);
+        var rotator = arm.jawRotator!;
+        Drawn(rotator, "Grab", MeshFactory.Box(new Vector3((spec.GrabHalfWidth * 2f) + 0.2f, 0.22f, 0.5f + ((spec.FingerPairs - 1) * 1f))), boom, new Vector3(0f, 0.05f, 0f));
+        var fingers = new List<JawController>();
+        for (var pair = 0; pair < spec.FingerPairs; pair++)
+        {
+            var z = spec.FingerPairs == 1 ? 0f : (pair - 0.5f) * 1f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                fingers.Add(Finger(rotator, side, z, spec.GrabHalfWidth, metal));
+            }
+        }
+
+        var crane = root.AddComponent<CraneVehicleController>();
+        crane.craneController = arm;
+        crane.craneProjector = Projector(rotator);
+        crane.projectorInfo = RingPicture(root, 0.55f);
+        crane.craneRange = new MinMaxFloat(spec.MinRange, spec.MaxRange);
+        crane.speed = spec.Speed;
+        crane.jawControllers.AddRange(fingers);
+        crane.autoRotateRadius = 3f;
+        crane.fullAutoRotateRadius = 1f;
+        crane.activeObjects.Add(Stabilisers(root, spec, metal));
+        vehicle.Info.controllerInfos.Add(crane);
+        vehicle.Info.dashboardController!.dashboardTemplates.Add(DashboardContent.Crane);
+        return crane;
+    }
+
+    /// <summary>
+    /// The two-bone arm on its slewing turret: box segments, the telescopic sleeve, the follow point under the tip and
+    /// the jaw hanging from it on a joint of limited swing, with its rope and the rotator that carries what the jaw holds.
+    /// </summary>
+    public static IKCraneVehicleController BuildArm(VehicleRoot vehicle, CraneSpec spec, TownColor paint)
+    {
+        var root = vehicle.Root;
+        var boom = TownPalette.Materials(paint);
+        var metal = TownPalette.Materials(TownPalette.Metal);
         var arm = root.AddComponent<IKCraneVehicleController>();
 
         var turret = Point(root.Transform, "CraneRoot", spec.Mount);
@@ -47,7 +84,7 @@ internal static class CraneKit
         followBody.isKinematic = true;
         var craneFollowPoint = Point(followPoint, "CraneFollowPoint", Vector3.Zero);
 
-        var (jawBody, rope, rotator, fingers, projector) = BuildJaw(root, followPoint, followBody, spec, metal, boom);
+        var (jawBody, rope, rotator) = BuildJaw(root, followPoint, followBody, spec);
 
         arm.craneRoot = turret;
         arm.firstBone = new IKCraneVehicleController.CraneBone { bone = shoulder, availableAngle = spec.FirstLimit };
@@ -65,58 +102,41 @@ internal static class CraneKit
         arm.changeHeightSpeed = 3f;
         arm.jawLenght = spec.JawLength;
         arm.jawLenghtWithCargo = spec.JawLengthWithCargo;
-
-        var crane = root.AddComponent<CraneVehicleController>();
-        crane.craneController = arm;
-        crane.craneProjector = projector;
-        crane.projectorInfo = root.AddComponent<ProjectorInfo>();
-        crane.projectorInfo.projectorTexture = ProjectorMarks.Ring;
-        crane.projectorInfo.orthographicSize = 0.55f;
-        crane.projectorInfo.aspectRatio = 1f;
-        crane.craneRange = new MinMaxFloat(spec.MinRange, spec.MaxRange);
-        crane.speed = spec.Speed;
-        crane.jawControllers.AddRange(fingers);
-        crane.autoRotateRadius = 3f;
-        crane.fullAutoRotateRadius = 1f;
-        crane.activeObjects.Add(Stabilisers(root, spec, metal));
-        vehicle.Info.controllerInfos.Add(crane);
-        vehicle.Info.dashboardController!.dashboardTemplates.Add(DashboardContent.Crane);
-        return crane;
+        return arm;
     }
 
-    private static (PhysicsBody Jaw, MeshFilter Rope, Transform Rotator, List<JawController> Fingers, CraneProjector Projector) BuildJaw(
-        SceneObject root, Transform followPoint, PhysicsBody followBody, CraneSpec spec, Material[] metal, Material[] boom)
+    private static (PhysicsBody Jaw, MeshFilter Rope, Transform Rotator) BuildJaw(SceneObject root, Transform followPoint, PhysicsBody followBody, CraneSpec spec)
     {
         var jaw = root.CreateChild("Jaw").Transform;
         jaw.Position = followPoint.Position;
         var jawBody = jaw.SceneObject.AddComponent<PhysicsBody>();
         jawBody.mass = JawMass;
         jawBody.angularDrag = 2f;
-        var hang = jaw.SceneObject.AddComponent<ConfigurableJoint>();
+        Hang(jaw.SceneObject, followBody, SwingLimit);
+
+        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, spec.TipDrop, 0f));
+        var rope = Drawn(handlerRoot, "Rope", RopeMesh.Hanging(RopeRadius), TownPalette.Materials(CargoPalette.Rope), Vector3.Zero).GetComponent<MeshFilter>()!;
+        var rotator = Point(handlerRoot, "JawRotator", new Vector3(0f, -1f, 0f));
+        return (jawBody, rope, rotator);
+    }
+
+    /// <summary>Hangs a jaw from its follow point: anchors locked, a little twist about the rope, a limited swing.</summary>
+    public static void Hang(SceneObject jaw, PhysicsBody followBody, float swing)
+    {
+        var hang = jaw.AddComponent<ConfigurableJoint>();
         hang.connectedBody = followBody;
         hang.axis = Vector3.UnitY;
         hang.xMotion = hang.yMotion = hang.zMotion = JointMotion.Locked;
         hang.angularXMotion = hang.angularYMotion = hang.angularZMotion = JointMotion.Limited;
         hang.lowAngularXLimit = new SoftJointLimit(-3f);
         hang.highAngularXLimit = new SoftJointLimit(3f);
-        hang.angularYLimit = new SoftJointLimit(SwingLimit);
-        hang.angularZLimit = new SoftJointLimit(SwingLimit);
+        hang.angularYLimit = new SoftJointLimit(swing);
+        hang.angularZLimit = new SoftJointLimit(swing);
+    }
 
-        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, spec.TipDrop, 0f));
-        var rope = Drawn(handlerRoot, "Rope", RopeMesh.Hanging(RopeRadius), TownPalette.Materials(CargoPalette.Rope), Vector3.Zero).GetComponent<MeshFilter>()!;
-        var rotator = Point(handlerRoot, "JawRotator", new Vector3(0f, -1f, 0f));
-        Drawn(rotator, "Grab", MeshFactory.Box(new Vector3((spec.GrabHalfWidth * 2f) + 0.2f, 0.22f, 0.5f + ((spec.FingerPairs - 1) * 1f))), boom, new Vector3(0f, 0.05f, 0f));
-
-        var fingers = new List<JawController>();
-        for (var pair = 0; pair < spec.FingerPairs; pair++)
-        {
-            var z = spec.FingerPairs == 1 ? 0f : (pair - 0.5f) * 1f;
-            foreach (var side in new[] { -1f, 1f })
-            {
-                fingers.Add(Finger(rotator, side, z, spec.GrabHalfWidth, metal));
-            }
-        }
-
+    /// <summary>The target projector under a jaw: off until the crane starts, blind to what is being carried.</summary>
+    public static CraneProjector Projector(Transform rotator)
+    {
         var projectorObject = Point(rotator, "Projector", Vector3.Zero).SceneObject;
         var engineProjector = projectorObject.AddComponent<Projector>();
         engineProjector.Enabled = false;
@@ -125,7 +145,17 @@ internal static class CraneKit
         var projector = projectorObject.AddComponent<CraneProjector>();
         projector.projector = engineProjector;
         projector.projectorMaterial = new Material(Shader.ProjectorName) { Name = "CraneProjector" };
-        return (jawBody, rope, rotator, fingers, projector);
+        return projector;
+    }
+
+    /// <summary>The crane's own projector picture: a ring, which also sizes the casts for items under the jaw.</summary>
+    public static ProjectorInfo RingPicture(SceneObject root, float size)
+    {
+        var info = root.AddComponent<ProjectorInfo>();
+        info.projectorTexture = ProjectorMarks.Ring;
+        info.orthographicSize = size;
+        info.aspectRatio = 1f;
+        return info;
     }
 
     // A finger beside the grab, turned so that closing swings its tip inwards under the load.

@@ -56,9 +56,17 @@ internal static class CraneVehicleTemplates
 
     public static SceneObject BuildCrawler(Driver? driver)
     {
-        var materials = new VehicleMaterials("Crawler", new Color(0.96f, 0.7f, 0.12f));
-        var crawler = new VehicleRoot("Crawler", 4200f, new Vector3(0f, 0.6f, 0f));
-        crawler.MakeDrivable(VehicleType.Crawler, driver, power: 16f, brakeTorque: 12000f);
+        var crawler = TrackedBase("Crawler", VehicleType.Crawler, new Color(0.96f, 0.7f, 0.12f), driver);
+        CraneKit.Build(crawler, CrawlerCrane, CargoPalette.CraneYellow);
+        return crawler.Root;
+    }
+
+    /// <summary>A tracked base: deck, cab on the left, counterweight at the back, two tracks on three wheel pairs.</summary>
+    public static VehicleRoot TrackedBase(string name, VehicleType type, Color paint, Driver? driver)
+    {
+        var materials = new VehicleMaterials(name, paint);
+        var crawler = new VehicleRoot(name, 4200f, new Vector3(0f, 0.6f, 0f));
+        crawler.MakeDrivable(type, driver, power: 16f, brakeTorque: 12000f);
         var root = crawler.Root;
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 1.25f, 0f), new Vector3(1.6f, 0.9f, 3.4f));
         VehicleParts.Box(root, "Deck", new Vector3(0f, 1.2f, 0f), new Vector3(1.8f, 0.5f, 3.4f), materials.Paint);
@@ -90,8 +98,7 @@ internal static class CraneVehicleTemplates
 
         crawler.AddFootprint(2.6f, 4.3f, 0.8f);
         crawler.AddPoints(2.8f);
-        CraneKit.Build(crawler, CrawlerCrane, CargoPalette.CraneYellow);
-        return root;
+        return crawler;
     }
 
     public static SceneObject BuildTruckCrane(Driver? driver)
@@ -151,7 +158,7 @@ internal static class CraneVehicleTemplates
     }
 
     // A two-axle truck: cab at the front, a frame along the whole length; the bed and the crane come from the caller.
-    private static VehicleRoot Truck(string name, VehicleType type, Color paint, Driver? driver, out VehicleMaterials materials)
+    public static VehicleRoot Truck(string name, VehicleType type, Color paint, Driver? driver, out VehicleMaterials materials)
     {
         materials = new VehicleMaterials(name, paint);
         var truck = new VehicleRoot(name, 3400f, new Vector3(0f, 0.75f, 0.4f));

@@ -151,6 +151,42 @@ public abstract class Joint : Component
         }
     }
 
+    /// <summary>
+    /// Puts the anchors back on their points of the two bodies after one of them changed its centre of mass (Jitter
+    /// keeps anchors relative to the centre): point anchors in place; a joint with planar constraints is built again
+    /// at the next step.
+    /// </summary>
+    internal void Reanchor()
+    {
+        if (!Built)
+        {
+            return;
+        }
+
+        var own = OwnSim!.Transform.TransformPoint(anchor);
+        var connected = ConnectedSim!.Transform.TransformPoint(connectedAnchor);
+        foreach (var constraint in LinearConstraints)
+        {
+            switch (constraint)
+            {
+                case BallSocket ball:
+                    ball.Anchor1 = connected.ToJitter();
+                    ball.Anchor2 = own.ToJitter();
+                    break;
+                case DistanceLimit distance:
+                    distance.Anchor1 = connected.ToJitter();
+                    distance.Anchor2 = own.ToJitter();
+                    break;
+                default:
+                    Unbuild();
+                    return;
+            }
+        }
+
+        OwnAnchorFromCentre = FromCentre(OwnSim, own);
+        ConnectedAnchorFromCentre = FromCentre(ConnectedSim, connected);
+    }
+
     /// <summary>Removes the constraints (the joint is built again at the next step unless broken or disabled).</summary>
     internal void Unbuild()
     {

@@ -3,7 +3,9 @@ namespace RigCity.Engine;
 /// <summary>
 /// Forces, torques and velocity writes of <see cref="PhysicsBody"/>. Force and acceleration modes are gathered and
 /// turned into a velocity change at the start of the next step (so they act in that step, like gravity); impulse and
-/// velocity-change modes change the velocity at once. Kinematic and unsimulated bodies ignore all of them.
+/// velocity-change modes change the velocity at once. Kinematic and unsimulated bodies ignore all of them. A body
+/// whose kinematic flag was cleared since the last step becomes dynamic at the call, so a body woken and pushed in
+/// one frame (a piece knocked out of a wall) takes the push.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -17,6 +19,7 @@ public sealed partial class PhysicsWorld
 
     internal void SetVelocity(PhysicsBody body, Vector3 value, bool angular)
     {
+        WakeIfMadeDynamic(body);
         if (body.Sim is not { IsDynamic: true } sim || !IsFinite(value))
         {
             return;
@@ -40,6 +43,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddForce(PhysicsBody body, Vector3 force, Vector3? position, ForceMode mode)
     {
+        WakeIfMadeDynamic(body);
         if (body.Sim is not { IsDynamic: true } sim || !IsFinite(force) || force == Vector3.Zero)
         {
             return;
@@ -70,6 +74,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddTorque(PhysicsBody body, Vector3 torque, ForceMode mode)
     {
+        WakeIfMadeDynamic(body);
         if (body.Sim is not { IsDynamic: true } sim || !IsFinite(torque) || torque == Vector3.Zero)
         {
             return;
@@ -91,6 +96,14 @@ public sealed partial class PhysicsWorld
             default:
                 body.PendingAngularAcceleration += WorldInverseInertia(sim, torque);
                 break;
+        }
+    }
+
+    private void WakeIfMadeDynamic(PhysicsBody body)
+    {
+        if (body.Sim is { IsKinematic: true } sim && !body.isKinematic)
+        {
+            ApplyMotionType(sim);
         }
     }
 

@@ -187,6 +187,10 @@ public sealed partial class PhysicsWorld
             }
 
             RefreshProxies(sim);
+            for (var i = sim.Joints.Count - 1; i >= 0; i--)
+            {
+                sim.Joints[i].Reanchor();
+            }
         }
     }
 
@@ -235,19 +239,7 @@ public sealed partial class PhysicsWorld
     {
         var body = sim.Body!;
         var rigid = sim.Rigid;
-        var motion = body.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (rigid.MotionType != motion)
-        {
-            rigid.MotionType = motion;
-            sim.MovedStamp = stepIndex;
-            if (motion == MotionType.Kinematic)
-            {
-                rigid.Velocity = default;
-                rigid.AngularVelocity = default;
-                RemoveArbiters(arbiter => !ShouldSolve(arbiter));
-            }
-        }
-
+        ApplyMotionType(sim);
         if (rigid.AffectedByGravity != body.useGravity)
         {
             rigid.AffectedByGravity = body.useGravity;
@@ -276,6 +268,26 @@ public sealed partial class PhysicsWorld
         if (body.mass != sim.AppliedMass)
         {
             sim.MassDirty = true;
+        }
+    }
+
+    /// <summary>Makes the Jitter body kinematic or dynamic as its designer flag says; a body made kinematic stops and leaves its contacts.</summary>
+    private void ApplyMotionType(SimBody sim)
+    {
+        var rigid = sim.Rigid;
+        var motion = sim.Body!.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (rigid.MotionType == motion)
+        {
+            return;
+        }
+
+        rigid.MotionType = motion;
+        sim.MovedStamp = stepIndex;
+        if (motion == MotionType.Kinematic)
+        {
+            rigid.Velocity = default;
+            rigid.AngularVelocity = default;
+            RemoveArbiters(arbiter => !ShouldSolve(arbiter));
         }
     }
 

@@ -24,14 +24,16 @@ internal sealed class CraneOperator
     private const float ReactionTime = 0.25f;
 
     private readonly EngineHost host;
+    private readonly DashboardStick stick;
     private CraneVehicleDashboard? dashboard;
     private Camera? dashboardCamera;
-    private Vector2 stickCentre;
-    private bool stickHeld;
     private double readyAt;
-    private double pressedAt;
 
-    public CraneOperator(EngineHost host) => this.host = host;
+    public CraneOperator(EngineHost host)
+    {
+        this.host = host;
+        stick = new DashboardStick(host, StickFinger);
+    }
 
     /// <summary>Button presses so far, for reports.</summary>
     public int Presses { get; private set; }
@@ -44,12 +46,12 @@ internal sealed class CraneOperator
             dashboard = shown;
             dashboardCamera = null;
             readyAt = Time.TotalTime + ReactionTime;
-            stickHeld = false;
+            stick.Lift();
         }
 
-        var crane = vehicle.GetComponent<CraneVehicleController>();
+        var crane = CraneView.Of(vehicle);
         if (crane is null || step.State.CurrentValue != ScenarioHandlerState.Started || !shown.IsShown.CurrentValue || Time.TotalTime < readyAt
-            || !(shown.craneButton!.AvailableInput || shown.craneJoystick!.AvailableInput) || crane.CurrentCraneState is not (CraneControllerState.Movement or CraneControllerState.TransferCargo or CraneControllerState.AutoMoving))
+            || !(shown.craneButton!.AvailableInput || shown.craneJoystick!.AvailableInput) || crane.State is not (CraneControllerState.Movement or CraneControllerState.TransferCargo or CraneControllerState.AutoMoving))
         {
             Lift();
             return;
@@ -59,7 +61,7 @@ internal sealed class CraneOperator
         if (!shown.craneJoystick!.AvailableInput)
         {
             Lift();
-            if (crane.craneProjector!.CurrentState == ProjectorState.Correct)
+            if (crane.Projector.CurrentState == ProjectorState.Correct)
             {
                 PressButton();
             }
@@ -77,9 +79,9 @@ internal sealed class CraneOperator
             return;
         }
 
-        var projector = crane.craneProjector!.Projector.Position;
+        var projector = crane.Projector.Projector.Position;
         var error = (goal.Value - projector).Flat();
-        if (error.Length() < ArrivalDistance && crane.craneProjector.CurrentState == ProjectorState.Correct && shown.craneButton.AvailableInput)
+        if (error.Length() < ArrivalDistance && crane.Projector.CurrentState == ProjectorState.Correct && shown.craneButton.AvailableInput)
         {
             Lift();
             PressButton();
@@ -89,33 +91,26 @@ internal sealed class CraneOperator
         Steer(error);
     }
 
-    private CraneVehicleController? lastCrane;
+    private CraneView? lastCrane;
     private Vector3? lastGoal;
 
     /// <summary>What the operator sees now, for reports (built only when asked).</summary>
     public string Status => lastCrane is null ? "idle" : Describe(lastCrane, lastGoal);
 
     /// <summary>Lets the stick go.</summary>
-    public void Lift()
-    {
-        if (stickHeld)
-        {
-            host.Pointers().Release(StickFinger);
-            stickHeld = false;
-        }
-    }
+    public void Lift() => stick.Lift();
 
     // Where the projector must be: over the nearest item in reach, or with an item over the container that takes it.
-    private static Vector3? Goal(CraneVehicleController crane)
+    private static Vector3? Goal(CraneView crane)
     {
-        var root = crane.craneController!.CraneRoot!.Position;
-        var range = crane.craneRange;
+        var root = crane.Root.Position;
+        var range = crane.Range;
         if (crane.CurrentItem.IsAlive())
         {
             return TargetOf(crane, crane.CurrentItem!)?.Transform.Position;
         }
 
-        var jaw = crane.craneController.JawRotator!.Position;
+        var jaw = crane.JawRotator.Position;
         Vector3? best = null;
         var bestDistance = float.MaxValue;
         foreach (var container in crane.UnloadContainers)
@@ -136,10 +131,11 @@ internal sealed class CraneOperator
         return best;
     }
 
-    // The sorting bin of the item's kind, else the first plain target.
-    private static CargoContainer? TargetOf(CraneVehicleController crane, CargoItem item)
+    // The sorting bin of the item's kind, else the first plain target that holds nothing yet, else the first plain one.
+    private static CargoContainer? TargetOf(CraneView crane, CargoItem item)
     {
         CargoContainer? plain = null;
+        CargoContainer? empty = null;
         foreach (var container in crane.LoadedContainers)
         {
             if (container is SortingCargoContainer bin)
@@ -152,49 +148,52 @@ internal sealed class CraneOperator
             else
             {
                 plain ??= container;
+                empty ??= container!.CargoItems.Count == 0 ? container : null;
             }
         }
 
-        return plain;
+        return empty ?? plain;
     }
 
-    private static string Describe(CraneVehicleController crane, Vector3? goal)
+    private static string Describe(CraneView crane, Vector3? goal)
     {
-        var arm = crane.craneController!;
         var sources = string.Join(" ", crane.UnloadContainers.SelectMany(container => container!.CargoItems).Select(item => item!.Name + " " + item.CurrentState.Value + " " + item.Transform.Position));
-        return $"crane {crane.CurrentCraneState}, projector {crane.craneProjector!.CurrentState}, goal {goal}, jaw {crane.craneProjector.Projector.Position}, root {arm.CraneRoot!.Position}, target {arm.TargetFollowPoint}, item {crane.CurrentItem?.Name}, sources {sources}";
+        return $"crane {crane.State}, projector {crane.Projector.CurrentState}, goal {goal}, jaw {crane.Projector.Projector.Position}, root {crane.Root.Position}, target {crane.TargetFollowPoint}, item {crane.CurrentItem?.Name}, sources {sources}";
+    }
+
+    // What the operator reads off either crane: the cargo crane on its arm, or the truck-mounted telescopic crane.
+    private sealed record CraneView(
+        CraneControllerState State,
+        CraneProjector Projector,
+        Transform Root,
+        Transform JawRotator,
+        MinMaxFloat Range,
+        CargoItem? CurrentItem,
+        IReadOnlyList<CargoContainer?> UnloadContainers,
+        IReadOnlyList<CargoContainer?> LoadedContainers,
+        Vector3 TargetFollowPoint)
+    {
+        public static CraneView? Of(VehicleInfo vehicle)
+        {
+            if (vehicle.GetComponent<CraneVehicleController>() is { } crane)
+            {
+                var arm = crane.craneController!;
+                return new(crane.CurrentCraneState, crane.craneProjector!, arm.CraneRoot!, arm.JawRotator!, crane.craneRange, crane.CurrentItem, crane.UnloadContainers, crane.LoadedContainers, arm.TargetFollowPoint);
+            }
+
+            if (vehicle.GetComponent<CarCraneController>() is { } truck)
+            {
+                return new(truck.CraneState, truck.craneProjector!, truck.craneRoot!, truck.jawRotator!, truck.craneRange, truck.CurrentItem, truck.UnloadContainers, truck.LoadedContainers, truck.TargetFollowPoint);
+            }
+
+            return null;
+        }
     }
 
     // The stick's direction is camera-relative, as the arm reads it; its deflection eases off near the goal.
     private void Steer(Vector3 error)
     {
-        var camera = Camera.Main;
-        var right = camera.IsAlive() ? camera!.Transform.Right : Vector3.UnitX;
-        var view = MathX.LookRotation(Vector3.Cross(right, Vector3.UnitY));
-        var local = Vector3.Transform(error, Quaternion.Inverse(view));
-        var deflection = Math.Clamp(error.Length() / SlowDistance, 0.12f, 1f);
-        var input = new Vector2(local.X, local.Z).Normalized() * deflection;
-
-        var joystick = dashboard!.craneJoystick!;
-        var widget = joystick.uiJoystick!;
-        if (!stickHeld)
-        {
-            stickCentre = ScreenPoint(joystick.Transform.Position);
-            host.Pointers().Press(StickFinger, stickCentre);
-            stickHeld = true;
-            pressedAt = Time.TotalTime;
-            return;
-        }
-
-        // A press the stick did not take (it landed on a panel still hiding) is lifted and tried again.
-        if (widget.Direction == Vector2.Zero && Time.TotalTime - pressedAt > 0.1f)
-        {
-            Lift();
-            return;
-        }
-
-        var pixels = widget.radius * CanvasScale(widget);
-        host.Pointers().MoveTo(StickFinger, stickCentre + (input * pixels));
+        stick.Hold(dashboard!.craneJoystick!, dashboardCamera!, DashboardStick.GroundInput(error, SlowDistance));
     }
 
     private void PressButton()
@@ -203,12 +202,6 @@ internal sealed class CraneOperator
         host.Pointers().Press(ButtonFinger, ScreenPoint(button.Transform.Position)).Release(ButtonFinger);
         Presses++;
         readyAt = Time.TotalTime + ReactionTime;
-    }
-
-    private static float CanvasScale(ScreenJoystick widget)
-    {
-        var canvas = widget.GetComponentInParent<Canvas>();
-        return canvas is null ? 1f : canvas.RootCanvas.ScaleFactor;
     }
 
     private Vector2 ScreenPoint(Vector3 world)

@@ -44,6 +44,9 @@ internal sealed class LevelDriver
     private readonly EngineHost host;
     private readonly Level level;
     private readonly CraneOperator crane;
+    private readonly BallCraneOperator ballCrane;
+    private readonly AerialOperator aerial;
+    private readonly TowOperator tow;
     private readonly TrafficWatch traffic;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
@@ -65,6 +68,9 @@ internal sealed class LevelDriver
         this.host = host;
         this.level = level;
         crane = new CraneOperator(host);
+        ballCrane = new BallCraneOperator(host);
+        aerial = new AerialOperator(host);
+        tow = new TowOperator(host);
         traffic = new TrafficWatch(level);
     }
 
@@ -115,6 +121,9 @@ internal sealed class LevelDriver
 
         LiftWheel();
         crane.Lift();
+        ballCrane.Lift();
+        aerial.Lift();
+        tow.Lift();
         return SecondsSince(started);
     }
 
@@ -141,11 +150,33 @@ internal sealed class LevelDriver
         if (vehicle!.DashboardController?.CurrentDashboard.CurrentValue is CraneVehicleDashboard craneDashboard)
         {
             LiftWheel();
-            crane.Update(current!, vehicle, craneDashboard);
+            if (vehicle.GetComponent<AerialPlatformController>() is { } platform)
+            {
+                aerial.Update(current!, platform, craneDashboard);
+            }
+            else if (vehicle.GetComponent<TowTruckVehicleController>() is { } towTruck)
+            {
+                tow.Update(current!, towTruck, craneDashboard);
+            }
+            else
+            {
+                crane.Update(current!, vehicle, craneDashboard);
+            }
+
+            return;
+        }
+
+        if (vehicle.DashboardController?.CurrentDashboard.CurrentValue is DoubleJoystickDashboard sticks)
+        {
+            LiftWheel();
+            ballCrane.Update(current!, vehicle, sticks);
             return;
         }
 
         crane.Lift();
+        ballCrane.Lift();
+        aerial.Lift();
+        tow.Lift();
         var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
@@ -420,6 +451,6 @@ internal sealed class LevelDriver
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}";
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}; {tow.Status}";
     }
 }

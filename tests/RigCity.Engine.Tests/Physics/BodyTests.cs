@@ -184,6 +184,30 @@ public sealed class BodyTests : HostedTest
         Assert.True(body.Transform.Position.Y < held.Y - 0.5f);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Impulse)]
+    [InlineData(ForceMode.Force)]
+    [InlineData(ForceMode.VelocityChange)]
+    public void AKinematicBodyMadeDynamicTakesAPushGivenInTheSameFrame(ForceMode mode)
+    {
+        var brick = PhysicsBuilder.Box("Brick", new Vector3(0f, 10f, 0f), mass: 2f, kinematic: true);
+        brick.useGravity = false;
+        Host.RunSeconds(0.2f);
+
+        brick.isKinematic = false;
+        brick.AddExplosionForce(10f, new Vector3(-1f, 10f, 0f), 0f, 0f, mode);
+        Host.Step(Time.FixedDeltaTime);
+
+        var expected = mode switch
+        {
+            ForceMode.Impulse => 10f / 2f,
+            ForceMode.Force => 10f / 2f * Time.FixedDeltaTime,
+            _ => 10f,
+        };
+        Assert.Equal(expected, brick.Velocity.X, 0.001f);
+        Assert.False(brick.isKinematic);
+    }
+
     [Fact]
     public void RemovedBodyCanBeAddedAgainWithTheStoredMass()
     {

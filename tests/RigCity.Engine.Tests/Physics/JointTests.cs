@@ -81,6 +81,46 @@ public sealed class JointTests : HostedTest
     }
 
     [Fact]
+    public void ABallOnARopeSwungFastAtTheVehicleStepKeepsToItsPivotWhileTheRopeChangesLength()
+    {
+        Time.FixedDeltaTime = 0.015f;
+        var pivot = PhysicsBuilder.Box("Tip", new Vector3(10f, 12f, 0f), new Vector3(0.3f, 0.3f, 0.3f), kinematic: true);
+        var rope = new SceneObject("Rope");
+        rope.Transform.Position = pivot.Transform.Position;
+        var ball = rope.AddComponent<SphereCollider>();
+        ball.radius = 0.8f;
+        var body = rope.AddComponent<PhysicsBody>();
+        body.mass = 1500f;
+        var joint = rope.AddComponent<ConfigurableJoint>();
+        joint.connectedBody = pivot;
+        joint.autoConfigureConnectedAnchor = false;
+        joint.xMotion = joint.yMotion = joint.zMotion = JointMotion.Locked;
+        joint.angularXMotion = joint.angularYMotion = joint.angularZMotion = JointMotion.Free;
+
+        var worstGap = 0f;
+        var worstLength = 0f;
+        var fastest = 0f;
+        for (var frame = 0; frame < 900; frame++)
+        {
+            // The boom slews a quarter turn at 45° a second and stops; the rope grows and shrinks between 6 and 8 m.
+            var angle = MathF.Min(frame, 120) / 60f * (MathF.PI / 4f);
+            var length = 7f + MathF.Sin(frame / 90f);
+            pivot.MovePosition(new Vector3(10f * MathF.Cos(angle), 12f, 10f * MathF.Sin(angle)));
+            ball.center = new Vector3(0f, -(length + ball.radius), 0f);
+            Host.Step(1f / 60f);
+
+            worstGap = MathF.Max(worstGap, Vector3.Distance(body.Transform.Position, pivot.Position));
+            var hanging = Vector3.Distance(body.WorldCenterOfMass, pivot.Position);
+            worstLength = MathF.Max(worstLength, MathF.Abs(hanging - (length + ball.radius)));
+            fastest = MathF.Max(fastest, body.Velocity.Length());
+        }
+
+        Assert.True(worstGap < 0.05f, $"the rope came {worstGap} m off its pivot; length error {worstLength}, fastest {fastest}");
+        Assert.True(worstLength < 0.05f, $"the ball hung {worstLength} m off its rope's length");
+        Assert.True(fastest < 15f, $"the ball reached {fastest} m/s");
+    }
+
+    [Fact]
     public void LimitsRewrittenEachFrameSteerTheJoint()
     {
         var anchor = PhysicsBuilder.Box("Anchor", new Vector3(0f, 10f, 0f), kinematic: true);

@@ -39,6 +39,7 @@ internal static class CraneLevelBuilder
         var hints = root.CreateChild(LevelBuilder.HintsName);
         var cargo = root.CreateChild(CargoName);
         var loaded = new List<CargoItem>();
+        var towed = plan.TowedCar is { } spot ? WorkStepBuilder.PlaceTowedCar(root, spot) : null;
         for (var i = 0; i < plan.Steps.Count; i++)
         {
             var step = plan.Steps[i];
@@ -47,6 +48,18 @@ internal static class CraneLevelBuilder
             {
                 handler = LevelBuilder.BuildStep(steps, drive.Plan, i + 1);
                 handler.scenarioPath = ScenarioPaths.Create(hints, $"Step{i + 1}Hint", drive.Plan.Route.Select(point => point + new Vector3(0f, HintHeight, 0f)).ToArray());
+            }
+            else if (step is WreckStep wreck)
+            {
+                handler = WorkStepBuilder.BuildWreck(steps, root.Transform, wreck, i + 1);
+            }
+            else if (step is TowStep tow)
+            {
+                handler = WorkStepBuilder.BuildTow(steps, cargo.Transform, tow, towed!, i + 1);
+            }
+            else if (step is AerialStep aerial)
+            {
+                handler = WorkStepBuilder.BuildAerial(steps, aerial, i + 1);
             }
             else
             {
@@ -67,6 +80,11 @@ internal static class CraneLevelBuilder
                 rotateAngle = step.CameraAngle,
                 startCameraSettings = new Game.CameraInfo { rotateAngle = step.CameraAngle },
             });
+        }
+
+        if (plan.EventTimerSeconds > 0)
+        {
+            WorkStepBuilder.AddEventTimer(level, plan.EventTimerSeconds);
         }
 
         LevelBuilder.KeepPlaces(root, plan.Awaits);
@@ -95,9 +113,20 @@ internal static class CraneLevelBuilder
 
     private static BaseScenarioHandler BuildCargoStep(SceneObject steps, Transform cargo, CargoStep plan, VehicleInfo vehicle, int number, out List<CargoContainer> sources)
     {
-        var holder = steps.CreateChild($"Step{number}{(plan.Sorting ? HandlerType.SortingCargo : HandlerType.TransferCargo)}");
+        var kind = plan.TruckCrane ? HandlerType.CarCrane : plan.Sorting ? HandlerType.SortingCargo : HandlerType.TransferCargo;
+        var holder = steps.CreateChild($"Step{number}{kind}");
         sources = plan.Sources.Select(hold => Hold(cargo, hold, vehicle)).ToList();
         var targets = plan.Targets.Select(hold => Hold(cargo, hold, vehicle)).ToList();
+        if (plan.TruckCrane)
+        {
+            var truckCrane = holder.AddComponent<CarCraneHandler>();
+            truckCrane.unloadContainers.AddRange(sources);
+            truckCrane.loadedContainers.AddRange(targets);
+            truckCrane.transferCargoCount = plan.Count;
+            truckCrane.snapCargoToContainer = plan.Snap;
+            return truckCrane;
+        }
+
         if (plan.Sorting)
         {
             var sorting = holder.AddComponent<SortingCargoHandler>();

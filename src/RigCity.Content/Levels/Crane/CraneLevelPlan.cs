@@ -39,7 +39,14 @@ public sealed record CargoStep(
     IReadOnlyList<CargoHold> Sources,
     IReadOnlyList<CargoHold> Targets,
     int Count,
-    bool Sorting) : CraneLevelStep(TaskText, Camera, CameraAngle);
+    bool Sorting) : CraneLevelStep(TaskText, Camera, CameraAngle)
+{
+    /// <summary>Played with the truck-mounted telescopic crane: a truck-crane step over every source and target.</summary>
+    public bool TruckCrane { get; init; }
+
+    /// <summary>For a truck-crane step: every dropped item snaps onto its container's snap point.</summary>
+    public bool Snap { get; init; }
+}
 
 /// <summary>
 /// A crane level: its catalogue id and name, the vehicle and where it stands, the opening view, the location it
@@ -62,4 +69,42 @@ public sealed record CraneLevelPlan(
 
     /// <summary>When the level is done, the cargo loaded onto the vehicle's bed is held on it (kinematic, under the vehicle).</summary>
     public bool FreezeLoadOnVehicle { get; init; }
+
+    /// <summary>Where the broken-down car the tow steps are about stands; none without tow steps.</summary>
+    public TownSpot? TowedCar { get; init; }
+
+    /// <summary>Seconds of the event timer that wins the level when it runs out; 0 for none.</summary>
+    public int EventTimerSeconds { get; init; }
 }
+
+/// <summary>
+/// A structure the wrecking ball knocks down: <see cref="Columns"/> × <see cref="Rows"/> bricks of <see cref="Brick"/>
+/// size, its near face's bottom centre at <see cref="Base"/>, the face turned to <see cref="Heading"/>; it counts as
+/// down once the share <see cref="Factor"/> of its bricks is knocked out.
+/// </summary>
+public sealed record StructurePlan(string Name, Vector3 Base, float Heading, int Columns, int Rows, Vector3 Brick, float Factor);
+
+/// <summary>A wrecking step: the ball crane knocks every structure down.</summary>
+public sealed record WreckStep(string TaskText, CameraPresetType Camera, float CameraAngle, IReadOnlyList<StructurePlan> Structures)
+    : CraneLevelStep(TaskText, Camera, CameraAngle);
+
+/// <summary>
+/// An aerial-platform step: the basket is steered inside a flat box of <see cref="PlaneSize"/> (x across, y up)
+/// centred on <see cref="PlaneCentre"/>, facing the street, toward the goal marker at <see cref="Goal"/>; the level's
+/// timer ends it.
+/// </summary>
+public sealed record AerialStep(string TaskText, CameraPresetType Camera, float CameraAngle, Vector3 PlaneCentre, Vector2 PlaneSize, Vector3 Goal)
+    : CraneLevelStep(TaskText, Camera, CameraAngle)
+{
+    /// <summary>Name of the goal marker under the step.</summary>
+    public const string GoalName = "AerialGoal";
+
+    public const float GoalRadius = 1f;
+}
+
+/// <summary>
+/// A tow-truck step: lift the level's broken-down car (<see cref="Drop"/> none), or set it down in a bay built from
+/// <see cref="Drop"/>.
+/// </summary>
+public sealed record TowStep(string TaskText, CameraPresetType Camera, float CameraAngle, ContainerPlan? Drop)
+    : CraneLevelStep(TaskText, Camera, CameraAngle);

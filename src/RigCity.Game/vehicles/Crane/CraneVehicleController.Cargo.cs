@@ -52,49 +52,24 @@ public partial class CraneVehicleController
 
     private void CheckPlaceUnderItem()
     {
-        if (_raycastPoints.Count == 0)
+        var state = CargoPlaceCheck.Check(_raycastPoints, craneProjector!.Projector.Forward, LongCast, _loadedContainers, _currentItem!.Type);
+        if (state == ProjectorState.Correct)
         {
-            return;
+            OnCorrectPosition?.Invoke();
         }
 
-        var down = craneProjector!.Projector.Forward;
-        var mask = CargoLayers.CargoContainerMask;
-        foreach (var point in _raycastPoints)
+        if (state is { } shown)
         {
-            var container = point.IsAlive() && Physics.Raycast(point!.Position, down, out var hit, LongCast, mask)
-                ? hit.Collider!.GetComponent<CargoContainer>()
-                : null;
-            if (container is null || !_loadedContainers.Contains(container))
-            {
-                craneProjector.ChangeProjectorState(ProjectorState.Neutral);
-                return;
-            }
-
-            if (container is SortingCargoContainer sorting && sorting.AvailableType != _currentItem!.Type)
-            {
-                craneProjector.ChangeProjectorState(ProjectorState.Incorrect);
-                return;
-            }
+            craneProjector.ChangeProjectorState(shown);
         }
-
-        OnCorrectPosition?.Invoke();
-        craneProjector.ChangeProjectorState(ProjectorState.Correct);
     }
 
     private void Take(Action done)
     {
         var projector = craneProjector!.Projector;
-        if (!Physics.SphereCast(projector.Position, _spherecastRadius, projector.Forward, out var hit, TakeCastLength, CargoLayers.CargoItemMask))
+        var item = CargoUnderJaw.Find(projector, _spherecastRadius, TakeCastLength, this, out var hit);
+        if (item is null)
         {
-            done();
-            return;
-        }
-
-        var hitPlacement = hit.Transform!;
-        var item = hitPlacement.SceneObject.GetComponent<CargoItem>();
-        if (item is null || item.CurrentState.Value != CargoState.Available)
-        {
-            Log.Error(hitPlacement.SceneObject.Name + PreventSphereCastText, this);
             done();
             return;
         }
@@ -119,6 +94,7 @@ public partial class CraneVehicleController
             jaw!.PrepareToTakeCargo(item);
         }
 
+        var hitPlacement = hit.Transform!;
         var along = hitPlacement.InverseTransformPoint(hit.Point).Z;
         var takePoint = hitPlacement.TransformPoint(new Vector3(0f, 0f, along));
         craneController!.MoveFollowPoint(takePoint, timeToCorrectPosition, () =>

@@ -14,7 +14,6 @@ namespace Game.Vehicle;
 public partial class CraneVehicleController : BaseInputVehicleController, ICraneController
 {
     public const string TakeCargoText = "Take cargo";
-    public const string PreventSphereCastText = " prevent sphere cast";
 
     private const float ProjectorStartTime = 0.5f;
     private const float ProjectorSizeTime = 0.2f;
@@ -22,7 +21,6 @@ public partial class CraneVehicleController : BaseInputVehicleController, ICrane
     private const float ReturnAngleSpeed = 90f;
     private const float JawMotionTime = 0.2f;
     private const float ReleaseDelay = 0.4f;
-    private const float RotateTime = 0.2f;
     private const float TakeCastLength = 10f;
     private const float LongCast = 100f;
 
@@ -247,30 +245,12 @@ public partial class CraneVehicleController : BaseInputVehicleController, ICrane
         var goalPoint = containerPosition + _containerOffset;
         var parent = _jawRotator.Parent ?? _jawRotator;
         var distance = (parent.Position - goalPoint).Flat().Length();
-        _prefFactor = MathF.Max(_prefFactor, TurnFactor(distance));
+        _prefFactor = MathF.Max(_prefFactor, CarriedItemTurn.Factor(distance, autoRotateRadius, fullAutoRotateRadius));
 
         var forward = container.Transform.Forward;
         var sign = Vector3.Dot(forward, _jawRotator.Forward) >= 0f ? 1f : -1f;
         var goal = MathX.LookRotation(forward * sign);
-        var rotation = MathX.Lerp(_startJawRotate, goal, _prefFactor);
-
-        // One frame's step of two 0.2 s turns restarted every frame: the world yaw toward the goal, then the local
-        // rotation back to level at the yaw it had; stepped here so that a carrying frame allocates nothing.
-        var share = Easing.Evaluate(Tween.DefaultEase, MathX.Clamp01(Time.DeltaTime / RotateTime));
-        var keptYaw = _jawRotator.LocalEulerAngles.Y;
-        _jawRotator.Rotation = MathX.Slerp(_jawRotator.Rotation, MathX.Euler(0f, MathX.ToEuler(rotation).Y, 0f), share);
-        _jawRotator.LocalRotation = MathX.Slerp(_jawRotator.LocalRotation, MathX.Euler(0f, keptYaw, 0f), share);
-    }
-
-    // 1 within the full-turn radius, 0 beyond the start radius, linear between; radii in the wrong order turn fully inside the full radius only.
-    private float TurnFactor(float distance)
-    {
-        if (autoRotateRadius <= fullAutoRotateRadius)
-        {
-            return distance <= fullAutoRotateRadius ? 1f : 0f;
-        }
-
-        return 1f - MathX.Clamp01((distance - fullAutoRotateRadius) / (autoRotateRadius - fullAutoRotateRadius));
+        CarriedItemTurn.Step(_jawRotator, MathX.Lerp(_startJawRotate, goal, _prefFactor));
     }
 
     private CargoContainer? NearestContainer(List<CargoContainer?> containers)

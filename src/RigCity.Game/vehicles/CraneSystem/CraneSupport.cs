@@ -11,6 +11,9 @@ public partial class CraneSupport : Behaviour
 
     public void Initialize(SupportData data) => _supportData = data;
 
+    /// <summary>Whether the outrigger stands: its leg came down at the end of an opening, and no closing has begun since.</summary>
+    public bool IsOpen { get; private set; }
+
     /// <summary>Beam out, then the leg down onto whatever lies below it (at most the longest leg travel).</summary>
     public void OpenSupport()
     {
@@ -19,7 +22,8 @@ public partial class CraneSupport : Behaviour
             return;
         }
 
-        SetLength(-_supportData.lengthData.size, () => SetHeight(-GetHeight(_supportData.heightData.size), null));
+        IsOpen = false;
+        SetLength(-_supportData.lengthData.size, () => SetHeight(-GetHeight(_supportData.heightData.size), () => IsOpen = true));
     }
 
     /// <summary>Leg up, then the beam in.</summary>
@@ -30,6 +34,7 @@ public partial class CraneSupport : Behaviour
             return;
         }
 
+        IsOpen = false;
         SetHeight(0f, () => SetLength(0f, null));
     }
 

@@ -12,6 +12,23 @@ public class CraneSupportController : Behaviour
 
     private readonly SerialDisposable _supportDisposable = new();
 
+    /// <summary>Whether every outrigger stands (true without any).</summary>
+    public bool IsStanding
+    {
+        get
+        {
+            foreach (var support in supports)
+            {
+                if (support.IsAlive() && !support!.IsOpen)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     public void OpenSupport() => RunAfter(openDelay, static support => support.OpenSupport());
 
     public void CloseSupport() => RunAfter(closeDelay, static support => support.CloseSupport());
