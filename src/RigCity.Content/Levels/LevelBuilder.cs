@@ -3,7 +3,6 @@ using Core.LevelSystem;
 using Game;
 using Game.FailSystem;
 using Game.Scenario;
-using Game.Scenario.TimerHandler;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
 using RigCity.Content.Collectables;
@@ -71,7 +70,7 @@ internal static class LevelBuilder
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
         if (plan.EventTimerSeconds > 0)
         {
-            AddEventTimer(level, plan.EventTimerSeconds);
+            Crane.WorkStepBuilder.AddEventTimer(level, plan.EventTimerSeconds);
         }
 
         PlacePickups(root, plan);
@@ -92,15 +91,6 @@ internal static class LevelBuilder
         KeepPlaces(root, plan.Awaits);
         plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
         return level;
-    }
-
-    /// <summary>The event timer on the level's root: the level is won when it runs out.</summary>
-    public static void AddEventTimer(Level level, int seconds)
-    {
-        var timer = level.SceneObject.AddComponent<EventMissionTimerHandler>();
-        timer.enableTimer = true;
-        timer.totalTime = seconds;
-        level.timeHandler = timer;
     }
 
     private static void PlacePickups(SceneObject root, LevelPlan plan) =>
