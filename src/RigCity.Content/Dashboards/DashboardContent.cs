@@ -2,7 +2,7 @@ using Game.Input;
 
 namespace RigCity.Content.Dashboards;
 
-/// <summary>Registers the dashboard templates — drive (plain, with lights, with the dump body), stick, two-stick and crane — as resources of the running host.</summary>
+/// <summary>Registers the dashboard templates — drive (plain, with lights, with the dump body, with the fork's buttons), stick, two-stick and crane — as resources of the running host.</summary>
 public static class DashboardContent
 {
     public const string DrivePath = "Templates/Dashboards/DriveDashboard";
@@ -11,6 +11,7 @@ public static class DashboardContent
     public const string CranePath = "Templates/Dashboards/CraneDashboard";
     public const string DriveLightsPath = "Templates/Dashboards/DriveLightsDashboard";
     public const string DriveDumpPath = "Templates/Dashboards/DriveDumpDashboard";
+    public const string DriveForkPath = "Templates/Dashboards/DriveForkDashboard";
 
     /// <summary>The layer the dashboards are drawn and picked on; game cameras leave it out.</summary>
     public const int DashboardLayer = 14;
@@ -24,6 +25,7 @@ public static class DashboardContent
         Resources.RegisterFactory(CranePath, () => DashboardTemplates.BuildCrane().SceneObject);
         Resources.RegisterFactory(DriveLightsPath, () => DashboardTemplates.BuildDriveLights().SceneObject);
         Resources.RegisterFactory(DriveDumpPath, () => DashboardTemplates.BuildDriveDump().SceneObject);
+        Resources.RegisterFactory(DriveForkPath, () => DashboardTemplates.BuildDriveFork().SceneObject);
     }
 
     /// <summary>The drive dashboard template, for a vehicle whose steps are all driving steps.</summary>
@@ -40,4 +42,10 @@ public static class DashboardContent
 
     /// <summary>The crane dashboard template: the stick and the crane button.</summary>
     public static CraneVehicleDashboard? Crane => Resources.Load<CraneVehicleDashboard>(CranePath);
+
+    /// <summary>The drive dashboard with the fork's two buttons.</summary>
+    public static DriveVehicleDashboard? DriveFork => Resources.Load<DriveVehicleDashboard>(DriveForkPath);
+
+    /// <summary>The stick dashboard (the fire truck's cannon).</summary>
+    public static JoystickDashboard? Joystick => Resources.Load<JoystickDashboard>(JoystickPath);
 }

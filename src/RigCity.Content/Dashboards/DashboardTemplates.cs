@@ -40,6 +40,15 @@ internal static class DashboardTemplates
         return Finish(dashboard);
     }
 
+    /// <summary>The forklift's drive dashboard: two buttons beside the wheel raise and lower the fork while held.</summary>
+    public static DriveVehicleDashboard BuildDriveFork()
+    {
+        var (root, dashboard) = DriveCab("DriveForkDashboard");
+        dashboard.buttons.Add(Button(root, "ForkUpButton", ForkliftVehicleController.ForkUpCommand, new Vector3(0.14f, 0.2f, -0.36f), Forward, cap => ForkIcon(cap, up: true)));
+        dashboard.buttons.Add(Button(root, "ForkDownButton", ForkliftVehicleController.ForkDownCommand, new Vector3(0.44f, 0.2f, -0.62f), Signal, cap => ForkIcon(cap, up: false)));
+        return Finish(dashboard);
+    }
+
     public static JoystickDashboard BuildJoystick()
     {
         var (root, _) = Cab("JoystickDashboard");
@@ -161,6 +170,14 @@ internal static class DashboardTemplates
         var white = Glow(Color.white);
         Part(cap, "DumpChassis", MeshFactory.Box(new Vector3(0.14f, 0.015f, 0.03f)), white, new Vector3(0f, 0.04f, -0.04f));
         Part(cap, "DumpBody", MeshFactory.Box(new Vector3(0.1f, 0.015f, 0.06f)), white, new Vector3(0.02f, 0.05f, 0.02f), new Vector3(0f, 0f, 25f));
+    }
+
+    // A fork's tine under an arrow pointing the way the fork moves.
+    private static void ForkIcon(SceneObject cap, bool up)
+    {
+        var white = Glow(Color.white);
+        Part(cap, "Tine", MeshFactory.Box(new Vector3(0.14f, 0.015f, 0.025f)), white, new Vector3(0f, 0.04f, up ? -0.06f : 0.06f));
+        Part(cap, "Arrow", MeshFactory.Cone(0.05f, 0.09f, 12), white, new Vector3(0f, 0.04f, up ? 0.02f : -0.02f), new Vector3(up ? 90f : -90f, 0f, 0f));
     }
 
     private static void HookIcon(SceneObject cap)

@@ -2,7 +2,8 @@ namespace RigCity.Content.Effects;
 
 /// <summary>
 /// The game's own shaders for the world (GLSL under assets/Shaders/World): the lit surface that greyed areas and fake
-/// lights write into, foliage that bends away from the player, sliding water and the map's dashed borders.
+/// lights write into, foliage that bends away from the player, sliding water, the map's dashed borders, a lock flash
+/// and the plants of a painted field.
 /// </summary>
 public static class WorldShaders
 {
@@ -17,4 +18,13 @@ public static class WorldShaders
 
     /// <summary>Lit dashes: "_MainTex" repeated "_Tiling" times along a path strip, its clear texels left out.</summary>
     public const string Border = "World/Border";
+
+    /// <summary>"_Color" blinking and fading over the second after "_TimeOffset" (a lock flash; draw it transparent).</summary>
+    public const string Flash = "World/Flash";
+
+    /// <summary>
+    /// Plants on a painted field: lit like the surface, flattened toward "_bottom" where "_NoGrassTex" (read through
+    /// "_otherMatrix", the field plane's world-to-local matrix) is painted, and scaled in height by "_HeightFactor".
+    /// </summary>
+    public const string Crop = "World/Crop";
 }

@@ -1,6 +1,7 @@
 using CollectableSystem;
 using Core.LevelSystem;
 using Game;
+using Game.CameraSystem;
 using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
@@ -33,12 +34,9 @@ internal static class LevelBuilder
 
     public static Level Build(LevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = CreateLevel(plan.Name, plan.Id, plan.StartCamera);
+        var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         var vehicles = new List<VehicleInfo> { PlaceVehicle(root, plan.VehiclePath, plan.Spawn) };
         vehicles.AddRange(plan.MoreVehicles.Select(more => PlaceVehicle(root, more.Path, more.Spawn)));
@@ -90,6 +88,17 @@ internal static class LevelBuilder
 
         KeepPlaces(root, plan.Awaits);
         plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
+        return level;
+    }
+
+    /// <summary>A level's root with its level and scenario controller, empty otherwise.</summary>
+    public static Level CreateLevel(string name, int id, StartCameraPresetType startCamera)
+    {
+        var root = Templates.CreateRoot(name);
+        var level = root.AddComponent<Level>();
+        level.id = id;
+        level.startCameraOffsetType = startCamera;
+        level.scenarioController = root.CreateChild(ScenarioName).AddComponent<ScenarioController>();
         return level;
     }
 

@@ -2,6 +2,7 @@ using Core.LevelSystem;
 using Core.Storage;
 using QelKit.AssetSystem;
 using RigCity.Content.Levels.Crane;
+using RigCity.Content.Levels.Work;
 
 namespace RigCity.Content.Levels;
 
@@ -36,6 +37,13 @@ public static class LevelContent
         {
             var path = Folder + plan.Name;
             Resources.RegisterFactory(path, () => CraneLevelBuilder.Build(plan).SceneObject);
+            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+        }
+
+        foreach (var plan in WorkLevels.All)
+        {
+            var path = Folder + plan.Name;
+            Resources.RegisterFactory(path, () => WorkLevelBuilder.Build(plan).SceneObject);
             storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
         }
 

@@ -33,10 +33,12 @@ public static class ScenarioContent
             Physics.IgnoreLayerCollision(ParkingLayer, layer, layer != ParkingLayer);
         }
 
+        Locations.WorkLayers.Register();
         Resources.RegisterFactory(ZoneArrowPath, ZoneTemplates.BuildArrow);
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));
         Resources.RegisterFactory(FinishLinePath, () => ZoneTemplates.BuildFinishLine(Arrow()));
+        TaskContent.Register();
     }
 
     private static ViewAnimation? Arrow() => Resources.Load<ViewAnimation>(ZoneArrowPath);

@@ -148,7 +148,7 @@ internal static class ZoneTemplates
         return visual;
     }
 
-    private static ZoneMarking Marking(SceneObject visual, Collider trigger, Color colour, bool checkered)
+    internal static ZoneMarking Marking(SceneObject visual, Collider trigger, Color colour, bool checkered)
     {
         var markingObject = visual.CreateChild("Marking");
         var renderer = markingObject.AddComponent<MeshRenderer>();

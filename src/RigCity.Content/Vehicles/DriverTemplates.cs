@@ -23,6 +23,17 @@ internal static class DriverTemplates
 
     public static SceneObject BuildBusinessJetDriver() => Build("Driver_9", 9, Engine(forward: 9f, backward: 2.5f, rampStart: 0.6f, rampSeconds: 2.5f, steeredShare: 0.55f));
 
+    // The work vehicles: slow top speeds and gentle ramps.
+    public static SceneObject BuildForkliftDriver() => Build("Driver_30", 30, Engine(forward: 5f, backward: 3f, rampStart: 0.8f, rampSeconds: 1.2f, steeredShare: 0.6f));
+
+    public static SceneObject BuildCombineDriver() => Build("Driver_31", 31, Engine(forward: 5.5f, backward: 3f, rampStart: 0.8f, rampSeconds: 2f, steeredShare: 0.6f));
+
+    public static SceneObject BuildOldTractorDriver() => Build("Driver_32", 32, Engine(forward: 5f, backward: 3f, rampStart: 0.8f, rampSeconds: 1.8f, steeredShare: 0.6f));
+
+    public static SceneObject BuildLawnMowerDriver() => Build("Driver_33", 33, Engine(forward: 4.5f, backward: 2.5f, rampStart: 0.8f, rampSeconds: 1f, steeredShare: 0.6f));
+
+    public static SceneObject BuildFireTruckDriver() => Build("Driver_34", 34, Engine(forward: 11f, backward: 4f, rampStart: 0.8f, rampSeconds: 2.2f, steeredShare: 0.6f));
+
     // Top speeds; the power ramp from its start share to full over its seconds; the top speed's share at full steering.
     private static Driver.Engine Engine(float forward, float backward, float rampStart, float rampSeconds, float steeredShare) => new()
     {

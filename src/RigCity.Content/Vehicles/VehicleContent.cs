@@ -52,13 +52,14 @@ public static class VehicleContent
         Register(AirplanePath, 8, DriverTemplates.BuildAirlinerDriver, AircraftTemplates.BuildAirliner);
         Register(BusinessJetPath, 9, DriverTemplates.BuildBusinessJetDriver, AircraftTemplates.BuildBusinessJet);
         CraneContent.Register();
+        WorkVehicleContent.Register();
     }
 
     /// <summary>The catalogue path of the driver with <paramref name="id"/>.</summary>
     public static string DriverPath(int id) => DriverFolder + id;
 
     // A template and its driver, each built at its first load.
-    private static void Register(string path, int driverId, Func<SceneObject> driver, Func<Driver?, SceneObject> template)
+    internal static void Register(string path, int driverId, Func<SceneObject> driver, Func<Driver?, SceneObject> template)
     {
         var driverPath = DriverPath(driverId);
         Resources.RegisterFactory(driverPath, driver);

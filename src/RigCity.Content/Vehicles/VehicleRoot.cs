@@ -61,6 +61,13 @@ internal sealed class VehicleRoot
         }
     }
 
+    /// <summary>A work vehicle's steering: a wider lock than a road vehicle's, for turns on the spot of a yard or a field.</summary>
+    public void SteerTightly()
+    {
+        Model.steering.lowSpeedAngle = 40f;
+        Model.steering.highSpeedAngle = 22f;
+    }
+
     /// <summary>A trailer: no drive, only its parking controller, which a towing vehicle borrows.</summary>
     public void MakeTrailer(TrailerStand stand)
     {

@@ -57,6 +57,7 @@ public static class Layers
         table[15] = "ParkingTrigger";
         table[16] = "Traffic";
         table[17] = "TrafficSignal";
+        table[18] = "PalletSlot";
         return table;
     }
 }

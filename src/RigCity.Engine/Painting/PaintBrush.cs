@@ -17,6 +17,9 @@ public sealed class PaintBrush : Behaviour
     /// <summary>Pressure 0..1 of every stamp.</summary>
     public float pressure = 1f;
 
+    /// <summary>The paint channel of the textures it paints.</summary>
+    public int channel;
+
     /// <summary>Largest distance between stamps along the way; 0 uses a quarter of the smaller of the stamp's width and height.</summary>
     public float spacing;
 
@@ -87,7 +90,7 @@ public sealed class PaintBrush : Behaviour
 
     private void Stamp(PaintShape stampShape, Vector3 position, Quaternion rotation)
     {
-        PaintDecal.PaintAll(stampShape, position, rotation, scale, pressure);
+        PaintDecal.PaintAll(stampShape, position, rotation, scale, pressure, channel);
         hasLast = true;
         lastPosition = position;
         lastRotation = rotation;

@@ -65,6 +65,20 @@ public sealed class PaintShape
         return new PaintShape(width, height, cells);
     }
 
+    /// <summary>A shape from an image's alpha, one cell per pixel (rows from the bottom, as v runs).</summary>
+    public static PaintShape FromTexture(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var pixels = texture.PixelSpan;
+        var cells = new float[pixels.Length];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = pixels[i].a / 255f;
+        }
+
+        return new PaintShape(texture.Width, texture.Height, cells);
+    }
+
     /// <summary>Coverage of the cell holding (u, v); 0 outside the unit square.</summary>
     public float Sample(float u, float v)
     {

@@ -4,9 +4,9 @@ namespace RigCity.Engine;
 /// A paint mask over a flat surface: the unit square of its object's local XY plane (−0.5..0.5 on both axes, as a
 /// unit quad; the object's scale sizes it), facing along local Z. One byte per texel (0 unpainted, 255 fully
 /// painted); texel (x, y) covers u = x / width along local +X and v = y / height along local +Y. Decals and brushes
-/// paint every enabled paintable texture they reach. <see cref="Version"/> changes with every change of the texels,
-/// so a drawing backend can mirror <see cref="Pixels"/> into a GPU texture when it moves; <see cref="Texture"/> is
-/// such a mirror, ready for a material. The texels are run-time state: a copy made by <c>Instantiate</c> starts unpainted.
+/// paint every enabled paintable texture of their <see cref="channel"/> they reach. <see cref="Version"/> changes
+/// with every change of the texels, so a drawing backend can mirror <see cref="Pixels"/> into a GPU texture when it
+/// moves; <see cref="Texture"/> is such a mirror, ready for a material. The texels are run-time state: a copy made by <c>Instantiate</c> starts unpainted.
 /// </summary>
 public sealed class PaintableTexture : Behaviour
 {
@@ -17,6 +17,12 @@ public sealed class PaintableTexture : Behaviour
 
     /// <summary>Texels down.</summary>
     public int height = 256;
+
+    /// <summary>
+    /// The paint channel: decals and brushes paint only textures of their own channel, so one surface can carry a
+    /// mask that brushes paint (channel 0, the default) beside one that marks an area once (another channel).
+    /// </summary>
+    public int channel;
 
     [NonSerialized]
     private byte[]? texels;

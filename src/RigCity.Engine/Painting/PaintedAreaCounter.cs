@@ -2,8 +2,9 @@ namespace RigCity.Engine;
 
 /// <summary>
 /// Measures how much of a masked area of a <see cref="PaintableTexture"/> is painted. The mask (null for the whole
-/// texture) weighs every texel 0..1 over the texture's unit square; the measured area is the sum of the weights
-/// and the painted area the sum of weight × texel / 255, both in texels. It re-measures when
+/// texture) weighs every texel 0..1 over the texture's unit square, times the texel of <see cref="areaTexture"/> at
+/// the same place / 255 when one is set (an area painted once on another channel); the measured area is the sum of
+/// the weights and the painted area the sum of weight × texel / 255, both in texels. It re-measures when
 /// <see cref="MeasureInterval"/> seconds of game time have passed (0: every frame) and the texture changed; the
 /// first measurement is taken before its first frame. <see cref="Measure"/> measures at once.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class PaintedAreaCounter : Behaviour
 
     /// <summary>Weights of the measured area over the texture; null counts every texel fully.</summary>
     public PaintShape? areaMask;
+
+    /// <summary>A texture over the same surface whose texels also weigh the measured area; null leaves the weights to the mask.</summary>
+    public PaintableTexture? areaTexture;
 
     /// <summary>Seconds between measurements (designer value behind <see cref="MeasureInterval"/>).</summary>
     public float measureInterval;
@@ -41,6 +45,12 @@ public sealed class PaintedAreaCounter : Behaviour
 
     [NonSerialized]
     private long measuredFrame = -1;
+
+    [NonSerialized]
+    private int areaVersion = -1;
+
+    [NonSerialized]
+    private byte[]? areaSamples;
 
     /// <summary>Seconds between measurements; 0 or less measures every frame.</summary>
     public float MeasureInterval
@@ -74,17 +84,24 @@ public sealed class PaintedAreaCounter : Behaviour
         var texture = paintable!;
         var pixels = texture.Pixels;
         var mask = Weights(texture.Width, texture.Height);
+        var area = AreaTexels(texture, out var weighed);
         var measured = 0.0;
         var painted = 0.0;
         for (var i = 0; i < pixels.Length; i++)
         {
             var weight = mask is null ? 1f : mask[i];
+            if (weighed)
+            {
+                weight *= area[i] / 255f;
+            }
+
             measured += weight;
             painted += weight * pixels[i];
         }
 
         MeasuredArea = (float)measured;
         PaintedArea = (float)(painted / 255.0);
+        areaVersion = areaTexture.IsAlive() ? areaTexture!.Version : -1;
         measuredTexture = texture;
         measuredVersion = texture.Version;
     }
@@ -106,13 +123,50 @@ public sealed class PaintedAreaCounter : Behaviour
             return;
         }
 
-        if (ReferenceEquals(measuredTexture, paintable) && paintable.IsAlive() && paintable!.Version == measuredVersion)
+        if (ReferenceEquals(measuredTexture, paintable) && paintable.IsAlive() && paintable!.Version == measuredVersion
+            && (areaTexture.IsAlive() ? areaTexture!.Version : -1) == areaVersion)
         {
             sinceMeasure = 0f;
             return;
         }
 
         Measure();
+    }
+
+    // The area texture's texels in the measured texture's layout: its own texels when both have one resolution,
+    // else the nearest area texel to each texel's centre. Empty without an area texture.
+    private ReadOnlySpan<byte> AreaTexels(PaintableTexture texture, out bool weighed)
+    {
+        weighed = areaTexture.IsAlive();
+        if (!weighed)
+        {
+            return ReadOnlySpan<byte>.Empty;
+        }
+
+        var source = areaTexture!;
+        var (width, height) = (texture.Width, texture.Height);
+        var pixels = source.Pixels;
+        if (source.Width == width && source.Height == height)
+        {
+            return pixels;
+        }
+
+        if (areaSamples is null || areaSamples.Length != width * height)
+        {
+            areaSamples = new byte[width * height];
+        }
+
+        for (var y = 0; y < height; y++)
+        {
+            var sy = Math.Min((int)((y + 0.5f) / height * source.Height), source.Height - 1);
+            for (var x = 0; x < width; x++)
+            {
+                var sx = Math.Min((int)((x + 0.5f) / width * source.Width), source.Width - 1);
+                areaSamples[(y * width) + x] = source.Width == 0 ? (byte)0 : pixels[(sy * source.Width) + sx];
+            }
+        }
+
+        return areaSamples;
     }
 
     private float[]? Weights(int width, int height)

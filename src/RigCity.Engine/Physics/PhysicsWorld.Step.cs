@@ -153,17 +153,7 @@ public sealed partial class PhysicsWorld
         if (collider.SimIsTrigger)
         {
             triggers.Add(collider);
-            arbiterScratch.Clear();
-            foreach (var arbiter in sim.Rigid.Contacts)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                if (IsShapeOf(collider, data.Key.Key1) || IsShapeOf(collider, data.Key.Key2))
-                {
-                    arbiterScratch.Add(arbiter);
-                }
-            }
-
-            RemoveCollectedArbiters();
+            RemoveArbitersOf(collider);
         }
         else
         {
@@ -177,6 +167,22 @@ public sealed partial class PhysicsWorld
     }
 
     private bool IsShapeOf(Collider collider, ulong shapeId) => shapesById.TryGetValue(shapeId, out var shape) && shape.Owner == collider;
+
+    // Drops the contacts of the collider's shapes; the next step finds them again where the shapes are now.
+    private void RemoveArbitersOf(Collider collider)
+    {
+        arbiterScratch.Clear();
+        foreach (var arbiter in collider.Sim!.Rigid.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if (IsShapeOf(collider, data.Key.Key1) || IsShapeOf(collider, data.Key.Key2))
+            {
+                arbiterScratch.Add(arbiter);
+            }
+        }
+
+        RemoveCollectedArbiters();
+    }
 
     private void SyncColliderPose(Collider collider)
     {
@@ -218,6 +224,9 @@ public sealed partial class PhysicsWorld
         MarkChanged(collider);
         if (!collider.SimIsTrigger)
         {
+            // A contact keeps its points where they were on each body, so one with a shape that moved on its body
+            // (a fork sliding down its mast) would go on holding up what rested on the shape's old place.
+            RemoveArbitersOf(collider);
             sim.MassDirty = true;
         }
     }

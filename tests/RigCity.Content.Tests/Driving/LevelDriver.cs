@@ -1,5 +1,6 @@
 using System.Globalization;
 using Core.LevelSystem;
+using Game.Harvester;
 using Game.Input;
 using Game.Scenario;
 using Game.Vehicle;
@@ -16,12 +17,13 @@ namespace RigCity.Content.Tests.Driving;
 /// keep to a speed fitted to the bends ahead and the stop at the end, stopping for red lights and for traffic in its
 /// way.
 /// </summary>
-internal sealed class LevelDriver
+internal sealed class LevelDriver : IButtonFinger
 {
     public const float FrameTime = 1f / 60f;
 
     private const int WheelFinger = 0;
     private const int LeverFinger = 1;
+    private const int ButtonFinger = 2;
     private const float FingerRadius = 0.5f;
     private const float LeverCooldown = 0.25f;
     private const float MaxWheelAngle = 88f;
@@ -34,6 +36,7 @@ internal sealed class LevelDriver
     private const float SteerReserve = 1.2f;
     private const float CrawlSpeed = 0.8f;
     private const float RestSpeed = 0.3f;
+    private const float OvershootReach = 4f;
     private const int MaxRetries = 3;
     private const string AdScreen = "VornKitInterstitial";
     private const string AdCloseButton = "CloseButton";
@@ -48,11 +51,13 @@ internal sealed class LevelDriver
     private readonly AerialOperator aerial;
     private readonly TowOperator tow;
     private readonly TrafficWatch traffic;
+    private readonly CannonOperator cannon;
     private BaseScenarioHandler? step;
     private VehicleGeometry? geometry;
     private DriveVehicleDashboard? dashboard;
     private Camera? dashboardCamera;
-    private StepRoute? route;
+    private IStepLegs? route;
+    private string? heldButton;
     private DriveLeg? leg;
     private bool legDone;
     private int extraLegs;
@@ -72,6 +77,7 @@ internal sealed class LevelDriver
         aerial = new AerialOperator(host);
         tow = new TowOperator(host);
         traffic = new TrafficWatch(level);
+        cannon = new CannonOperator(host);
     }
 
     /// <summary>The plan's speed limit on straights (m/s).</summary>
@@ -88,6 +94,9 @@ internal sealed class LevelDriver
 
     /// <summary>The step now driven (1-based), for reports.</summary>
     public int StepNumber { get; private set; }
+
+    /// <summary>Told of every leg the driver sets off on, for tests that report how a level was driven.</summary>
+    public Action<string>? Trace { get; init; }
 
     /// <summary>Called after every frame the driver plays, for tests that watch the level as it is driven.</summary>
     public Action? AfterFrame { get; init; }
@@ -120,7 +129,9 @@ internal sealed class LevelDriver
         }
 
         LiftWheel();
+        Release();
         crane.Lift();
+        cannon.Lift();
         ballCrane.Lift();
         aerial.Lift();
         tow.Lift();
@@ -177,6 +188,14 @@ internal sealed class LevelDriver
         ballCrane.Lift();
         aerial.Lift();
         tow.Lift();
+        if (vehicle.DashboardController?.CurrentDashboard.CurrentValue is JoystickDashboard stick && current is FireHandler fire)
+        {
+            LiftWheel();
+            cannon.Update(fire, vehicle, stick);
+            return;
+        }
+
+        cannon.Lift();
         var shown = vehicle.DashboardController?.CurrentDashboard.CurrentValue as DriveVehicleDashboard;
         if (current!.State.CurrentValue != ScenarioHandlerState.Started || shown is null || !shown.IsShown.CurrentValue)
         {
@@ -210,8 +229,14 @@ internal sealed class LevelDriver
             return;
         }
 
-        route ??= new StepRoute(current, geometry!);
-        leg ??= route.First;
+        route ??= current is ForkliftCargoHandler forklift
+            ? new ForkliftLegs(forklift, geometry!, this)
+            : new ConnectedLegs(geometry!, () => new StepRoute(current, geometry!));
+        if (leg is null)
+        {
+            leg = route.First;
+            TraceLeg();
+        }
         Drive();
     }
 
@@ -221,7 +246,7 @@ internal sealed class LevelDriver
 
     // Advertisements come between steps, so they are looked for only then, or when a grip on the wheel did not take.
     private bool MayBeCovered() =>
-        Scenario.State.Value != ScenarioState.StartHandler || (wheelHeld && dashboard.IsAlive() && !dashboard!.driverSteering!.IsPressed.CurrentValue);
+        Scenario.State.Value != ScenarioState.StartHandler || (wheelHeld && dashboard.IsAlive() && !dashboard!.driverSteering!.IsPressed.CurrentValue) || cannon.PressMissed;
 
     // An advertisement between steps covers the dashboard: the wheel is let go and the ad closed once it offers a close button.
     private bool CloseAdvertisement()
@@ -243,8 +268,33 @@ internal sealed class LevelDriver
         return true;
     }
 
+    /// <summary>Puts the button finger down on the shown dashboard's button of <paramref name="command"/> and keeps it there.</summary>
+    public void Hold(string command)
+    {
+        Release();
+        var button = dashboard?.Buttons.FirstOrDefault(candidate => candidate.IsAlive() && candidate!.Command == command);
+        if (button is null)
+        {
+            throw new LevelDriveException(Describe("finds no button for " + command));
+        }
+
+        host.Pointers().Press(ButtonFinger, ScreenPoint(button.Transform.Position + new Vector3(0f, 0.05f, 0f)));
+        heldButton = command;
+    }
+
+    /// <summary>Lifts the button finger.</summary>
+    public void Release()
+    {
+        if (heldButton is not null)
+        {
+            host.Pointers().Release(ButtonFinger);
+            heldButton = null;
+        }
+    }
+
     private void BeginStep(BaseScenarioHandler current, VehicleInfo vehicle)
     {
+        Release();
         step = current;
         StepNumber = Scenario.ScenarioInfos.ToList().FindIndex(info => ReferenceEquals(info.scenarioHandler, current)) + 1;
         geometry = new VehicleGeometry(vehicle);
@@ -264,7 +314,8 @@ internal sealed class LevelDriver
         }
 
         var progress = leg.Track(car.RearAxle);
-        legDone |= progress >= leg.Length - 0.3f || Vector3.Dot(leg.End - car.RearAxle, leg.EndDirection) < 0f;
+        // Past the end's line counts only near the end: a route that winds back (lanes over a field) crosses it before.
+        legDone |= progress >= leg.Length - 0.3f || (leg.Length - progress < OvershootReach && Vector3.Dot(leg.End - car.RearAxle, leg.EndDirection) < 0f);
         if (legDone)
         {
             ArriveOrMoveOn(car);
@@ -312,7 +363,20 @@ internal sealed class LevelDriver
         }
 
         leg = next;
+        TraceLeg();
         legDone = false;
+    }
+
+    private void TraceLeg()
+    {
+        if (Trace is null || leg is null)
+        {
+            return;
+        }
+
+        var start = leg.PointAt(0f);
+        var work = route is ForkliftLegs fork ? " " + fork.Status : string.Empty;
+        Trace(string.Create(CultureInfo.InvariantCulture, $"{Time.TotalTime:0.0} s step {StepNumber}: {(leg.Reverse ? "back" : "on")} {leg.Length:0.0} m from ({start.X:0.0}, {start.Z:0.0}) to ({leg.End.X:0.0}, {leg.End.Z:0.0}); axle at ({geometry!.RearAxle.X:0.0}, {geometry.RearAxle.Z:0.0}){work}"));
     }
 
     private float TargetSpeed(float progress, float speed, float lookAhead)
@@ -438,6 +502,21 @@ internal sealed class LevelDriver
         return new Vector2(screen.X, screen.Y);
     }
 
+    // How far a field step has cut: its field's counted areas against the step's goal.
+    private static string FieldStatus(BaseScenarioHandler? current)
+    {
+        var (field, goal) = current switch
+        {
+            HarvesterHandler harvester => (harvester.cutCornController, harvester.Goal),
+            LawnMowerHandler mower => (mower.cutController, mower.Goal),
+            _ => (null, default),
+        };
+        var counter = field?.Counter;
+        return counter is null
+            ? string.Empty
+            : string.Create(CultureInfo.InvariantCulture, $"; field painted {counter.PaintedArea:0} of {counter.MeasuredArea:0}, uncut at the start {goal.StartValue:0}, cut needed {goal.Target:0}");
+    }
+
     private static float SecondsSince(long frame) => (Time.FrameCount - frame) * FrameTime;
 
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
@@ -450,7 +529,9 @@ internal sealed class LevelDriver
             : string.Create(CultureInfo.InvariantCulture, $"vehicle at ({car.Centre.X:0.0}, {car.Centre.Z:0.0}) heading {Heading(car.Forward):0} speed {car.Speed:0.0}");
         var task = step.IsAlive() ? step!.GetTaskText() : "none";
         var stepState = step.IsAlive() ? step!.State.CurrentValue.ToString() : "none";
+        var current = step;
         var source = Scenario.FailSourcePosition is { } failed ? string.Create(CultureInfo.InvariantCulture, $"; the fail came from ({failed.X:0.0}, {failed.Z:0.0})") : string.Empty;
-        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}; {tow.Status}";
+        var work = route is ForkliftLegs fork ? "; " + fork.Status : current is FireHandler ? "; " + cannon.Status : FieldStatus(current);
+        return $"Level {level.Id} {level.Name}: step {StepNumber} ({task}, {stepState}) {what}; {where}{source}; {crane.Status}; {ballCrane.Status}; {aerial.Status}; {tow.Status}{work}";
     }
 }

@@ -11,7 +11,7 @@ namespace RigCity.Content.Tests.Driving;
 /// the end. A miss is tried again: out of the bay straight along the vehicle's axis and in once more, straight at a
 /// missed ring, or back and push again.
 /// </summary>
-internal sealed class StepRoute
+internal sealed class StepRoute : IStepLegs
 {
     private const float DriveThrough = 12f;
     private const float BayRunIn = 2.5f;

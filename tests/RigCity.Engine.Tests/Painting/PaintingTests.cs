@@ -96,6 +96,34 @@ public sealed class PaintingTests : HostedTest
     }
 
     [Fact]
+    public void AnAreaPaintedOnItsOwnChannelWeighsTheCountAndBrushesLeaveIt()
+    {
+        var area = field.SceneObject.AddComponent<PaintableTexture>();
+        area.channel = 1;
+        area.SetResolution(50, 50);
+        counter.areaTexture = area;
+        var areaDecal = new SceneObject("AreaDecal").AddComponent<PaintDecal>();
+        areaDecal.channel = 1;
+        areaDecal.shape = PaintShape.FromTexture(LeftHalf());
+        areaDecal.scale = new Vector3(10f, 10f, 1f);
+        areaDecal.Paint(field.Transform.Position, field.Transform.Rotation);
+        counter.Measure();
+        Assert.Equal(0, field.GetTexel(10, 50));
+        Assert.Equal(5000f, counter.MeasuredArea);
+
+        decal.scale = new Vector3(2.5f, 10f, 1f);
+        decal.Paint(field.Transform.TransformPoint(new Vector3(-0.375f, 0f, 0f)), field.Transform.Rotation);
+        counter.Measure();
+        Assert.Equal(0.5f, counter.PaintedShare, 4);
+        Assert.Equal(255, area.GetTexel(10, 25));
+        Assert.Equal(0, area.GetTexel(40, 25));
+
+        area.Clear(255);
+        Host.Step(0.1f);
+        Assert.Equal(10000f, counter.MeasuredArea);
+    }
+
+    [Fact]
     public void ABrushPaintsAStripAsItMoves()
     {
         var brush = new SceneObject("Brush").AddComponent<PaintBrush>();
@@ -171,5 +199,18 @@ public sealed class PaintingTests : HostedTest
         field.SetResolution(10, 20);
         Assert.Same(texture, field.Texture);
         Assert.Equal((10, 20), (texture.Width, texture.Height));
+    }
+
+    // Opaque over its left half (u below 0.5), clear over the right.
+    private static Texture2D LeftHalf()
+    {
+        var texture = new Texture2D(4, 2);
+        for (var y = 0; y < 2; y++)
+        {
+            texture.SetPixel(0, y, Color.white);
+            texture.SetPixel(1, y, Color.white);
+        }
+
+        return texture;
     }
 }

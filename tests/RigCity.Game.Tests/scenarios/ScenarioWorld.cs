@@ -101,6 +101,38 @@ internal sealed class ScenarioWorld : IDisposable
         return level;
     }
 
+    /// <summary>A level template with a scenario controller and one step of kind <typeparamref name="T"/> for <paramref name="vehicle"/>, listed in the level catalogue; <paramref name="build"/> fills the step and the level.</summary>
+    public Level AddLevel<T>(int id, string name, VehicleInfo vehicle, Action<T, Transform> build)
+        where T : BaseScenarioHandler, new()
+    {
+        var root = Templates.CreateRoot(name);
+        var level = root.AddComponent<Level>();
+        level.id = id;
+        var controller = root.CreateChild("Scenario").AddComponent<ScenarioController>();
+        level.scenarioController = controller;
+        var step = root.CreateChild("Step").AddComponent<T>();
+        build(step, root.Transform);
+        controller.scenarioInfos.Add(new ScenarioController.ScenarioInfo
+        {
+            scenarioHandler = step,
+            vehicle = vehicle,
+            startCameraSettings = new CameraInfo { rotateAngle = 0f, height = 6f, radius = 8f },
+        });
+        var path = "Templates/Levels/" + name;
+        Resources.Register(path, root);
+        levels.assetInfos!.Add(new LevelStorage.AssetInfo { key = id, link = new ResourceAsset<Level>(path) });
+        return level;
+    }
+
+    /// <summary>Creates the level <paramref name="id"/> through a level manager and returns the live level.</summary>
+    public static Level CreateLevel(int id)
+    {
+        var manager = new SceneObject("LevelManager").AddComponent<LevelManager>();
+        manager.startLevels.Add(new LevelLink(id));
+        manager.CreateLevel();
+        return manager.CurrentLevel.CurrentValue!;
+    }
+
     public static TestStep Step(Level level, int index) => (TestStep)level.ScenarioController!.scenarioInfos[index].scenarioHandler!;
 
     public static TestStep Step(SceneObject root, int index) => (TestStep)root.GetComponentInChildren<ScenarioController>(true)!.scenarioInfos[index].scenarioHandler!;

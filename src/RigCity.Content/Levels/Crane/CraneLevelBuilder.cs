@@ -26,12 +26,9 @@ internal static class CraneLevelBuilder
 
     public static Level Build(CraneLevelPlan plan)
     {
-        var root = Templates.CreateRoot(plan.Name);
-        var level = root.AddComponent<Level>();
-        level.id = plan.Id;
-        level.startCameraOffsetType = plan.StartCamera;
-        var scenario = root.CreateChild(LevelBuilder.ScenarioName).AddComponent<ScenarioController>();
-        level.scenarioController = scenario;
+        var level = LevelBuilder.CreateLevel(plan.Name, plan.Id, plan.StartCamera);
+        var root = level.SceneObject;
+        var scenario = level.scenarioController!;
 
         plan.Location(root.CreateChild(LocationName).Transform);
         var vehicle = LevelBuilder.PlaceVehicle(root, plan.VehiclePath, plan.Spawn);

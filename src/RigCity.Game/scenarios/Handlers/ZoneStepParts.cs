@@ -47,6 +47,22 @@ internal static class ZoneStepParts
         return driver;
     }
 
+    /// <summary>
+    /// A drive dashboard created through the vehicle's dashboard controller and bound (variant Drive) to
+    /// <paramref name="driver"/>, or to nothing when it is missing; none without a dashboard controller.
+    /// </summary>
+    public static DriveVehicleDashboard? CreateDriveDashboard(VehicleInfo vehicle, DriverVehicleController? driver)
+    {
+        if (!vehicle.DashboardController.IsAlive())
+        {
+            return null;
+        }
+
+        var dashboard = vehicle.DashboardController!.CreateDashboard<DriveVehicleDashboard>();
+        dashboard?.Initialize(driver, DriveVehicleDashboard.DriverDashboardVariant.Drive);
+        return dashboard;
+    }
+
     /// <summary>The vehicle's parking controller; logs the vehicle's name followed by " does not contain ParkingVehicleController" without one.</summary>
     public static ParkingVehicleController? FindParking(VehicleInfo vehicle)
     {
