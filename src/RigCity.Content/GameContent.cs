@@ -2,6 +2,7 @@ using RigCity.Content.Collectables;
 using RigCity.Content.Decorations;
 using RigCity.Content.Effects;
 using RigCity.Content.Levels;
+using RigCity.Content.LootBoxes;
 using RigCity.Content.Map;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Scenes;
@@ -22,7 +23,7 @@ public static class GameContent
     /// <summary>The main scene, which the loading scene loads.</summary>
     public const string MainSceneName = MainScene.Name;
 
-    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels, the city map), the shop and catalogues with the running host.</summary>
+    /// <summary>Registers the game's scenes, templates (vehicles, goal zones, pickups, traffic, levels, prizes, the city map), the shop and catalogues with the running host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -32,6 +33,9 @@ public static class GameContent
         FlyInEffects.Register();
         DecorationContent.Register();
         VehicleDecorationContent.Register();
+        PrizeItems.Register();
+        LootBoxTemplates.Register();
+        CapsuleMachineTemplate.Register();
         ShopContent.Register();
         VehicleContent.Register();
         ScenarioContent.Register();

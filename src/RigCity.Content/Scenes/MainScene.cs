@@ -4,6 +4,8 @@ using Core.MissionSystem;
 using Core.TimerSystem;
 using DashboardDecorSystem;
 using EnergySystem;
+using GachaSystem;
+using LootBoxSystem;
 using Game.FailSystem;
 using Game.MapSystem;
 using Managers;
@@ -11,6 +13,7 @@ using QelKit.AssetSystem;
 using RigCity.Content.Cameras;
 using RigCity.Content.Dashboards;
 using RigCity.Content.Levels;
+using RigCity.Content.LootBoxes;
 using RigCity.Content.Map;
 using RigCity.Content.Missions;
 using RigCity.Content.Screens;
@@ -47,6 +50,11 @@ internal static class MainScene
     // effects are: drawn after every other camera, the canvas first and the effects over it.
     private const float InterfaceCameraDepth = 20f;
     private static readonly Vector3 InterfaceCameraPosition = new(0f, -2000f, 0f);
+    private static readonly Vector3 PrizePlace = new(0f, 60f, 55f);
+
+    // The camera sees the prizes straight on, so their depth only orders them: pressed flat, they stay within the
+    // near side of the town's fog.
+    private static readonly Vector3 PrizeScale = new(1f, 1f, 0.3f);
 
     private static int InterfaceLayer => Layers.NameToLayer("UI");
 
@@ -129,6 +137,7 @@ internal static class MainScene
         // Screens fill the canvas and sort among themselves by their own canvases; the currency counters draw over them.
         InterfaceBuilder.Rect(canvas, "ScreenManager", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<ScreenManager>();
         ui.currencyCounters = CurrencyHud.Build(canvas.RectTransform);
+        PlacePrizes(interfaceCamera.Transform);
 
         // Last, so that everything it starts is in place when its start step creates the first level.
         new SceneObject("GameManager").AddComponent<GameManager>();
@@ -147,6 +156,29 @@ internal static class MainScene
         box.isTrigger = true;
         box.size = new Vector3(1000f, 40f, 1000f);
         fall.AddComponent<FailTrigger>();
+    }
+
+    // The loot box and the capsule machine stand in front of the interface camera, drawn over the screens.
+    private static void PlacePrizes(Transform interfaceCamera)
+    {
+        var prizes = Placed<LootBoxController>("LootBoxController");
+        prizes.Object.Transform.SetParent(interfaceCamera, false);
+        var boxRoot = new SceneObject("LootBoxRoot").Transform;
+        boxRoot.SetParent(prizes.Object.Transform, false);
+        boxRoot.LocalPosition = PrizePlace;
+        boxRoot.LocalScale = PrizeScale;
+        var machineRoot = new SceneObject("GachaponRoot").Transform;
+        machineRoot.SetParent(prizes.Object.Transform, false);
+        machineRoot.LocalPosition = PrizePlace;
+        machineRoot.LocalScale = PrizeScale;
+        prizes.Component.lootBoxInfos.Add(new LootBoxController.LootBoxInfo
+        {
+            lootBoxRoot = boxRoot,
+            lootBoxTemplate = Resources.Load<SceneObject>(LootBoxTemplates.ChestPath)!.GetComponent<FinishLevelLootBox>(),
+        });
+        prizes.Component.gachaponRoot = machineRoot;
+        prizes.Component.gachaponTemplate = Resources.Load<SceneObject>(CapsuleMachineTemplate.MachinePath)!.GetComponent<GachaMachine>();
+        prizes.Object.SetActive(true);
     }
 
     private static Camera InterfaceCamera()

@@ -22,6 +22,8 @@ internal static class ScreenCatalogue
         MissionScreenTemplates.LoseMission,
         MissionScreenTemplates.CompleteMission,
         MissionScreenTemplates.FailWarning,
+        PrizeScreenTemplates.LootBox,
+        PrizeScreenTemplates.CapsuleMachine,
         MapScreenTemplate.Build,
     ];
 

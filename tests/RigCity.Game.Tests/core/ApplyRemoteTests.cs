@@ -142,6 +142,8 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     [InlineData(nameof(VornKitGameConfig.costInfosJson))]
     [InlineData(nameof(VornKitGameConfig.collectableControllerJson))]
     [InlineData(nameof(VornKitGameConfig.dashboardDecorCollectionJson))]
+    [InlineData(nameof(VornKitGameConfig.lootBoxRewardControllerJson))]
+    [InlineData(nameof(VornKitGameConfig.gahcaponControllerJson))]
     public void AnUnreadableProgressionTextKeepsItsDesignerData(string field)
     {
         ExpController.Instance.startMapLevel = 4;
@@ -201,7 +203,7 @@ public sealed class ApplyRemoteTests : HostedTest, IDisposable
     public void TheJsonStepsFollowTheOrderOfApplication()
     {
         Assert.Equal(
-            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "tutorialManagerJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "dashboardDecorCollectionJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson" },
+            new[] { "generalDataJson", "steeringDataJson", "levelWinDataJson", "missionWinDataJson", "gachaponDataJson", "driverStorageJson", "tutorialManagerJson", "qualityControllerJson", "failCameraDataJson", "stuckTrackerDataJson", "movementTrajectoryDataJson", "energyDataJson", "costInfosJson", "expControllerJson", "mapAreaControllerJson", "currencyManagerJson", "lootBoxRewardControllerJson", "dashboardDecorCollectionJson", "rewardControllerJson", "rouletteSettingsJson", "collectableControllerJson", "gahcaponControllerJson" },
             RemoteConfigSteps.JsonSteps.Select(s => s.Field));
         Assert.Equal(
             new[] { "useMissions", "missionExpFactor", "levelResultMultiplier", "missionResultMultiplier", "lootBoxTokenCount" },

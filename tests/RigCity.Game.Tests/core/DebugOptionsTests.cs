@@ -86,7 +86,7 @@ public sealed class DebugOptionsTests : HostedTest
         Assert.Equal(
             new[]
             {
-                "LevelIndex", "LevelName", "UseMission", "PrevLevel", "CurrentLevel", "NextLevel", "ResetPrefs", "CompleteLevel",
+                "LevelIndex", "LevelName", "UseMission", "PrevLevel", "CurrentLevel", "NextLevel", "ResetPrefs", "CompleteLevel", "ShowLootBox",
                 "CameraOffsetByX", "CameraOffsetByY", "CameraOffsetByZ", "CameraRotateAngle", "CameraHeight", "CameraRadius", "CameraDebugMode",
                 "CameraDirectionForwardOffset", "CameraDirectionBackwardOffset", "CameraDirectionSideOffset",
                 "CameraDirectionIncreasePower", "CameraDirectionDecreasePower", "CameraDirectionSmoothPower", "CameraDirectionOffset",

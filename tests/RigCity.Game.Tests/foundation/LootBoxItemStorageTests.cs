@@ -32,12 +32,10 @@ public sealed class LootBoxItemStorageTests : HostedTest
         Assert.True(storage.IsItemTemplateExist(2));
     }
 
-    private static CoinItem Item(int id)
+    private static CurrencyLootBoxItem Item(int id)
     {
-        var item = Templates.CreateRoot("Item").AddComponent<CoinItem>();
+        var item = Templates.CreateRoot("Item").AddComponent<CurrencyLootBoxItem>();
         item.Id = id;
         return item;
     }
-
-    public sealed class CoinItem : BaseLootBoxItem;
 }

@@ -2,13 +2,15 @@ namespace RigCity.Game.Tests.Progression;
 
 /// <summary>
 /// A preference store whose "disk" is what its last flush wrote, so a crash is a restart from <see cref="Disk"/>. A
-/// test can stop the run at one of its writes or flushes, as a process dying there would.
+/// test can stop the run at one of its writes or flushes, as a process dying there would: nothing written after that
+/// point reaches the disk.
 /// </summary>
 internal sealed class DiskSnapshotStore : IPreferenceStore
 {
     private readonly Dictionary<string, object> live;
     private int operations;
     private int crashAt;
+    private bool crashed;
 
     public DiskSnapshotStore(IReadOnlyDictionary<string, object>? disk = null)
     {
@@ -58,6 +60,11 @@ internal sealed class DiskSnapshotStore : IPreferenceStore
     public bool Save()
     {
         Step();
+        if (crashed)
+        {
+            return false;
+        }
+
         Disk.Clear();
         foreach (var (key, value) in live)
         {
@@ -78,6 +85,7 @@ internal sealed class DiskSnapshotStore : IPreferenceStore
         operations++;
         if (crashAt > 0 && operations == crashAt)
         {
+            crashed = true;
             throw new SimulatedCrash();
         }
     }

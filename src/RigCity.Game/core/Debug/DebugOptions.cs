@@ -281,6 +281,11 @@ public sealed class DebugOptions : INotifyPropertyChanged
         GameManager.InstanceIfExist?.CreateNextLevel();
     }
 
+    /// <summary>Opens the loot-box screen on an end-of-level loot box, without a continue action.</summary>
+    [DebugCategory(GameCategory)]
+    public void ShowLootBox() =>
+        (ScreenSystem.ScreenManager.Instance!.Show(ScreenSystem.ScreenType.LootBox) as ScreenSystem.LootBoxScreen)?.Initialize(LootBoxSystem.LootBoxType.FinishLevel, null);
+
     /// <summary>Switches the scene object of the current vehicle's dashboard off when it is on and on when it is off.</summary>
     [DebugCategory(PerformanceCategory)]
     public void SwitchDashboard()

@@ -48,7 +48,8 @@ public partial class Level
     }
 
     // Money picked up here is banked first (the record's money is then what the win screen shows), then the won
-    // level's bookkeeping, then capsule-machine coins collected here are banked, then the mission win screen.
+    // level's bookkeeping, then capsule-machine coins collected here are banked and spent at the capsule machine, then
+    // the mission win screen.
     private void CompleteMissionLevel()
     {
         var wallet = CurrencyData.Instance;
@@ -61,14 +62,23 @@ public partial class Level
 
         RecordMissionLevelWin();
         var coins = wallet.GetTemporary(CurrencyType.Gears);
-        if (coins != 0)
+        if (coins == 0)
         {
-            // The capsule-machine screen spends the temporary count and then continues to the win screen; until that
-            // screen exists the win screen follows at once.
-            wallet.Increase(CurrencyType.Gears, coins);
+            ShowMissionWinScreen();
+            return;
         }
 
-        ShowMissionWinScreen();
+        // The machine shows the temporary count flying in; its screen then makes way for the win screen.
+        wallet.Increase(CurrencyType.Gears, coins);
+        var screens = ScreenManager.Instance!;
+        if (screens.Show(ScreenType.Gachapon) is GachaponScreen machine)
+        {
+            machine.Initialize(() => screens.Hide(ScreenType.Gachapon, false, ShowMissionWinScreen));
+        }
+        else
+        {
+            ShowMissionWinScreen();
+        }
     }
 
     private static void ShowMissionWinScreen() =>

@@ -5,9 +5,11 @@ using Core.ShopSystem;
 using CurrencySystem;
 using DashboardDecorSystem;
 using EnergySystem;
+using GachaSystem;
 using Game.CameraSystem;
 using Game.MovementTrajectorySystem;
 using Game.StuckTrackerSystem;
+using LootBoxSystem;
 using Core.Storage;
 using Managers;
 using RouletteSystem;
@@ -43,10 +45,12 @@ public static class RemoteConfigSteps
         RemoteConfigStep.Json(nameof(VornKitGameConfig.expControllerJson), c => c.expControllerJson, t => ExpController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.mapAreaControllerJson), c => c.mapAreaControllerJson, t => MapAreaController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.currencyManagerJson), c => c.currencyManagerJson, t => CurrencyManager.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.lootBoxRewardControllerJson), c => c.lootBoxRewardControllerJson, t => LootBoxRewardController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.dashboardDecorCollectionJson), c => c.dashboardDecorCollectionJson, t => DashboardDecorCollection.Instance.DeserializeData(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rewardControllerJson), c => c.rewardControllerJson, t => RewardController.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.rouletteSettingsJson), c => c.rouletteSettingsJson, t => RouletteSettings.Instance.Deserialize(t)),
         RemoteConfigStep.Json(nameof(VornKitGameConfig.collectableControllerJson), c => c.collectableControllerJson, t => CollectableController.Instance.Deserialize(t)),
+        RemoteConfigStep.Json(nameof(VornKitGameConfig.gahcaponControllerJson), c => c.gahcaponControllerJson, t => GachaponController.Instance.Deserialize(t)),
     };
 
     /// <summary>The scalar overrides in order of application; -1 (and for the factors, 0 or less) keeps the local value.</summary>
