@@ -5,7 +5,9 @@ using Core.LevelSystem;
 using Core.MissionSystem;
 using CurrencySystem;
 using Game.MapSystem;
+using GachaSystem;
 using Game.Scenario;
+using LootBoxSystem;
 using RigCity.Content.Tests.Driving;
 using ScreenSystem;
 using ScreenSystem.LevelWin;
@@ -15,8 +17,8 @@ namespace RigCity.Content.Tests;
 
 /// <summary>
 /// A new player's first session from a fresh save, played through the screens as a player does: the loading scene,
-/// the first mission's levels with no map before them, the city map, the next mission, a win with coins picked up, a
-/// fall and a retry, then the program closed mid-level and started again.
+/// the first mission's levels with no map before them, the city map, the next mission, a win with coins picked up
+/// spent at the capsule machine, a fall and a retry, then the program closed mid-level and started again.
 /// </summary>
 public sealed class FirstSessionTests
 {
@@ -31,7 +33,7 @@ public sealed class FirstSessionTests
         Assert.True(run.MapAfterTheFirstMission, "the first mission's end did not lead to the map");
         Assert.Equal(MapPointType.Main_City, run.NextMission);
         Assert.True(run.CoinsPickedUp > 0, "no capsule-machine coins were picked up in the next mission's first level");
-        Assert.Equal(run.CoinsPickedUp, run.CoinsBanked);
+        Assert.Equal(1, run.CapsulesOpened);
         Assert.True(run.MoneyPaid > 0, "the won level paid no money");
         Assert.Equal(run.FailedLevel, run.RetriedLevel);
         Assert.Equal(run.FailedLevel, run.ResumedLevel);
@@ -65,7 +67,7 @@ public sealed class FirstSessionTests
 
         public int CoinsPickedUp { get; set; }
 
-        public int CoinsBanked { get; set; }
+        public int CapsulesOpened { get; set; }
 
         public int MoneyPaid { get; set; }
 
@@ -207,19 +209,41 @@ public sealed class FirstSessionTests
         {
             var level = GameSession.CurrentLevel!;
             var wallet = CurrencyData.Instance;
-            var before = (Money: wallet.Get(CurrencyType.Default), Coins: wallet.Get(CurrencyType.Gears));
+            var moneyBefore = wallet.Get(CurrencyType.Default);
             Drive(host, level, run);
             run.CoinsPickedUp = wallet.GetTemporary(CurrencyType.Gears);
-            ContinueThroughThePrizeScreen(host);
-            run.CoinsBanked = wallet.Get(CurrencyType.Gears) - before.Coins;
-            run.MoneyPaid = wallet.Get(CurrencyType.Default) - before.Money;
+            ContinueThroughThePrizeScreen(host, run);
+            run.MoneyPaid = wallet.Get(CurrencyType.Default) - moneyBefore;
             WaitForLevel(host, level);
         }
 
-        // The win screen, then the capsule machine for the coins picked up. There is no capsule-machine screen in this
-        // build: the coins are banked as the level is won and its win screen's Continue opens the next level. Once the
-        // screen exists, this is where the player spends the coins and continues through it.
-        private static void ContinueThroughThePrizeScreen(EngineHost host) => ContinueFromTheWinScreen(host);
+        // The coins picked up fly into the capsule machine; short of its price, the player takes the coins its ads
+        // offer. One capsule is opened and its prize claimed, the rest discarded, and the win screen follows.
+        private static void ContinueThroughThePrizeScreen(EngineHost host, FirstSessionRun run)
+        {
+            var screen = WaitFor<GachaponScreen>(host);
+            var machine = screen.Machine!;
+            bool CapsulesOut() => machine.showCapsulePoints.All(point => point!.openCapsuleButton!.IsShown);
+            host.RunUntil(() => CapsulesOut() || screen.addCoinsButton!.IsShown, ScreenBudget, "the capsules or the coin offer", Frame);
+            while (!CapsulesOut())
+            {
+                WaitThenTap(host, screen.addCoinsButton!);
+                host.RunUntil(() => CapsulesOut() || screen.addCoinsButton!.IsShown, ScreenBudget, "the capsules or the coin offer again", Frame);
+            }
+
+            PlayerTaps.Tap(host, machine.showCapsulePoints[0]!.openCapsuleButton!);
+            WaitThenTap(host, screen.claimButton!);
+            WaitThenTap(host, screen.discardButton!);
+            run.CapsulesOpened = LootBoxData.Instance.GetOpenLootBoxCount(LootBoxType.Gachapon);
+            ContinueFromTheWinScreen(host);
+        }
+
+        private static void WaitThenTap(EngineHost host, AnimatedButton button)
+        {
+            host.RunUntil(() => button.IsShown, ScreenBudget, button.Name + " shown", Frame);
+            host.RunSeconds(0.5f, Frame);
+            PlayerTaps.Tap(host, button);
+        }
 
         // A fall off the edge of the town fails the level; the lose screen's Retry builds it again.
         private static void FailAndRetry(EngineHost host, FirstSessionRun run)
@@ -269,7 +293,8 @@ public sealed class FirstSessionTests
 
         private static void Collect(EngineHost host, FirstSessionRun run)
         {
-            run.Errors.AddRange(host.LogCapture.AtLeast(LogLevel.Error).Select(entry => entry.ToString()));
+            // The capsules left unopened are discarded with the machine's own error line.
+            run.Errors.AddRange(host.LogCapture.AtLeast(LogLevel.Error).Select(entry => entry.Text).Where(text => text != GachaponScreen.DiscardText));
             host.AssertNoExceptions();
         }
     }
