@@ -1,3 +1,4 @@
+using RigCity.Content.Characters;
 using RigCity.Content.Collectables;
 using RigCity.Content.Decorations;
 using RigCity.Content.Effects;
@@ -41,6 +42,7 @@ public static class GameContent
         ScenarioContent.Register();
         PickupTemplates.Register();
         TrafficContent.Register();
+        CharacterContent.Register();
         LevelContent.Register();
         TownContent.Register();
         MapContent.Register();

@@ -66,7 +66,7 @@ public sealed class MapContentTests : SessionTest
         Map.PreviewView View(MapPointType point) => views.Single(view => view.Point == point);
 
         Assert.Equal(LevelPlans.FirstDrive.Spawn, View(MapPointType.Main_Outskirts).View);
-        Assert.Equal(LevelPlans.PlazaRings.Spawn, View(MapPointType.Main_City).View);
+        Assert.Equal(PassengerLevelPlans.FareGame.Spawn, View(MapPointType.Main_City).View);
         Assert.Equal(RosterLevelPlans.DuneDash.Spawn, View(MapPointType.Main_Beach).View);
         Assert.NotNull(View(MapPointType.Main_Beach).Location);
         Assert.Equal(Levels.Crane.CraneLevels.VegSort.Spawn, View(MapPointType.Main_SuburbiaFarm).View);
@@ -118,8 +118,8 @@ public sealed class MapContentTests : SessionTest
     [Fact]
     public void LeavingALevelForTheMapBuildsItAgainAndLeavingTheMapForALevelSwitchesTheGameCameraBack()
     {
-        var level = StartGame(LevelPlans.All.ToList().IndexOf(LevelPlans.PlazaRings));
-        Assert.Equal(LevelPlans.PlazaRings.Id, level.Id);
+        var level = StartGame(LevelPlans.All.ToList().IndexOf(PassengerLevelPlans.FareGame));
+        Assert.Equal(PassengerLevelPlans.FareGame.Id, level.Id);
 
         Core.GameManager.Instance!.CreateMap(TransitionSystem.TransitionType.Fade);
         Host.RunUntil(() => ScreenManager.Instance!.ActiveScreens.OfType<MapScreen>().Any(), 5f, "the map", LevelDriver.FrameTime);

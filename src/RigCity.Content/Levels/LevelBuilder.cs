@@ -6,8 +6,10 @@ using Game.FailSystem;
 using Game.Scenario;
 using Game.Vehicle;
 using RigCity.Content.Cameras;
+using RigCity.Content.Characters;
 using RigCity.Content.Collectables;
 using RigCity.Content.Locations;
+using RigCity.Content.Passengers;
 using RigCity.Content.Scenarios;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
@@ -16,7 +18,8 @@ namespace RigCity.Content.Levels;
 
 /// <summary>
 /// Builds a level template from its plan: the level and its scenario, the vehicles on their spawns, one step per
-/// planned goal with its path hint, the camera zones, the level's traffic, the pickups along the route with the
+/// planned goal with its path hint (a passenger step with its stop), the camera zones, the level's traffic and people,
+/// the trolleybus line and the level's lighting, the pickups along the route with the
 /// handler that sizes them, then the place it is played in: in the town the town's loose props, which belong to the
 /// level so that a retry stands them up again (the town itself stays in the main scene), elsewhere the whole location;
 /// then the level's highlighted and greyed showcase when it has one, and last the plan's own designer objects.
@@ -27,6 +30,7 @@ internal static class LevelBuilder
     public const string StepsName = "Steps";
     public const string HintsName = "Hints";
     public const string PickupsName = "Pickups";
+    public const string LocationName = "Lighting";
 
     // Height of the vehicle's root above the road at the spawn: it settles on its springs in the first steps.
     private const float SpawnLift = 0.05f;
@@ -71,6 +75,17 @@ internal static class LevelBuilder
             Crane.WorkStepBuilder.AddEventTimer(level, plan.EventTimerSeconds);
         }
 
+        PeopleBuilder.Build(root.Transform, plan.People, plan.Spawn.Position, plan.Spawn.Heading);
+        if (plan.Line is { } line)
+        {
+            HangLine(root, line, vehicles);
+        }
+
+        if (plan.Lighting is { } lighting)
+        {
+            Light(root, lighting);
+        }
+
         PlacePickups(root, plan);
         if (plan.Location == LocationKind.Town)
         {
@@ -86,9 +101,61 @@ internal static class LevelBuilder
             ShowcaseBuilder.Build(root.Transform, showcase);
         }
 
-        KeepPlaces(root, plan.Awaits);
+        KeepPlaces(root, plan.People.IsEmpty ? plan.Awaits : plan.Awaits & ~LevelWorld.Pedestrians);
         plan.Furnish?.Invoke(new LevelParts(level, vehicles, handlers));
         return level;
+    }
+
+    // A passenger step: the stop beside its bay, the parking step that marks the bay, and who boards and gets off.
+    private static TStep PassengerStep<TStep, TController>(SceneObject holder, StepPlan plan, Action<TStep, PassengerStopPlan> counts)
+        where TStep : PassengerStepHandler<TController>, new()
+        where TController : BaseVehicleController
+    {
+        var stop = plan.Stop ?? throw new InvalidOperationException($"the {plan.Kind} step to {plan.Goal.Name} has no stop");
+        var step = holder.AddComponent<TStep>();
+        step.parkingHandlerTemplate = Resources.Load<ParkingHandler>(ScenarioContent.ParkStepPath) ?? throw new InvalidOperationException(ScenarioContent.ParkStepPath + " is not registered");
+        step.passengersContainer = StopBuilder.Build(holder.Transform, stop);
+        counts(step, stop);
+        return step;
+    }
+
+    // The overhead line over the plan's route, which every trolleybus of the level follows within the plan's limits.
+    private static void HangLine(SceneObject root, TrolleyLinePlan line, IEnumerable<VehicleInfo> vehicles)
+    {
+        var centre = OverheadLine.Build(root.Transform, line.Route);
+        foreach (var vehicle in vehicles)
+        {
+            if (vehicle.TryGetController<TrolleybusController>(out var trolleybus))
+            {
+                trolleybus.centerPath = centre;
+                trolleybus.maxDistance = line.MaxDistance;
+                trolleybus.maxAngle = line.MaxAngle;
+                trolleybus.playFXDistance = line.WarningDistance;
+                trolleybus.playFXDotAngle = line.WarningAlignment;
+                trolleybus.playFXAngle = line.WarningAngle;
+            }
+        }
+    }
+
+    // The level's own fog, ambient light and gradient sky while it is in the scene.
+    private static void Light(SceneObject root, LocationLightingPlan lighting)
+    {
+        var sky = new Material(Shader.UnlitName) { Name = root.Name + "Sky", Color = lighting.SkyHorizon };
+        sky.SetColor("_TopColor", lighting.SkyTop);
+        sky.SetColor("_HorizonColor", lighting.SkyHorizon);
+        sky.SetColor("_BottomColor", lighting.SkyBottom);
+        var location = root.CreateChild(LocationName).AddComponent<Location>();
+        location.lightingSettings = new Location.LightingSettings
+        {
+            fog = true,
+            fogColor = lighting.FogColor,
+            fogMode = FogMode.ExponentialSquared,
+            fogDensity = lighting.FogDensity,
+            ambientLight = lighting.Ambient,
+            skybox = sky,
+        };
+        location.overrideShadowDistance = lighting.ShadowDistance > 0f;
+        location.shadowDistance = lighting.ShadowDistance;
     }
 
     /// <summary>A level's root with its level and scenario controller, empty otherwise.</summary>
@@ -198,6 +265,12 @@ internal static class LevelBuilder
                 var bulldozer = holder.AddComponent<BulldozerHandler>();
                 bulldozer.showOutline = true;
                 return bulldozer;
+            case StepKind.Taxi:
+                return PassengerStep<TaxiHandler, TaxiVehicleController>(holder, plan, static (step, stop) => (step.inVehiclePassengersCount, step.outVehiclePassengersCount) = (stop.Boarding, stop.Alighting));
+            case StepKind.Bus:
+                return PassengerStep<BusHandler, BusController>(holder, plan, static (step, stop) => (step.inTrolleybusPassengersCount, step.outTrolleybusPassengersCount) = (stop.Boarding, stop.Alighting));
+            case StepKind.Trolleybus:
+                return PassengerStep<TrolleybusHandler, TrolleybusController>(holder, plan, static (step, stop) => (step.inTrolleybusPassengersCount, step.outTrolleybusPassengersCount) = (stop.Boarding, stop.Alighting));
             case StepKind.CircleArea:
                 var circle = holder.AddComponent<CircleAreaHandler>();
                 circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);

@@ -1,5 +1,7 @@
 using CollectableSystem;
 using Game.CameraSystem;
+using RigCity.Content.Characters;
+using RigCity.Content.Passengers;
 using RigCity.Content.Town;
 using RigCity.Content.Traffic;
 
@@ -19,6 +21,15 @@ public enum StepKind
 
     /// <summary>Push scrap out of the areas to clear and into the areas to fill (the level furnishes both).</summary>
     Bulldozer,
+
+    /// <summary>Stop the taxi at a stand; fares get in and out (the step's <see cref="StepPlan.Stop"/>).</summary>
+    Taxi,
+
+    /// <summary>Stop the bus in a stop's bay; people board and get off.</summary>
+    Bus,
+
+    /// <summary>Stop the trolleybus in a stop's bay under the line without losing the wires.</summary>
+    Trolleybus,
 }
 
 /// <summary>Where a level is played: the town of the main scene, or a location the level brings with it.</summary>
@@ -59,6 +70,9 @@ public sealed record StepPlan(StepKind Kind, TownSpot Goal, string TaskText, Cam
 
     /// <summary>Which of the level's vehicles the step is played with: 0 the first, 1 the next of <see cref="LevelPlan.MoreVehicles"/>…</summary>
     public int Vehicle { get; init; }
+
+    /// <summary>The stop of a passenger step: its places, the people waiting and who boards and gets off.</summary>
+    public PassengerStopPlan? Stop { get; init; }
 }
 
 /// <summary>A further vehicle of a level and where it stands at the start.</summary>
@@ -132,6 +146,15 @@ public sealed record LevelPlan(
 
     /// <summary>The level's highlighted crate and greyed lot; none by default.</summary>
     public ShowcasePlan? Showcase { get; init; }
+
+    /// <summary>The level's walkers, people at zebra crossings and onlookers; none unless given.</summary>
+    public PeoplePlan People { get; init; } = PeoplePlan.None;
+
+    /// <summary>The trolleybus line of the level, which its trolleybus follows; none unless given.</summary>
+    public TrolleyLinePlan? Line { get; init; }
+
+    /// <summary>The level's own fog, ambient light and sky while it runs; the scene's unless given.</summary>
+    public LocationLightingPlan? Lighting { get; init; }
 
     /// <summary>The level's pickups along its route; none unless given.</summary>
     public IReadOnlyList<PickupPlan> Pickups { get; init; } = Array.Empty<PickupPlan>();

@@ -174,7 +174,7 @@ public static class LevelPlans
 
     /// <summary>A ring after ring round the plaza, entered from its south gap.</summary>
     public static readonly LevelPlan PlazaRings = new(
-        4,
+        45,
         "PlazaRings",
         VehicleContent.CarPath,
         PlazaEntranceSouth,
@@ -248,8 +248,8 @@ public static class LevelPlans
     /// </summary>
     public static readonly IReadOnlyList<LevelPlan> FirstTown = new[] { FirstDrive, BackItIn, RoundTheBlock, PlazaRings, ReverseBay, CityTour, RightTurn, CarPark };
 
-    /// <summary>Every shipped level in the order the start list plays them: the first town's, then the roster's levels.</summary>
-    public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).ToArray();
+    /// <summary>Every shipped level in the order the start list plays them: the first town's, the roster's levels, then the passenger levels.</summary>
+    public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).Concat(PassengerLevelPlans.All).ToArray();
 
     /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels, then the work levels.</summary>
     public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Crane.CraneLevels.All.Select(plan => plan.Id)).Concat(Work.WorkLevels.All.Select(plan => plan.Id)).ToArray();

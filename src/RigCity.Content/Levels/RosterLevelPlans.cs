@@ -1,6 +1,7 @@
 using Game.CameraSystem;
 using RigCity.Content.Locations;
 using RigCity.Content.Town;
+using RigCity.Content.Traffic;
 using RigCity.Content.Vehicles;
 using static RigCity.Content.Town.TownMap;
 
@@ -48,7 +49,8 @@ public static class RosterLevelPlans
         TurnZones(48f, 0f, 90f, 0f))
     {
         Furnish = LevelFurnishings.Patrol,
-        Awaits = LevelWorld.Traffic | LevelWorld.Pedestrians,
+        Traffic = TownTraffic.Patrol,
+        People = PassengerLevelPlans.IncidentOnlookers,
         Pickups = PickupPlans.Standard,
     };
 
@@ -79,7 +81,7 @@ public static class RosterLevelPlans
         Location = LocationKind.ConstructionSite,
         MoreVehicles = new[] { new VehiclePlan(VehicleContent.BulldozerPath, ConstructionSite.DozerStart) },
         Furnish = LevelFurnishings.DumpAndDoze,
-        Awaits = LevelWorld.Pedestrians,
+        People = PassengerLevelPlans.SiteWorkers,
         Pickups = PickupPlans.Standard,
     };
 
@@ -177,18 +179,19 @@ public static class RosterLevelPlans
     {
         // A shift of a minute: the level is won when it is over, or sooner once the loop's last line is crossed.
         EventTimerSeconds = 60,
-        Awaits = LevelWorld.Traffic,
+        Traffic = TownTraffic.NightPatrol,
+        Lighting = PassengerLevelPlans.Night,
         Pickups = PickupPlans.Standard,
     };
 
     /// <summary>Every level of this list, by ascending id.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = new[] { Patrol, DumpAndDoze, DuneDash, Switchbacks, NightPatrol };
 
-    private static RouteBuilder Town() => new((x, z) => new Vector3(x, RoadHeight, z));
+    internal static RouteBuilder Town() => new((x, z) => new Vector3(x, RoadHeight, z));
 
     private static RouteBuilder Site() => new((x, z) => ConstructionSite.At(x, 0f, z));
 
-    private static TownSpot Spot(string name, float x, float z, float heading) => new(name, new Vector3(x, RoadHeight, z), heading);
+    internal static TownSpot Spot(string name, float x, float z, float heading) => new(name, new Vector3(x, RoadHeight, z), heading);
 
     private static StepPlan Line(TownSpot goal, string task, float cameraAngle, RouteBuilder route) =>
         new(StepKind.FinishLine, goal, task, CameraPresetType.Car2, cameraAngle, route.Points) { Size = RoadWidth };
@@ -226,13 +229,14 @@ public static class RosterLevelPlans
 
     // The two zones of a turn at the town crossing (cx, cz) from heading `from` to `to` (90° apart, unwrapped): one
     // over the approach turns the view half-way, one over the crossing, reaching into the street turned into,
-    // completes the turn. Both span the street and its sidewalks; the approach ends 5 m before the crossing's centre.
-    private static CameraZonePlan[] TurnZones(float cx, float cz, float from, float to, float approachLength = 11f)
+    // completes the turn. Both span the street and its sidewalks; the approach ends 5 m before the crossing's centre,
+    // less `lead` for a vehicle whose nose reaches that much further ahead of its turn than a car's.
+    internal static CameraZonePlan[] TurnZones(float cx, float cz, float from, float to, float approachLength = 11f, float lead = 0f)
     {
         var forward = Heading(from);
         var turnSide = Heading(to);
-        var approach = Rectangle(cx, cz, forward, turnSide, -5f - approachLength, -5f, -RoadEdge, RoadEdge, (from + to) * 0.5f) with { Duration = 1.2f };
-        var crossing = Rectangle(cx, cz, forward, turnSide, -5f, 5f, -5f, 14f, to);
+        var approach = Rectangle(cx, cz, forward, turnSide, -5f - approachLength + lead, -5f + lead, -RoadEdge, RoadEdge, (from + to) * 0.5f) with { Duration = 1.2f };
+        var crossing = Rectangle(cx, cz, forward, turnSide, -5f + lead, 5f + lead, -5f, 14f, to);
         return new[] { approach, crossing };
     }
 

@@ -19,6 +19,12 @@ public static class ScenarioContent
     /// <summary>Resource path of the finish-line template (<see cref="FinishLine"/>).</summary>
     public const string FinishLinePath = "Templates/Scenario/FinishLine";
 
+    /// <summary>Resource path of the parking step the passenger steps make to mark their stop (a <see cref="ParkingHandler"/>).</summary>
+    public const string ParkStepPath = "Templates/Scenario/ParkStep";
+
+    /// <summary>Room the passenger stops' bays add to a vehicle's footprint (x across, z along).</summary>
+    public static readonly Vector3 StopBayMargin = new(1.2f, 0f, 1.8f);
+
     /// <summary>Resource path of the floating zone arrow (a <see cref="ViewAnimation"/>).</summary>
     public const string ZoneArrowPath = "Templates/Scenario/ZoneArrow";
 
@@ -38,8 +44,17 @@ public static class ScenarioContent
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));
         Resources.RegisterFactory(FinishLinePath, () => ZoneTemplates.BuildFinishLine(Arrow()));
+        Resources.RegisterFactory(ParkStepPath, BuildParkStep);
         TaskContent.Register();
     }
 
     private static ViewAnimation? Arrow() => Resources.Load<ViewAnimation>(ZoneArrowPath);
+
+    private static SceneObject BuildParkStep()
+    {
+        var step = Templates.CreateRoot("ParkStep").AddComponent<ParkingHandler>();
+        step.triggerTemplate = Resources.Load<DetectFinishZone>(ParkingZonePath);
+        step.additionalSize = StopBayMargin;
+        return step.SceneObject;
+    }
 }

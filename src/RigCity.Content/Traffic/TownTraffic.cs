@@ -90,6 +90,81 @@ public static class TownTraffic
         new[] { (new Vector3(Centre, RoadHeight, South), FourWays), (new Vector3(Centre, RoadHeight, Middle), FourWays) },
         Array.Empty<LaneTrafficPlan>());
 
+    /// <summary>
+    /// The police run along Middle Street: southbound cars on Centre Avenue, in turn with the police at the centre
+    /// crossing, and westbound trucks on South Street, in turn with those cars at the south crossing.
+    /// </summary>
+    public static TrafficPlan Patrol { get; } = new(
+        new[]
+        {
+            Cars("CentreSouthbound", new[] { At(Southbound(Centre), 40f), At(Southbound(Centre), -70f) }) with { PreWarmTime = 20f, MaxVehicles = 5 },
+            SouthWestboundTrucks() with { MaxVehicles = 3 },
+        },
+        new[] { (new Vector3(Centre, RoadHeight, Middle), FourWays), (new Vector3(Centre, RoadHeight, South), FourWays) },
+        Array.Empty<LaneTrafficPlan>());
+
+    /// <summary>
+    /// The night patrol's loop round the east blocks stays clear of the traffic: trucks and cars both ways along South
+    /// Street through its lit crossing, and cars both ways on West Avenue; the centre crossing's lights hold the police.
+    /// </summary>
+    public static TrafficPlan NightPatrol { get; } = new(
+        new[]
+        {
+            SouthWestboundTrucks() with { MaxVehicles = 4 },
+            Cars("SouthEastbound", new[] { At(-30f, Eastbound(South)), At(40f, Eastbound(South)) }) with { FirstSpawnDelay = 4f, SpawnDelay = 5f, MaxVehicles = 6, PreWarmTime = 25f },
+            Cars("WestSouthbound", new[] { At(Southbound(West), 40f), At(Southbound(West), -36f) }) with { SpawnDelay = 5f, MaxVehicles = 5, PreWarmTime = 25f },
+            Cars("WestNorthbound", new[] { At(Northbound(West), -36f), At(Northbound(West), 40f) }) with { FirstSpawnDelay = 2f, SpawnDelay = 5f, MaxVehicles = 5, PreWarmTime = 20f },
+        },
+        new[] { (new Vector3(Centre, RoadHeight, Middle), FourWays), (new Vector3(Centre, RoadHeight, South), FourWays) },
+        Array.Empty<LaneTrafficPlan>());
+
+    /// <summary>The taxi's first traffic: cars both ways along Middle Street, in turn with the taxi at the centre crossing.</summary>
+    public static TrafficPlan FareGame { get; } = new(
+        new[]
+        {
+            Cars("MiddleEastbound", MiddleEastbound()) with { PreWarmTime = 20f, MaxVehicles = 4 },
+            Cars("MiddleWestbound", new[] { At(42f, Westbound(Middle)), At(-42f, Westbound(Middle)) }) with { FirstSpawnDelay = 3f, MaxVehicles = 4, PreWarmTime = 15f },
+        },
+        new[] { (new Vector3(Centre, RoadHeight, Middle), FourWays) },
+        Array.Empty<LaneTrafficPlan>());
+
+    /// <summary>
+    /// The school run up East Avenue: cars from Middle Street turning right down East Avenue, held at the lit T while
+    /// the bus goes north, and trucks westbound on South Street behind it.
+    /// </summary>
+    public static TrafficPlan SchoolRun { get; } = new(
+        new[]
+        {
+            Cars("MiddleEastboundTurning", MiddleEastbound()) with { PreWarmTime = 20f, MaxVehicles = 5 },
+            SouthWestboundTrucks() with { MaxVehicles = 3 },
+        },
+        new[] { (new Vector3(East, RoadHeight, Middle), (IReadOnlyList<float>)new[] { 0f, 90f, 180f }) },
+        Array.Empty<LaneTrafficPlan>());
+
+    /// <summary>The trolleybus line up the Long Road: cars both ways along South Street, in turn with the trolleybus at the south crossing.</summary>
+    public static TrafficPlan TrolleyLine { get; } = new(
+        new[]
+        {
+            Cars("SouthWestbound", new[] { At(34f, Westbound(South)), At(-36f, Westbound(South)) }) with { PreWarmTime = 20f, MaxVehicles = 4 },
+            Cars("SouthEastbound", new[] { At(-34f, Eastbound(South)), At(36f, Eastbound(South)) }) with { FirstSpawnDelay = 3f, MaxVehicles = 4, PreWarmTime = 15f },
+        },
+        new[] { (new Vector3(Centre, RoadHeight, South), FourWays) },
+        Array.Empty<LaneTrafficPlan>());
+
+    /// <summary>
+    /// Bus 42 up West Avenue: westbound cars along Middle Street through the centre crossing, ending short of West
+    /// Avenue's zebra, and southbound cars on Centre Avenue, in turn with them at the centre; the lights at West
+    /// Avenue's T hold the bus and time its zebra.
+    /// </summary>
+    public static TrafficPlan Bus42 { get; } = new(
+        new[]
+        {
+            Cars("MiddleWestbound", new[] { At(42f, Westbound(Middle)), At(-36f, Westbound(Middle)) }) with { PreWarmTime = 20f, MaxVehicles = 5 },
+            Cars("CentreSouthbound", new[] { At(Southbound(Centre), 26f), At(Southbound(Centre), -70f) }) with { FirstSpawnDelay = 2f, MaxVehicles = 4, PreWarmTime = 15f },
+        },
+        new[] { (new Vector3(Centre, RoadHeight, Middle), FourWays), (new Vector3(West, RoadHeight, Middle), (IReadOnlyList<float>)new[] { 0f, 180f, 270f }) },
+        Array.Empty<LaneTrafficPlan>());
+
     /// <summary>The x of an avenue's northbound lane.</summary>
     public static float Northbound(float avenue) => avenue + Lane;
 
@@ -107,6 +182,10 @@ public static class TownTraffic
     private static TrafficSpawnerPlan Cars(string name, IReadOnlyList<Vector3> route) => new(name, TrafficVehicleType.Car, new[] { route });
 
     private static TrafficSpawnerPlan Cars(string name, IReadOnlyList<IReadOnlyList<Vector3>> routes) => new(name, TrafficVehicleType.Car, routes);
+
+    private static TrafficSpawnerPlan SouthWestboundTrucks() =>
+        new TrafficSpawnerPlan("SouthWestbound", TrafficVehicleType.Truck, new[] { new[] { At(30f, Westbound(South)), At(-36f, Westbound(South)) } })
+            with { FirstSpawnDelay = 2f, SpawnDelay = 11f, SpawnDelayDispersion = 3f, PreWarmTime = 20f, PreWarmSpeed = new MinMaxFloat(5.5f, 5.5f) };
 
     // East along Middle Street from West Avenue, then right down East Avenue.
     private static Vector3[] MiddleEastbound() => new[] { At(-42f, Eastbound(Middle)), At(Southbound(East), Eastbound(Middle)), At(Southbound(East), -36f) };

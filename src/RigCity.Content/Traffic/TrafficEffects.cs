@@ -1,8 +1,12 @@
 using Managers;
+using RigCity.Content.Characters;
 
 namespace RigCity.Content.Traffic;
 
-/// <summary>The effects of a traffic collision, as the effect storage lists them: a burst of sparks and smoke for a crash, a puff for a bump.</summary>
+/// <summary>
+/// The effects the effect storage lists: a burst of sparks and smoke for a traffic crash, a puff for a bump, stars for
+/// a knocked-down pedestrian.
+/// </summary>
 internal static class TrafficEffects
 {
     public static ObjectStorage BuildObjectStorage()
@@ -10,6 +14,7 @@ internal static class TrafficEffects
         var storage = new ObjectStorage { Name = ObjectStorage.FileName };
         storage.trafficCollisionEffectTemplates.Add(Crash());
         storage.trafficEasyCollisionEffectTemplates.Add(Bump());
+        storage.pedestrianCollisionEffectTemplates.Add(CharacterEffects.PedestrianHit());
         return storage;
     }
 
@@ -29,7 +34,8 @@ internal static class TrafficEffects
         return root;
     }
 
-    private static void Burst(SceneObject owner, string name, Color colour, float speed, float size, int count, float lifetime, uint seed)
+    /// <summary>A one-shot burst of <paramref name="count"/> particles upwards from a small sphere, played at creation.</summary>
+    public static void Burst(SceneObject owner, string name, Color colour, float speed, float size, int count, float lifetime, uint seed)
     {
         owner.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
         var system = owner.AddComponent<ParticleSystem>();

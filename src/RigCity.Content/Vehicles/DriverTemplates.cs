@@ -23,6 +23,14 @@ internal static class DriverTemplates
 
     public static SceneObject BuildBusinessJetDriver() => Build("Driver_9", 9, Engine(forward: 9f, backward: 2.5f, rampStart: 0.6f, rampSeconds: 2.5f, steeredShare: 0.55f));
 
+    public static SceneObject BuildTaxiDriver() => Build("Driver_20", 20, Engine(forward: 14f, backward: 5f, rampStart: 0.7f, rampSeconds: 1.5f, steeredShare: 0.6f));
+
+    public static SceneObject BuildSchoolBusDriver() => Build("Driver_21", 21, Engine(forward: 10f, backward: 3.5f, rampStart: 0.7f, rampSeconds: 2.5f, steeredShare: 0.5f));
+
+    public static SceneObject BuildCityBusDriver() => Build("Driver_22", 22, Engine(forward: 10f, backward: 3.5f, rampStart: 0.7f, rampSeconds: 2.5f, steeredShare: 0.5f));
+
+    public static SceneObject BuildTrolleybusDriver() => Build("Driver_23", 23, Engine(forward: 9f, backward: 3f, rampStart: 0.7f, rampSeconds: 2.5f, steeredShare: 0.5f));
+
     // The work vehicles: slow top speeds and gentle ramps.
     public static SceneObject BuildForkliftDriver() => Build("Driver_30", 30, Engine(forward: 5f, backward: 3f, rampStart: 0.8f, rampSeconds: 1.2f, steeredShare: 0.6f));
 

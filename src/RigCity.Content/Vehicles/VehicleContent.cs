@@ -22,6 +22,10 @@ public static class VehicleContent
     public const string BulldozerPath = "Templates/Vehicles/Bulldozer";
     public const string AirplanePath = "Templates/Vehicles/Airplane";
     public const string BusinessJetPath = "Templates/Vehicles/BusinessJet";
+    public const string TaxiPath = "Templates/Vehicles/Taxi";
+    public const string SchoolBusPath = "Templates/Vehicles/SchoolBus";
+    public const string CityBusPath = "Templates/Vehicles/CityBus";
+    public const string TrolleybusPath = "Templates/Vehicles/Trolleybus";
 
     /// <summary>Catalogue path of the car's driver (id 1).</summary>
     public const string CarDriverPath = "Assets/Drivers/Driver_1";
@@ -51,6 +55,10 @@ public static class VehicleContent
         Register(BulldozerPath, 7, DriverTemplates.BuildBulldozerDriver, WorkTemplates.BuildBulldozer);
         Register(AirplanePath, 8, DriverTemplates.BuildAirlinerDriver, AircraftTemplates.BuildAirliner);
         Register(BusinessJetPath, 9, DriverTemplates.BuildBusinessJetDriver, AircraftTemplates.BuildBusinessJet);
+        Register(TaxiPath, 20, DriverTemplates.BuildTaxiDriver, PassengerTemplates.BuildTaxi);
+        Register(SchoolBusPath, 21, DriverTemplates.BuildSchoolBusDriver, PassengerTemplates.BuildSchoolBus);
+        Register(CityBusPath, 22, DriverTemplates.BuildCityBusDriver, PassengerTemplates.BuildCityBus);
+        Register(TrolleybusPath, 23, DriverTemplates.BuildTrolleybusDriver, PassengerTemplates.BuildTrolleybus);
         CraneContent.Register();
         WorkVehicleContent.Register();
     }

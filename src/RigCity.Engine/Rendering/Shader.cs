@@ -22,6 +22,9 @@ public sealed class Shader : EngineObject
     /// <summary>Orthographic decal: "_ShadowTex" projected along the projector's forward, tinted by "_Color".</summary>
     public const string ProjectorName = "Projector";
 
+    /// <summary>The ending of a game shader's name that puts its materials in the transparent queue ("Characters/Transparent").</summary>
+    public const string GameTransparentSuffix = "/Transparent";
+
     /// <summary>Render queue of opaque geometry.</summary>
     public const int GeometryQueue = 2000;
 
@@ -91,6 +94,7 @@ public sealed class Shader : EngineObject
         }
     }
 
+    // Game shaders whose name ends in "/Transparent" are blended like the built-in one.
     private static int DefaultQueue(string name) =>
-        name is TransparentName or ParticlesName or ProjectorName ? TransparentQueue : GeometryQueue;
+        name is TransparentName or ParticlesName or ProjectorName || name.EndsWith(GameTransparentSuffix, StringComparison.Ordinal) ? TransparentQueue : GeometryQueue;
 }

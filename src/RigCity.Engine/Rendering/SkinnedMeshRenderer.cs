@@ -3,7 +3,8 @@ namespace RigCity.Engine;
 /// <summary>
 /// Draws a mesh deformed by blend-shape weights (0–100 per shape, full offsets at the shape's frame weight) and by
 /// bones: each vertex follows its weighted bones from their bind poses. The deformed copy is rebuilt only when a
-/// weight, a bone or the mesh changed; without weights and bones the shared mesh is drawn as it is.
+/// weight, a bone or the mesh changed, in place and without allocating while the mesh stays the same; without
+/// weights and bones the shared mesh is drawn as it is.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
@@ -17,8 +18,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     private float[] blendShapeWeights = Array.Empty<float>();
 
     private Mesh? baked;
+    private Mesh? bakedSource;
+    private int bakedSourceVersion;
     private long bakedKey = long.MinValue;
     private int weightsVersion;
+    private Vector3[] deformedPositions = Array.Empty<Vector3>();
+    private Vector3[] deformedNormals = Array.Empty<Vector3>();
+    private Matrix4x4[] skin = Array.Empty<Matrix4x4>();
 
     /// <summary>The undeformed mesh asset (shared); null when none or destroyed.</summary>
     public Mesh? SharedMesh
@@ -58,10 +64,18 @@ public sealed class SkinnedMeshRenderer : Renderer
             }
 
             var key = DeformKey(mesh);
-            if (baked is null || key != bakedKey)
+            if (baked is null || !ReferenceEquals(bakedSource, mesh) || bakedSourceVersion != mesh.Version)
             {
                 baked ??= new Mesh(mesh.Name + " (Skinned)");
                 BakeMesh(baked);
+                bakedSource = mesh;
+                bakedSourceVersion = mesh.Version;
+                bakedKey = key;
+            }
+            else if (key != bakedKey)
+            {
+                Deform(mesh);
+                baked.OverwritePositionsAndNormals(deformedPositions, deformedNormals);
                 bakedKey = key;
             }
 
@@ -101,14 +115,10 @@ public sealed class SkinnedMeshRenderer : Renderer
             return;
         }
 
-        var positions = mesh.VertexSpan.ToArray();
-        var normals = mesh.NormalSpan.ToArray();
-        ApplyBlendShapes(mesh, positions, normals);
-        ApplyBones(mesh, positions, normals);
-
+        Deform(mesh);
         result.Clear();
-        result.Vertices = positions;
-        result.Normals = normals;
+        result.Vertices = deformedPositions;
+        result.Normals = deformedNormals;
         result.Colors = mesh.ColorSpan.ToArray();
         for (var channel = 0; channel < 4; channel++)
         {
@@ -132,6 +142,27 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             DestroyImmediate(baked);
         }
+    }
+
+    // The deformed positions and normals of the mesh into the reused buffers.
+    private void Deform(Mesh mesh)
+    {
+        var sourcePositions = mesh.VertexSpan;
+        var sourceNormals = mesh.NormalSpan;
+        if (deformedPositions.Length != sourcePositions.Length)
+        {
+            deformedPositions = new Vector3[sourcePositions.Length];
+        }
+
+        if (deformedNormals.Length != sourceNormals.Length)
+        {
+            deformedNormals = new Vector3[sourceNormals.Length];
+        }
+
+        sourcePositions.CopyTo(deformedPositions);
+        sourceNormals.CopyTo(deformedNormals);
+        ApplyBlendShapes(mesh, deformedPositions, deformedNormals);
+        ApplyBones(mesh, deformedPositions, deformedNormals);
     }
 
     private bool NeedsDeforming(Mesh mesh)
@@ -200,7 +231,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
 
         var toLocal = Transform.WorldToLocalMatrix;
-        var skin = new Matrix4x4[bones.Length];
+        if (skin.Length != bones.Length)
+        {
+            skin = new Matrix4x4[bones.Length];
+        }
+
         for (var b = 0; b < bones.Length; b++)
         {
             var bind = b < bindPoses.Length ? bindPoses[b] : Matrix4x4.Identity;

@@ -89,7 +89,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession OnTheMap(EngineHost host)
     {
         var session = new GameSession(null);
-        session.Start(host, null, false, () => MissionProgress.StoreUpTo(LevelPlans.PlazaRings.Id));
+        session.Start(host, null, false, () => MissionProgress.StoreUpTo(PassengerLevelPlans.FareGame.Id));
         host.RunUntil(() => MapStartButton() is { button.Enabled: true }, LoadingBudget, "the city map", LevelDriver.FrameTime);
         return session;
     }

@@ -8,7 +8,7 @@ namespace RigCity.Content.Tests.Driving;
 /// and its goal. A finish line is driven through; a ring is driven into until the centre of the vehicle is on it; a
 /// bay is entered along its axis, nose first when the route leads into it, else rear first once the route has brought
 /// the vehicle past it, along a bend planned from where the vehicle stopped; a bulldozer pushes along its route to
-/// the end. A miss is tried again: out of the bay straight along the vehicle's axis and in once more, straight at a
+/// the end; a passenger step's stop is a bay on the route. A miss is tried again: out of the bay straight along the vehicle's axis and in once more, straight at a
 /// missed ring, or back and push again.
 /// </summary>
 internal sealed class StepRoute : IStepLegs
@@ -66,7 +66,7 @@ internal sealed class StepRoute : IStepLegs
     {
         switch (step)
         {
-            case ParkingHandler:
+            case ParkingHandler or TaxiHandler or BusHandler or TrolleybusHandler:
                 var approach = nextIsApproach;
                 nextIsApproach = !approach;
                 if (!approach)

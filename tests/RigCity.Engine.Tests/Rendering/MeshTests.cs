@@ -107,6 +107,37 @@ public sealed class MeshTests : HostedTest
         MathAssert.Near(new Vector3(1f, 0f, 0f), baked.Vertices[2]);
     }
 
+    [Fact]
+    public void MovingBonesAgainRedeformsTheSameDrawnCopyWithoutAllocating()
+    {
+        var body = new SceneObject("Body");
+        var renderer = body.AddComponent<SkinnedMeshRenderer>();
+        var hip = body.CreateChild("Hip").Transform;
+        var head = body.CreateChild("Head").Transform;
+        head.LocalPosition = new Vector3(0f, 1f, 0f);
+        renderer.SharedMesh = new Mesh
+        {
+            Vertices = new[] { new Vector3(0f, 0f, 0f), new Vector3(0f, 1f, 0f), new Vector3(1f, 0f, 0f) },
+            Triangles = new[] { 0, 1, 2 },
+            BoneWeights = new[] { BoneWeight.Single(0), BoneWeight.Single(1), BoneWeight.Single(0) },
+            BindPoses = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(0f, -1f, 0f) },
+        };
+        renderer.Bones = new[] { hip, head };
+        var first = renderer.DrawnMesh!;
+        head.LocalPosition = new Vector3(2f, 1f, 0f);
+        _ = renderer.DrawnMesh;
+
+        head.LocalPosition = new Vector3(3f, 1f, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = renderer.DrawnMesh!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, again);
+        Assert.Equal(0, allocated);
+        MathAssert.Near(new Vector3(3f, 1f, 0f), again.Vertices[1]);
+        Assert.Equal(3f, renderer.LocalBounds.Max.X, 4);
+    }
+
     private static Mesh Make(string name) => name switch
     {
         "Box" => MeshFactory.Box(),

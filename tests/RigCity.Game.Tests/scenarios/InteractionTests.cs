@@ -74,8 +74,17 @@ public sealed class InteractionTests : HostedTest, IDisposable
     public void APedestrianControllerSetsItsCollectedPedestriansWalkingAndStopsThemAgain()
     {
         var crossing = new SceneObject("Crossing");
+        var far = crossing.CreateChild("FarSide").Transform;
+        far.Position = new Vector3(0f, 0f, 40f);
         var walkers = new[] { crossing.CreateChild("Walker1"), crossing.CreateChild("Group").CreateChild("Walker2") }
-            .Select(walker => walker.AddComponent<PedestrianMovement>())
+            .Select(walker =>
+            {
+                var path = walker.AddComponent<CharacterSystem.Path>();
+                path.commands.Add(new CharacterSystem.Path.PedestrianCommand { destination = far });
+                var movement = walker.AddComponent<PedestrianMovement>();
+                movement.path = path;
+                return movement;
+            })
             .ToArray();
         var controller = crossing.CreateChild("Pedestrians").AddComponent<PedestrianController>();
         controller.CollectPedestrians();
@@ -83,14 +92,20 @@ public sealed class InteractionTests : HostedTest, IDisposable
         void Record() => seen.Add((walkers[0].IsMoving, walkers[1].IsMoving));
 
         controller.SetState(InteractionObjectState.Activated, false);
+        Host.RunSeconds(0.2f);
         Record();
         controller.SetState(InteractionObjectState.None, false);
+        Host.RunSeconds(0.2f);
         Record();
+        var walked = walkers[0].Transform.Position.Z;
         controller.SetState(InteractionObjectState.Deactivated, false);
+        Host.RunSeconds(0.2f);
         Record();
 
         Assert.Equal(2, controller.pedestrians.Count);
         Assert.Equal(new[] { (true, true), (true, true), (false, false) }, seen);
+        Assert.True(walked > 0.1f, $"walked {walked} m");
+        Assert.Equal(walked, walkers[0].Transform.Position.Z, 3);
     }
 
     [Fact]

@@ -37,6 +37,25 @@ public sealed class TrafficSignalTests : HostedTest
         Assert.True(Nose(car) > StopLine + 5f);
     }
 
+    // A car turning right used to stop in its bend for the red line of the opposite approach, which the bend passes,
+    // and the next car, whose cast looked straight past the bend, ran into it.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(90f, false)]
+    [InlineData(180f, false)]
+    public void OnlyTheRedLightsOfItsOwnWayStopACar(float lightHeading, bool stops)
+    {
+        var light = Light(new Vector3(0f, 0f, StopLine), InteractionObjectState.Deactivated);
+        light.Transform.Rotation = MathX.Euler(0f, lightHeading, 0f);
+        light.lightCollider!.Transform.Rotation = Quaternion.Identity;
+        var car = Drive(Road(), 10f);
+
+        Host.RunSeconds(6f, Step);
+
+        Assert.Equal(stops, Nose(car) < StopLine);
+        Assert.Equal(stops ? BaseTrafficVehicle.VehicleState.Waiting : BaseTrafficVehicle.VehicleState.Moving, car.CurrentState);
+    }
+
     [Fact]
     public void ACarStopsBehindThePlayersVehicleStandingInItsLaneAndDrivesOnOnceItHasGone()
     {

@@ -4,6 +4,9 @@ namespace TrafficSystem;
 
 public partial class BaseTrafficVehicle
 {
+    // A stop line counts for traffic heading within 60° of its light's way.
+    private const float OwnWayAlignment = 0.5f;
+
     private Action<float>? _writeFactor;
     private Action? _endMovement;
 
@@ -122,8 +125,7 @@ public partial class BaseTrafficVehicle
             return;
         }
 
-        var ray = forwardRayPoint!;
-        var blocked = Physics.SphereCast(ray.Position, raycastThiccness, ray.Forward, out _, raycastLength, raycastLayerMask, QueryTriggerInteraction.Collide);
+        var blocked = IsBlocked(forwardRayPoint!);
         if (CurrentState == VehicleState.Waiting && !blocked)
         {
             StartMovement();
@@ -133,6 +135,30 @@ public partial class BaseTrafficVehicle
             StopMovement();
         }
     }
+
+    // What the cast meets ahead, except the red stop line of another way: a car turning right passes the end of the
+    // opposite approach's line, and stopping for it in the bend would leave it where the next car's cast cannot see it.
+    private bool IsBlocked(Transform ray)
+    {
+        if (!Physics.SphereCast(ray.Position, raycastThiccness, ray.Forward, out var hit, raycastLength, raycastLayerMask, QueryTriggerInteraction.Collide))
+        {
+            return false;
+        }
+
+        if (!IsOtherWaysStopLine(hit.Collider, ray.Forward))
+        {
+            return true;
+        }
+
+        var beyond = raycastLayerMask & ~(1 << hit.Collider!.SceneObject.Layer);
+        return Physics.SphereCast(ray.Position, raycastThiccness, ray.Forward, out _, raycastLength, beyond, QueryTriggerInteraction.Collide);
+    }
+
+    private static bool IsOtherWaysStopLine(Collider? collider, Vector3 forward) =>
+        collider.IsAlive()
+        && collider!.GetComponentInParent<TrafficLightObject>() is { } light
+        && ReferenceEquals(light.lightCollider, collider)
+        && Vector3.Dot(light.Transform.Forward.Flat().Normalized(), forward.Flat().Normalized()) < OwnWayAlignment;
 
     private void FinishPath()
     {
