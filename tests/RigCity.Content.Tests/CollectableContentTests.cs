@@ -18,7 +18,8 @@ public sealed class CollectableContentTests : SessionTest
     {
         StartGame();
         var routes = LevelPlans.All.Select(plan => (plan.Id, plan.Name, Routes: plan.Steps.Select(step => step.Route).ToArray()))
-            .Concat(CraneLevels.All.Select(plan => (plan.Id, plan.Name, Routes: plan.Steps.OfType<DriveStep>().Select(drive => drive.Plan.Route).ToArray())));
+            .Concat(CraneLevels.All.Select(plan => (plan.Id, plan.Name, Routes: plan.Steps.OfType<DriveStep>().Select(drive => drive.Plan.Route).ToArray())))
+            .Concat(TowingLevels.All.Select(plan => (plan.Id, plan.Name, Routes: plan.Steps.Select(step => step.Route).ToArray())));
 
         foreach (var (id, name, stepRoutes) in routes)
         {

@@ -25,9 +25,8 @@ public sealed class LevelDeterminismTests
     [InlineData(41)]
     public void ALevelReplayedTwiceInOneRunDrivesTheSameBothTimes(int id)
     {
-        var plan = LevelPlans.All.Single(candidate => candidate.Id == id);
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(plan));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id));
         new LevelDriver(host, session.Level).DriveToFinish(200f);
 
         var first = Replay(host, session);
@@ -60,7 +59,7 @@ public sealed class LevelDeterminismTests
     private static string DriveAndHash(LevelPlan plan)
     {
         using var host = new EngineHost();
-        using var session = new GameSession(host, LevelPlans.All.ToList().IndexOf(plan));
+        using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
         new LevelDriver(host, session.Level).DriveToFinish(120f);
         var hash = LevelStateHash.Of(session.Level);
         host.AssertNoExceptions();

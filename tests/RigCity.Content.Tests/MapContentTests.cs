@@ -71,7 +71,9 @@ public sealed class MapContentTests : SessionTest
         Assert.NotNull(View(MapPointType.Main_Beach).Location);
         Assert.Equal(Levels.Crane.CraneLevels.VegSort.Spawn, View(MapPointType.Main_SuburbiaFarm).View);
         Assert.Null(View(MapPointType.Main_City).Location);
-        Assert.True(View(MapPointType.Main_Airport).StandIn);
+        Assert.Equal(TowingLevels.GroundCrew.Vehicles[0].Spawn, View(MapPointType.Main_Airport).View);
+        Assert.NotNull(View(MapPointType.Main_Airport).Location);
+        Assert.True(View(MapPointType.Main_Warehouse).StandIn);
         Assert.Equal(views.Count, views.Select(view => view.View.Position).Distinct().Count());
     }
 

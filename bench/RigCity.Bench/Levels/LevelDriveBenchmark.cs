@@ -14,7 +14,7 @@ using TransitionSystem;
 namespace RigCity.Bench.Levels;
 
 /// <summary>
-/// Every shipped level driven headless to its end by the scripted player through the dashboard, at 60 frames per
+/// Every shipped town, roster and towing level (the crane levels have their own benchmark) driven headless to its end by the scripted player through the dashboard, at 60 frames per
 /// simulated second, in the level chain (missions off, so every level, in a mission or not, starts the same way). Cold: each level in a process of its own (this program started again), so its code runs for
 /// the first time as on a player's first drive. Warm: the same drives in this process once every level has been
 /// driven. For each, simulated seconds per wall second and bytes allocated per frame over the drive (the simulated
@@ -36,6 +36,9 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private const string ColdLinePrefix = "cold ";
     private const float DriveBudget = 300f;
 
+    private static readonly (int Id, string Name)[] TableLevels =
+        LevelPlans.All.Select(plan => (plan.Id, plan.Name)).Concat(TowingLevels.All.Select(plan => (plan.Id, plan.Name))).ToArray();
+
     private static readonly Stretch[] Stretches =
     {
         new(LevelPlans.CityTour, string.Empty, Missions: false, 300, 3600, 1200, (_, _) => true),
@@ -53,25 +56,24 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     {
         if (Environment.GetEnvironmentVariable(ColdLevelVariable) is { } coldId)
         {
-            var plan = LevelPlans.All.Single(p => p.Id == int.Parse(coldId, CultureInfo.InvariantCulture));
-            var cold = Drive(plan);
+            var cold = Drive(int.Parse(coldId, CultureInfo.InvariantCulture));
             report.Line(string.Create(CultureInfo.InvariantCulture, $"{ColdLinePrefix}{cold.SimulatedPerWall:R} {cold.BytesPerFrame:R}"));
             return;
         }
 
-        var colds = LevelPlans.All.Select(ColdDrive).ToList();
-        foreach (var plan in LevelPlans.All)
+        var colds = TableLevels.Select(level => ColdDrive(level.Id, level.Name)).ToList();
+        foreach (var level in TableLevels)
         {
-            Drive(plan);
+            Drive(level.Id);
         }
 
-        report.Line($"  {"level",-14} {"cold sim s/wall s",18} {"cold B/frame",13} {"warm sim s/wall s",18} {"warm B/frame",13} {"simulated s",12} {"frames",7}  state hash");
-        for (var i = 0; i < LevelPlans.All.Count; i++)
+        report.Line($"  {"level",-17} {"cold sim s/wall s",18} {"cold B/frame",13} {"warm sim s/wall s",18} {"warm B/frame",13} {"simulated s",12} {"frames",7}  state hash");
+        for (var i = 0; i < TableLevels.Length; i++)
         {
-            var plan = LevelPlans.All[i];
-            var warm = Drive(plan);
+            var (id, name) = TableLevels[i];
+            var warm = Drive(id);
             var cold = colds[i];
-            report.Line($"  {plan.Name,-14} {cold.SimulatedPerWall,18:F1} {cold.BytesPerFrame,13:F1} {warm.SimulatedPerWall,18:F1} {warm.BytesPerFrame,13:F1} {warm.Seconds,12:F3} {warm.Frames,7}  {warm.Hash}");
+            report.Line($"  {name,-17} {cold.SimulatedPerWall,18:F1} {cold.BytesPerFrame,13:F1} {warm.SimulatedPerWall,18:F1} {warm.BytesPerFrame,13:F1} {warm.Seconds,12:F3} {warm.Frames,7}  {warm.Hash}");
         }
 
         MeasureSwaps(report);
@@ -81,11 +83,10 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         }
     }
 
-    // The level driven to its end in a new host: simulated seconds per wall second and bytes per frame over the drive,
-    // and its state at the end.
-    private static DriveFigures Drive(LevelPlan plan) => Drive(plan.Id);
-
-    /// <summary>The level of <paramref name="id"/> played to its end by the scripted player in a new host.</summary>
+    /// <summary>
+    /// The level of <paramref name="id"/> played to its end by the scripted player in a new host: simulated seconds
+    /// per wall second and bytes per frame over the drive, and its state at the end.
+    /// </summary>
     internal static DriveFigures Drive(int id)
     {
         using var host = new EngineHost();
@@ -102,7 +103,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         return new DriveFigures(seconds, seconds / wall, allocated / (double)(Time.FrameCount - frames), Time.FrameCount, hash);
     }
 
-    private static DriveFigures ColdDrive(LevelPlan plan)
+    private static DriveFigures ColdDrive(int id, string name)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -111,12 +112,12 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         }
 
         start.ArgumentList.Add("level-drive");
-        start.Environment[ColdLevelVariable] = plan.Id.ToString(CultureInfo.InvariantCulture);
+        start.Environment[ColdLevelVariable] = id.ToString(CultureInfo.InvariantCulture);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         var line = output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(ColdLinePrefix, StringComparison.Ordinal))
-            ?? throw new InvalidOperationException($"The cold drive of {plan.Name} printed no figures: {output}");
+            ?? throw new InvalidOperationException($"The cold drive of {name} printed no figures: {output}");
         var parts = line[ColdLinePrefix.Length..].Split(' ');
         return new DriveFigures(0f, double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), 0, string.Empty);
     }

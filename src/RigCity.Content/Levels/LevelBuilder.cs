@@ -257,10 +257,7 @@ internal static class LevelBuilder
         switch (plan.Kind)
         {
             case StepKind.FinishLine:
-                var line = holder.AddComponent<FinishLineHandler>();
-                line.finishLineTemplate = Resources.Load<FinishLine>(ScenarioContent.FinishLinePath);
-                line.width = plan.Size;
-                return line;
+                return FinishLine(holder, plan.Size);
             case StepKind.Bulldozer:
                 var bulldozer = holder.AddComponent<BulldozerHandler>();
                 bulldozer.showOutline = true;
@@ -272,15 +269,36 @@ internal static class LevelBuilder
             case StepKind.Trolleybus:
                 return PassengerStep<TrolleybusHandler, TrolleybusController>(holder, plan, static (step, stop) => (step.inTrolleybusPassengersCount, step.outTrolleybusPassengersCount) = (stop.Boarding, stop.Alighting));
             case StepKind.CircleArea:
-                var circle = holder.AddComponent<CircleAreaHandler>();
-                circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);
-                circle.radius = plan.Size;
-                return circle;
+                return CircleArea(holder, plan.Size);
             default:
-                var parking = holder.AddComponent<ParkingHandler>();
-                parking.triggerTemplate = Resources.Load<DetectFinishZone>(ScenarioContent.ParkingZonePath);
-                parking.additionalSize = plan.ParkingMargin;
-                return parking;
+                return Parking(holder, plan.ParkingMargin);
         }
+    }
+
+    /// <summary>A finish line step of <paramref name="width"/> on <paramref name="holder"/>.</summary>
+    internal static FinishLineHandler FinishLine(SceneObject holder, float width)
+    {
+        var line = holder.AddComponent<FinishLineHandler>();
+        line.finishLineTemplate = Resources.Load<FinishLine>(ScenarioContent.FinishLinePath);
+        line.width = width;
+        return line;
+    }
+
+    /// <summary>A circle area step of <paramref name="radius"/> on <paramref name="holder"/>.</summary>
+    internal static CircleAreaHandler CircleArea(SceneObject holder, float radius)
+    {
+        var circle = holder.AddComponent<CircleAreaHandler>();
+        circle.circleAreaTemplate = Resources.Load<CircleArea>(ScenarioContent.CircleAreaPath);
+        circle.radius = radius;
+        return circle;
+    }
+
+    /// <summary>A parking step on <paramref name="holder"/> whose zone grows by <paramref name="margin"/> beyond the vehicle.</summary>
+    internal static ParkingHandler Parking(SceneObject holder, Vector3 margin)
+    {
+        var parking = holder.AddComponent<ParkingHandler>();
+        parking.triggerTemplate = Resources.Load<DetectFinishZone>(ScenarioContent.ParkingZonePath);
+        parking.additionalSize = margin;
+        return parking;
     }
 }

@@ -22,22 +22,30 @@ public static class LevelContent
         return Folder + plan.Name;
     }
 
+    /// <summary>The resource path of a towing level's template.</summary>
+    public static string PathOf(RigLevelPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        return Folder + plan.Name;
+    }
+
     /// <summary>Registers the templates and the catalogue with the running host; call once per host, after the vehicles and zones.</summary>
     public static void Register()
     {
         var storage = new LevelStorage { Name = LevelStorage.FileName, assetInfos = new() };
         foreach (var plan in LevelPlans.All)
         {
-            var path = PathOf(plan);
-            Resources.RegisterFactory(path, () => LevelBuilder.Build(plan).SceneObject);
-            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+            Add(storage, plan.Id, PathOf(plan), () => LevelBuilder.Build(plan));
         }
 
         foreach (var plan in CraneLevels.All)
         {
-            var path = Folder + plan.Name;
-            Resources.RegisterFactory(path, () => CraneLevelBuilder.Build(plan).SceneObject);
-            storage.assetInfos.Add(new LevelStorage.AssetInfo { key = plan.Id, link = new ResourceAsset<Level>(path) });
+            Add(storage, plan.Id, Folder + plan.Name, () => CraneLevelBuilder.Build(plan));
+        }
+
+        foreach (var plan in TowingLevels.All)
+        {
+            Add(storage, plan.Id, PathOf(plan), () => RigLevelBuilder.Build(plan));
         }
 
         foreach (var plan in WorkLevels.All)
@@ -48,5 +56,12 @@ public static class LevelContent
         }
 
         Resources.Register(LevelStorage.FileName, storage);
+    }
+
+    // The level's template, built at its first load, and its entry in the catalogue.
+    private static void Add(LevelStorage storage, int id, string path, Func<Level> build)
+    {
+        Resources.RegisterFactory(path, () => build().SceneObject);
+        storage.assetInfos!.Add(new LevelStorage.AssetInfo { key = id, link = new ResourceAsset<Level>(path) });
     }
 }

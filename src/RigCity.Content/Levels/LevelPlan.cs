@@ -39,6 +39,13 @@ public enum LocationKind
     ConstructionSite,
     Beach,
     MountainRoad,
+    CarDealer,
+    Farm,
+    Port,
+    Lake,
+    Airport,
+    Desert,
+    ForestLanding,
 }
 
 /// <summary>What a level's plan asks of the world that later work adds; the level keeps an empty group for each.</summary>

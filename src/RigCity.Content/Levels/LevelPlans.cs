@@ -251,8 +251,12 @@ public static class LevelPlans
     /// <summary>Every shipped level in the order the start list plays them: the first town's, the roster's levels, then the passenger levels.</summary>
     public static readonly IReadOnlyList<LevelPlan> All = FirstTown.Concat(RosterLevelPlans.All).Concat(PassengerLevelPlans.All).ToArray();
 
-    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels, then the work levels.</summary>
-    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id).Concat(Crane.CraneLevels.All.Select(plan => plan.Id)).Concat(Work.WorkLevels.All.Select(plan => plan.Id)).ToArray();
+    /// <summary>Played once, in order, from a fresh start: the levels of <see cref="All"/>, then the crane levels, the work levels and the towing levels.</summary>
+    public static readonly IReadOnlyList<int> StartLevels = All.Select(plan => plan.Id)
+        .Concat(Crane.CraneLevels.All.Select(plan => plan.Id))
+        .Concat(Work.WorkLevels.All.Select(plan => plan.Id))
+        .Concat(TowingLevels.All.Select(plan => plan.Id))
+        .ToArray();
 
     /// <summary>Repeated after the start list: every level but the first drive.</summary>
     public static readonly IReadOnlyList<int> CycleLevels = StartLevels.Skip(1).ToArray();

@@ -18,6 +18,12 @@ internal static class LocationBuilder
             case LocationKind.MountainRoad:
                 MountainRoad.Build(parent);
                 break;
+            case LocationKind.ForestLanding:
+                ForestLanding.Build(parent, conveyor: false);
+                break;
+            default:
+                Sites.Sites.Build(kind, parent);
+                break;
         }
     }
 }

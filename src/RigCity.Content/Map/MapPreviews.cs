@@ -92,7 +92,7 @@ public static class MapPreviews
         return views;
     }
 
-    // The view of the built level of that id, town level or crane level; none when it is not built.
+    // The view of the built level of that id, town, towing or crane level; none when it is not built.
     private static PreviewView? BuiltView(int id, HashSet<Vector3> used)
     {
         if (LevelPlans.All.FirstOrDefault(plan => plan.Id == id) is { } plan)
@@ -100,6 +100,11 @@ public static class MapPreviews
             var view = used.Contains(plan.Spawn.Position) && plan.Steps.Count > 0 ? plan.Steps[^1].Goal : plan.Spawn;
             Action<Transform>? location = plan.Location == LocationKind.Town ? null : parent => LocationBuilder.Build(plan.Location, parent);
             return new PreviewView(MapPointType.None, view, location, StandIn: false);
+        }
+
+        if (TowingLevels.All.FirstOrDefault(towing => towing.Id == id) is { } towing)
+        {
+            return new PreviewView(MapPointType.None, towing.Vehicles[0].Spawn, parent => LocationBuilder.Build(towing.Location, parent), StandIn: false);
         }
 
         return CraneLevels.All.FirstOrDefault(crane => crane.Id == id) is { } crane

@@ -44,6 +44,7 @@ public static class ScenarioContent
         Resources.RegisterFactory(CircleAreaPath, () => ZoneTemplates.BuildCircleArea(Arrow()));
         Resources.RegisterFactory(ParkingZonePath, () => ZoneTemplates.BuildParkingZone(Arrow()));
         Resources.RegisterFactory(FinishLinePath, () => ZoneTemplates.BuildFinishLine(Arrow()));
+        HitchZoneContent.Register();
         Resources.RegisterFactory(ParkStepPath, BuildParkStep);
         TaskContent.Register();
     }

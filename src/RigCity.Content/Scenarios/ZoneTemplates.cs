@@ -17,9 +17,13 @@ internal static class ZoneTemplates
     private const float ShowSeconds = 0.35f;
     private const float ArrowHeight = 3.2f;
 
+    /// <summary>The side of the coupling zone's pad; a coupling step's bounds give its effects the same size.</summary>
+    public const float CouplePadSize = 3f;
+
     private static readonly Color CircleColour = new(0.2f, 0.95f, 0.55f);
     private static readonly Color ParkingColour = new(1f, 0.85f, 0.15f);
     private static readonly Color ArrowColour = new(1f, 0.55f, 0.1f);
+    private static readonly Color CoupleColour = new(0.3f, 0.75f, 1f);
 
     public static SceneObject BuildCircleArea(ViewAnimation? arrow)
     {
@@ -71,6 +75,30 @@ internal static class ZoneTemplates
         line.referenceWidth = 8f;
         line.zoneVisual = visual;
         return root;
+    }
+
+    /// <summary>
+    /// The coupling steps' zone: a square pad marked where the hitch points should meet, with the beacon and confetti
+    /// of the other zones. It counts nothing: its box only shapes the marking.
+    /// </summary>
+    public static ZoneVisual BuildCoupleZone(ViewAnimation? arrow)
+    {
+        var root = Templates.CreateRoot("CoupleZone");
+        var footprint = root.AddComponent<BoxCollider>();
+        footprint.isTrigger = true;
+        footprint.size = new Vector3(CouplePadSize, PointSize, CouplePadSize);
+        footprint.Enabled = false;
+        var marking = Marking(root, footprint, CoupleColour, checkered: false);
+        var animation = root.AddComponent<SingleTweenAnimation>();
+        animation.tweenAnimation = GrowSequence(root, marking.Transform);
+        var visual = root.AddComponent<ZoneVisual>();
+        visual.animation = animation;
+        visual.hideDelay = 0.5f;
+        visual.mainEffect = Beacon(root, CoupleColour);
+        visual.completeEffect = Confetti(root, CoupleColour);
+        visual.arrowTemplate = arrow;
+        visual.arrowShowDelay = 0.25f;
+        return visual;
     }
 
     /// <summary>

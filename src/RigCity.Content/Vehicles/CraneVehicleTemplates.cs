@@ -117,7 +117,8 @@ internal static class CraneVehicleTemplates
         Stakes(root, 1.08f, TruckDeckHeight + 0.45f, new[] { -3.2f, -1.4f, 0.4f }, materials.Paint);
 
         Bed(root, BedName, new Vector2(2.1f, 3.9f), 0.9f, DropCargoType.OnAnyCenterPoint);
-        VehicleParts.Point(root, "RearCouplingPoint", new Vector3(0f, 0.9f, -3.75f));
+        TowingParts.RearCouplingPoint(truck, new Vector3(0f, 0.9f, -3.75f), float.PositiveInfinity);
+        TowingParts.AddCoupling(truck);
         CraneKit.Build(truck, LogCrane, CargoPalette.CraneGreen);
         return root;
     }
@@ -129,17 +130,19 @@ internal static class CraneVehicleTemplates
         trailer.Info.type = VehicleType.LogTrailer;
         var root = trailer.Root;
         VehicleParts.SolidBox(root, "BedCollider", new Vector3(0f, 1.15f, -0.3f), new Vector3(1.8f, 0.3f, 4.6f));
-        VehicleParts.Box(root, "Bed", new Vector3(0f, 1.1f, -0.3f), new Vector3(2.2f, 0.2f, 4.8f), materials.Trim);
+        var bed = VehicleParts.Box(root, "Bed", new Vector3(0f, 1.1f, -0.3f), new Vector3(2.2f, 0.2f, 4.8f), materials.Trim);
         VehicleParts.Box(root, "Drawbar", new Vector3(0f, 0.9f, 2.6f), new Vector3(0.16f, 0.14f, 1.4f), materials.Trim);
         Stakes(root, 1.05f, 1.65f, new[] { -2.4f, -0.3f, 1.8f }, materials.Paint);
 
         // The load is part of the trailer: logs drawn on the bed, never cargo of a step.
         var bark = new Material(Shader.LitName) { Name = "LogTrailerBark", Color = new Color(0.5f, 0.34f, 0.22f) };
+        var flashing = new List<SceneObject> { bed };
         for (var i = 0; i < 5; i++)
         {
             var log = VehicleParts.Box(root, "Log", new Vector3(((i % 3) - 1) * 0.62f, 1.5f + ((i / 3) * 0.5f), -0.3f), new Vector3(0.5f, 0.5f, 4.4f), bark);
             log.GetComponent<MeshFilter>()!.SharedMesh = MeshFactory.Cylinder(0.25f, 4.4f, 10);
             log.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+            flashing.Add(log);
         }
 
         trailer.MakeTrailer(VehicleParts.Stand(root, new Vector3(0f, 0.32f, 2.9f), materials.Trim));
@@ -150,8 +153,9 @@ internal static class CraneVehicleTemplates
             trailer.AddAxle(left, right, new AxleTuning(Power: 0f, Steer: 0f, AntiRoll: 6000f));
         }
 
-        trailer.Model.trailer.attachmentPointMode = TrailerConnection.AttachmentMode.Forward;
-        trailer.Model.trailer.attachmentPoint = VehicleParts.Point(root, "HitchPoint", new Vector3(0f, 0.9f, 3.3f));
+        var hitch = new Vector3(0f, 0.9f, 3.3f);
+        TowingParts.FrontHitchPoint(trailer, hitch);
+        TowingParts.AddTrailerHandler(trailer, hitch, flashing);
         trailer.AddFootprint(2.3f, 6.6f, 0.8f);
         trailer.AddPoints(2f);
         return root;

@@ -60,6 +60,7 @@ public static class VehicleContent
         Register(CityBusPath, 22, DriverTemplates.BuildCityBusDriver, PassengerTemplates.BuildCityBus);
         Register(TrolleybusPath, 23, DriverTemplates.BuildTrolleybusDriver, PassengerTemplates.BuildTrolleybus);
         CraneContent.Register();
+        TowingContent.Register();
         WorkVehicleContent.Register();
     }
 

@@ -52,9 +52,20 @@ internal static class VehicleTemplates
 
     public static SceneObject BuildPickup(Driver? driver)
     {
-        var materials = new VehicleMaterials("Pickup", new Color(0.95f, 0.55f, 0.12f));
-        var pickup = new VehicleRoot("Pickup", 1800f, new Vector3(0f, 0.55f, 0.25f));
-        pickup.MakeDrivable(VehicleType.Pickup, driver, power: 16f, brakeTorque: 6000f);
+        var pickup = PickupBody("Pickup", VehicleType.Pickup, driver, new Color(0.95f, 0.55f, 0.12f));
+        TowingParts.AddCoupling(pickup);
+        return pickup.Root;
+    }
+
+    /// <summary>
+    /// The pickup: cab, bed and bumpers on two axles (front steered, rear driven), a coupling point behind the tow
+    /// hitch, and its footprint and camera points.
+    /// </summary>
+    public static VehicleRoot PickupBody(string name, VehicleType type, Driver? driver, Color paint)
+    {
+        var materials = new VehicleMaterials(name, paint);
+        var pickup = new VehicleRoot(name, 1800f, new Vector3(0f, 0.55f, 0.25f));
+        pickup.MakeDrivable(type, driver, power: 16f, brakeTorque: 6000f);
         var root = pickup.Root;
 
         VehicleParts.SolidBox(root, "BodyCollider", new Vector3(0f, 0.85f, 0f), new Vector3(2.02f, 0.65f, 4.9f));
@@ -87,7 +98,7 @@ internal static class VehicleTemplates
 
         pickup.AddFootprint(2.02f, 5f, 0.7f);
         pickup.AddPoints(1.8f);
-        return root;
+        return pickup;
     }
 
     public static SceneObject BuildTrailer()
@@ -98,11 +109,11 @@ internal static class VehicleTemplates
 
         // Narrower than the bed so the wheels' rays, which start beside it, never meet it.
         VehicleParts.SolidBox(root, "BedCollider", new Vector3(0f, 0.72f, 0f), new Vector3(1.2f, 0.5f, 2.2f));
-        VehicleParts.Box(root, "Bed", new Vector3(0f, 0.52f, 0f), new Vector3(1.4f, 0.1f, 2.2f), materials.Trim);
-        VehicleParts.Box(root, "SideLeft", new Vector3(-0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
-        VehicleParts.Box(root, "SideRight", new Vector3(0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
-        VehicleParts.Box(root, "Front", new Vector3(0f, 0.77f, 1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
-        VehicleParts.Box(root, "Back", new Vector3(0f, 0.77f, -1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
+        var bed = VehicleParts.Box(root, "Bed", new Vector3(0f, 0.52f, 0f), new Vector3(1.4f, 0.1f, 2.2f), materials.Trim);
+        var sideLeft = VehicleParts.Box(root, "SideLeft", new Vector3(-0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
+        var sideRight = VehicleParts.Box(root, "SideRight", new Vector3(0.68f, 0.77f, 0f), new Vector3(0.06f, 0.42f, 2.2f), materials.Paint);
+        var front = VehicleParts.Box(root, "Front", new Vector3(0f, 0.77f, 1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
+        var back = VehicleParts.Box(root, "Back", new Vector3(0f, 0.77f, -1.07f), new Vector3(1.4f, 0.42f, 0.06f), materials.Paint);
         VehicleParts.Box(root, "Fenders", new Vector3(0f, 0.66f, 0f), new Vector3(1.84f, 0.04f, 0.8f), materials.Trim);
         VehicleParts.Box(root, "Drawbar", new Vector3(0f, 0.52f, 1.6f), new Vector3(0.12f, 0.1f, 1.0f), materials.Trim);
 
@@ -114,6 +125,7 @@ internal static class VehicleTemplates
         trailer.Model.trailer.attachmentPointMode = TrailerConnection.AttachmentMode.Forward;
         trailer.Model.trailer.attachmentPoint = VehicleParts.Point(root, "HitchPoint", new Vector3(0f, 0.56f, 2.12f));
 
+        TowingParts.AddTrailerHandler(trailer, new Vector3(0f, 0.56f, 2.12f), new[] { bed, sideLeft, sideRight, front, back });
         trailer.AddFootprint(1.6f, 2.4f, 0.6f);
         trailer.AddPoints(1f);
         return root;

@@ -117,7 +117,7 @@ public abstract class Component : EngineObject
         if (!IsAwake)
         {
             IsAwake = true;
-            EngineHost.Guard(this, Awake);
+            EngineHost.Guard(this, this, static component => component.Awake());
             if (IsDestroyed || !SceneObject.ActiveInHierarchy)
             {
                 return;
@@ -130,7 +130,7 @@ public abstract class Component : EngineObject
         }
 
         IsEnableStepDone = true;
-        EngineHost.Guard(this, OnEnable);
+        EngineHost.Guard(this, this, static component => component.OnEnable());
         if (IsEnableStepDone && !IsDestroyed)
         {
             EngineHost.Current?.Loop.OnEnabled(this);
@@ -146,7 +146,7 @@ public abstract class Component : EngineObject
 
         IsEnableStepDone = false;
         EngineHost.Current?.Loop.OnDisabled(this);
-        EngineHost.Guard(this, OnDisable);
+        EngineHost.Guard(this, this, static component => component.OnDisable());
         AfterDisable();
     }
 
@@ -164,14 +164,14 @@ public abstract class Component : EngineObject
 
         if (IsAwake)
         {
-            EngineHost.Guard(this, OnDestroy);
+            EngineHost.Guard(this, this, static component => component.OnDestroy());
         }
 
         MarkDestroyed();
         DisposeLifetime();
     }
 
-    internal void RunParentChanged() => EngineHost.Guard(this, OnTransformParentChanged);
+    internal void RunParentChanged() => EngineHost.Guard(this, this, static component => component.OnTransformParentChanged());
 
     internal override void DestroyNow()
     {
@@ -203,7 +203,7 @@ public abstract class Component : EngineObject
         lifetimeDisposables = null;
         foreach (var disposable in list)
         {
-            EngineHost.Guard(this, disposable.Dispose);
+            EngineHost.Guard(this, disposable, static lifetime => lifetime.Dispose());
         }
     }
 }

@@ -29,7 +29,7 @@ public class EngineEvent
     {
         foreach (var call in persistentCalls.ToArray())
         {
-            EngineHost.Guard(call.target, () => call.Invoke(null, null));
+            EngineHost.Guard(call.target, call, static bound => bound.Invoke(null, null));
         }
 
         foreach (var listener in listeners.ToArray())

@@ -25,12 +25,12 @@ public class EngineEvent<T>
     {
         foreach (var call in persistentCalls.ToArray())
         {
-            EngineHost.Guard(call.target, () => call.Invoke(argument, typeof(T)));
+            EngineHost.Guard(call.target, (call, argument), static bound => bound.call.Invoke(bound.argument, typeof(T)));
         }
 
         foreach (var listener in listeners.ToArray())
         {
-            EngineHost.Guard(null, () => listener(argument));
+            EngineHost.Guard(null, (listener, argument), static heard => heard.listener(heard.argument));
         }
     }
 }

@@ -294,11 +294,14 @@ public sealed partial class EngineHost : IDisposable
         current ?? throw new InvalidOperationException("No engine host is running: start an EngineHost first.");
 
     /// <summary>Runs game code, logging and keeping any exception it throws.</summary>
-    internal static void Guard(EngineObject? context, Action action)
+    internal static void Guard(EngineObject? context, Action action) => Guard(context, action, static run => run());
+
+    /// <summary><see cref="Guard(EngineObject?, Action)"/> for a call that takes its state, so no closure is made for it.</summary>
+    internal static void Guard<TState>(EngineObject? context, TState state, Action<TState> action)
     {
         try
         {
-            action();
+            action(state);
         }
         catch (Exception exception)
         {

@@ -80,6 +80,15 @@ public sealed class ConfigurableJoint : Joint
     internal override int LockedAngularAxes =>
         (angularXMotion == JointMotion.Locked ? 1 : 0) | (angularYMotion == JointMotion.Locked ? 2 : 0) | (angularZMotion == JointMotion.Locked ? 4 : 0);
 
+    internal override bool TryGetAngularLimit(int axis, out float low, out float high)
+    {
+        var motion = axis switch { 0 => angularXMotion, 1 => angularYMotion, _ => angularZMotion };
+        (low, high) = motion == JointMotion.Limited ? LimitDegrees(axis) : (0f, 0f);
+        low *= MathX.Deg2Rad;
+        high *= MathX.Deg2Rad;
+        return motion == JointMotion.Limited;
+    }
+
     internal override Vector3 FrameX => axis;
 
     internal override Vector3 FrameY => secondaryAxis;
@@ -241,15 +250,22 @@ public sealed class ConfigurableJoint : Joint
             return AngularLimit.Fixed;
         }
 
+        var (low, high) = LimitDegrees(index);
+        return AngularLimit.FromDegree(low, high);
+    }
+
+    // X runs from its low to its high limit; Y and Z are symmetric.
+    private (float Low, float High) LimitDegrees(int index)
+    {
         if (index == 0)
         {
             var low = Math.Clamp(MathF.Min(lowAngularXLimit.limit, highAngularXLimit.limit), -180f, 180f);
             var high = Math.Clamp(MathF.Max(lowAngularXLimit.limit, highAngularXLimit.limit), -180f, 180f);
-            return AngularLimit.FromDegree(low, high);
+            return (low, high);
         }
 
         var half = Math.Clamp(MathF.Abs(index == 1 ? angularYLimit.limit : angularZLimit.limit), 0f, 180f);
-        return AngularLimit.FromDegree(-half, half);
+        return (-half, half);
     }
 
     private static AngularLimit SwingLimit(JointMotion motion, float limit)

@@ -81,14 +81,28 @@ public abstract class Joint : Component
     /// <summary>The locked rotation axes of the joint frame: bit 0 X, bit 1 Y, bit 2 Z.</summary>
     internal virtual int LockedAngularAxes => 0;
 
+    /// <summary>
+    /// The range (radians, low ≤ high) a limited rotation axis of the joint frame (0 X, 1 Y, 2 Z) may turn through;
+    /// false for an axis that is free or locked.
+    /// </summary>
+    internal virtual bool TryGetAngularLimit(int axis, out float low, out float high)
+    {
+        low = 0f;
+        high = 0f;
+        return false;
+    }
+
     /// <summary>The joint frame's X axis in this object's local space.</summary>
     internal virtual Vector3 FrameX => Vector3.UnitX;
 
     /// <summary>The joint frame's Y axis (before it is made square to X) in this object's local space.</summary>
     internal virtual Vector3 FrameY => Vector3.UnitY;
 
-    /// <summary>True while built, locking something, with mass scales that the world applies in its extra passes.</summary>
-    internal bool AppliesMassScales => Built && (LocksAnchor || LockedAngularAxes != 0) && (massScale != 1f || connectedMassScale != 1f);
+    /// <summary>True while built, locking or limiting something, with mass scales that the world applies in its extra passes.</summary>
+    internal bool AppliesMassScales => Built && (LocksAnchor || LockedAngularAxes != 0 || HasAngularLimits) && (massScale != 1f || connectedMassScale != 1f);
+
+    /// <summary>True when at least one rotation axis of the joint frame is limited.</summary>
+    internal bool HasAngularLimits => TryGetAngularLimit(0, out _, out _) || TryGetAngularLimit(1, out _, out _) || TryGetAngularLimit(2, out _, out _);
 
     /// <summary>The joint frame's axes in the own body's frame, fixed at build time.</summary>
     internal (Vector3 X, Vector3 Y, Vector3 Z) FrameAxes { get; private set; }

@@ -91,23 +91,13 @@ public sealed partial class Mesh
     }
 
     /// <summary>
-    /// Replaces positions and normals in place (reusing the arrays when the vertex count is unchanged) and recomputes
-    /// the bounds, as one edit: the deformed copies of skinned renderers are refreshed this way without allocating.
+    /// Replaces positions and normals in place (in the kept buffers) and recomputes the bounds, as one edit: the
+    /// deformed copies of skinned renderers are refreshed this way without allocating.
     /// </summary>
     internal void OverwritePositionsAndNormals(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> newNormals)
     {
-        if (vertices.Length != positions.Length)
-        {
-            vertices = new Vector3[positions.Length];
-        }
-
-        if (normals.Length != newNormals.Length)
-        {
-            normals = new Vector3[newNormals.Length];
-        }
-
-        positions.CopyTo(vertices);
-        newNormals.CopyTo(normals);
+        vertices.CopyFrom(positions);
+        normals.CopyFrom(newNormals);
         RecalculateBounds();
     }
 

@@ -1,18 +1,22 @@
+using System.Runtime.InteropServices;
+
 namespace RigCity.Engine;
 
 /// <summary>
 /// Triangle geometry: vertices with normals, four texture-coordinate channels (channel 3 may hold three-component
 /// values), colours, and one or more sub-meshes of triangle indices. Every change bumps <see cref="Version"/> so the
-/// drawing backend and mesh colliders know to rebuild what they derived from it.
+/// drawing backend and mesh colliders know to rebuild what they derived from it. The values live in buffers the mesh
+/// keeps through <see cref="Clear"/> and resizing, so a mesh rebuilt every frame (a bent strip) allocates only when it
+/// outgrows them.
 /// </summary>
 public sealed partial class Mesh : EngineObject, IAssetCopy
 {
-    private readonly List<int[]> subMeshes = new() { Array.Empty<int>() };
-    private readonly Vector4[][] uvs = { Array.Empty<Vector4>(), Array.Empty<Vector4>(), Array.Empty<Vector4>(), Array.Empty<Vector4>() };
+    private readonly List<MeshBuffer<int>> subMeshes = new() { default };
+    private readonly MeshBuffer<Vector4>[] uvs = new MeshBuffer<Vector4>[4];
     private readonly int[] uvDimensions = { 2, 2, 2, 2 };
-    private Vector3[] vertices = Array.Empty<Vector3>();
-    private Vector3[] normals = Array.Empty<Vector3>();
-    private Color[] colors = Array.Empty<Color>();
+    private MeshBuffer<Vector3> vertices;
+    private MeshBuffer<Vector3> normals;
+    private MeshBuffer<Color> colors;
     private Bounds bounds;
     private int version;
 
@@ -28,12 +32,8 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     /// <summary>Vertex positions in the mesh's local space. Setting them keeps triangles; call <see cref="RecalculateBounds"/> after.</summary>
     public Vector3[] Vertices
     {
-        get => (Vector3[])vertices.Clone();
-        set
-        {
-            vertices = (Vector3[])value.Clone();
-            Touch();
-        }
+        get => vertices.ToArray();
+        set => SetVertices(Required(value));
     }
 
     /// <summary>Number of vertices.</summary>
@@ -42,21 +42,17 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     /// <summary>Vertex normals (empty or one per vertex).</summary>
     public Vector3[] Normals
     {
-        get => (Vector3[])normals.Clone();
-        set
-        {
-            normals = (Vector3[])value.Clone();
-            Touch();
-        }
+        get => normals.ToArray();
+        set => SetNormals(Required(value));
     }
 
     /// <summary>Vertex colours (empty or one per vertex).</summary>
     public Color[] Colors
     {
-        get => (Color[])colors.Clone();
+        get => colors.ToArray();
         set
         {
-            colors = (Color[])value.Clone();
+            colors.CopyFrom(Required(value));
             Touch();
         }
     }
@@ -65,17 +61,35 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     public Vector2[] Uv
     {
         get => GetUVs2(0);
-        set => SetUVs(0, value);
+        set => SetUVs(0, Required(value));
     }
 
     /// <summary>Triangle indices of all sub-meshes together; setting them makes a single sub-mesh.</summary>
     public int[] Triangles
     {
-        get => subMeshes.SelectMany(s => s).ToArray();
+        get
+        {
+            var total = 0;
+            foreach (var subMesh in subMeshes)
+            {
+                total += subMesh.Length;
+            }
+
+            var all = new int[total];
+            var at = 0;
+            foreach (var subMesh in subMeshes)
+            {
+                subMesh.Span.CopyTo(all.AsSpan(at));
+                at += subMesh.Length;
+            }
+
+            return all;
+        }
+
         set
         {
-            subMeshes.Clear();
-            subMeshes.Add((int[])value.Clone());
+            KeepOneSubMesh();
+            CollectionsMarshal.AsSpan(subMeshes)[0].CopyFrom(Required(value));
             Touch();
         }
     }
@@ -94,7 +108,7 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
 
             while (subMeshes.Count < count)
             {
-                subMeshes.Add(Array.Empty<int>());
+                subMeshes.Add(default);
             }
 
             Touch();
@@ -113,25 +127,41 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     }
 
     /// <summary>Direct read access for the backend and colliders; do not modify.</summary>
-    internal ReadOnlySpan<Vector3> VertexSpan => vertices;
+    internal ReadOnlySpan<Vector3> VertexSpan => vertices.Span;
 
-    internal ReadOnlySpan<Vector3> NormalSpan => normals;
+    internal ReadOnlySpan<Vector3> NormalSpan => normals.Span;
 
-    internal ReadOnlySpan<Color> ColorSpan => colors;
+    internal ReadOnlySpan<Color> ColorSpan => colors.Span;
 
-    internal ReadOnlySpan<Vector4> UvSpan(int channel) => uvs[channel];
+    internal ReadOnlySpan<Vector4> UvSpan(int channel) => uvs[channel].Span;
 
     /// <summary>Dimension (2, 3 or 4) of the values last stored in a texture-coordinate channel.</summary>
     public int GetUVDimension(int channel) => uvDimensions[CheckChannel(channel)];
 
     /// <summary>Indices of one sub-mesh.</summary>
-    public int[] GetTriangles(int subMesh) => (int[])subMeshes[subMesh].Clone();
+    public int[] GetTriangles(int subMesh) => subMeshes[subMesh].ToArray();
 
-    internal ReadOnlySpan<int> GetTriangleSpan(int subMesh) => subMeshes[subMesh];
+    internal ReadOnlySpan<int> GetTriangleSpan(int subMesh) => subMeshes[subMesh].Span;
+
+    /// <summary>Sets the vertex positions (keeping triangles); call <see cref="RecalculateBounds"/> after.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> values)
+    {
+        vertices.CopyFrom(values);
+        Touch();
+    }
+
+    /// <summary>Sets the vertex normals (none, or one per vertex).</summary>
+    public void SetNormals(ReadOnlySpan<Vector3> values)
+    {
+        normals.CopyFrom(values);
+        Touch();
+    }
 
     /// <summary>Sets the indices of one sub-mesh (which must exist); indices must point at existing vertices.</summary>
-    public void SetTriangles(int[] indices, int subMesh)
+    public void SetTriangles(ReadOnlySpan<int> indices, int subMesh)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(subMesh, subMeshes.Count);
         foreach (var index in indices)
         {
             if ((uint)index >= (uint)vertices.Length)
@@ -140,39 +170,73 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
             }
         }
 
-        subMeshes[subMesh] = (int[])indices.Clone();
+        CollectionsMarshal.AsSpan(subMeshes)[subMesh].CopyFrom(indices);
         Touch();
     }
 
     /// <summary>Stores two-component texture coordinates in a channel (0–3).</summary>
-    public void SetUVs(int channel, Vector2[] values) => StoreUv(channel, values.Select(v => new Vector4(v, 0f, 0f)).ToArray(), 2);
+    public void SetUVs(int channel, ReadOnlySpan<Vector2> values)
+    {
+        var stored = StoreUv(channel, values.Length, 2);
+        for (var i = 0; i < values.Length; i++)
+        {
+            stored[i] = new Vector4(values[i], 0f, 0f);
+        }
+    }
 
     /// <summary>Stores three-component texture coordinates in a channel (0–3).</summary>
-    public void SetUVs(int channel, Vector3[] values) => StoreUv(channel, values.Select(v => new Vector4(v, 0f)).ToArray(), 3);
+    public void SetUVs(int channel, ReadOnlySpan<Vector3> values)
+    {
+        var stored = StoreUv(channel, values.Length, 3);
+        for (var i = 0; i < values.Length; i++)
+        {
+            stored[i] = new Vector4(values[i], 0f);
+        }
+    }
 
     /// <summary>Stores four-component texture coordinates in a channel (0–3).</summary>
-    public void SetUVs(int channel, Vector4[] values) => StoreUv(channel, (Vector4[])values.Clone(), 4);
+    public void SetUVs(int channel, ReadOnlySpan<Vector4> values) => values.CopyTo(StoreUv(channel, values.Length, 4));
 
     /// <summary>A channel's coordinates as two-component values (empty when unset).</summary>
-    public Vector2[] GetUVs2(int channel) => uvs[CheckChannel(channel)].Select(v => new Vector2(v.X, v.Y)).ToArray();
+    public Vector2[] GetUVs2(int channel)
+    {
+        var stored = uvs[CheckChannel(channel)].Span;
+        var result = new Vector2[stored.Length];
+        for (var i = 0; i < stored.Length; i++)
+        {
+            result[i] = new Vector2(stored[i].X, stored[i].Y);
+        }
+
+        return result;
+    }
 
     /// <summary>A channel's coordinates as three-component values (empty when unset).</summary>
-    public Vector3[] GetUVs3(int channel) => uvs[CheckChannel(channel)].Select(v => new Vector3(v.X, v.Y, v.Z)).ToArray();
+    public Vector3[] GetUVs3(int channel)
+    {
+        var stored = uvs[CheckChannel(channel)].Span;
+        var result = new Vector3[stored.Length];
+        for (var i = 0; i < stored.Length; i++)
+        {
+            result[i] = new Vector3(stored[i].X, stored[i].Y, stored[i].Z);
+        }
 
-    /// <summary>Removes all geometry.</summary>
+        return result;
+    }
+
+    /// <summary>Removes all geometry; the mesh keeps its buffers for the next build.</summary>
     public void Clear()
     {
-        vertices = Array.Empty<Vector3>();
-        normals = Array.Empty<Vector3>();
-        colors = Array.Empty<Color>();
+        vertices.Resize(0);
+        normals.Resize(0);
+        colors.Resize(0);
         for (var i = 0; i < uvs.Length; i++)
         {
-            uvs[i] = Array.Empty<Vector4>();
+            uvs[i].Resize(0);
             uvDimensions[i] = 2;
         }
 
-        subMeshes.Clear();
-        subMeshes.Add(Array.Empty<int>());
+        KeepOneSubMesh();
+        CollectionsMarshal.AsSpan(subMeshes)[0].Resize(0);
         bounds = default;
         ClearSkinning();
         Touch();
@@ -188,9 +252,10 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
             return;
         }
 
-        var min = vertices[0];
-        var max = vertices[0];
-        foreach (var v in vertices)
+        var span = vertices.Span;
+        var min = span[0];
+        var max = span[0];
+        foreach (var v in span)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -203,14 +268,17 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
     /// <summary>Recomputes smooth normals from the triangles (area weighted, clockwise front faces).</summary>
     public void RecalculateNormals()
     {
-        var sums = new Vector3[vertices.Length];
-        foreach (var indices in subMeshes)
+        var positions = vertices.Span;
+        var sums = normals.Resize(positions.Length);
+        sums.Clear();
+        foreach (var subMesh in subMeshes)
         {
+            var indices = subMesh.Span;
             for (var i = 0; i + 2 < indices.Length; i += 3)
             {
-                var a = vertices[indices[i]];
-                var b = vertices[indices[i + 1]];
-                var c = vertices[indices[i + 2]];
+                var a = positions[indices[i]];
+                var b = positions[indices[i + 1]];
+                var c = positions[indices[i + 2]];
                 var faceNormal = Vector3.Cross(b - a, c - a);
                 sums[indices[i]] += faceNormal;
                 sums[indices[i + 1]] += faceNormal;
@@ -223,7 +291,6 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
             sums[i] = MathX.NormalizeSafe(sums[i]);
         }
 
-        normals = sums;
         Touch();
     }
 
@@ -232,18 +299,21 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
 
     EngineObject IAssetCopy.CopyAsset()
     {
-        var copy = new Mesh(Name)
-        {
-            vertices = (Vector3[])vertices.Clone(),
-            normals = (Vector3[])normals.Clone(),
-            colors = (Color[])colors.Clone(),
-            bounds = bounds,
-        };
+        var copy = new Mesh(Name) { bounds = bounds };
+        copy.vertices.CopyFrom(vertices.Span);
+        copy.normals.CopyFrom(normals.Span);
+        copy.colors.CopyFrom(colors.Span);
         copy.subMeshes.Clear();
-        copy.subMeshes.AddRange(subMeshes.Select(s => (int[])s.Clone()));
+        foreach (var subMesh in subMeshes)
+        {
+            var indices = default(MeshBuffer<int>);
+            indices.CopyFrom(subMesh.Span);
+            copy.subMeshes.Add(indices);
+        }
+
         for (var i = 0; i < uvs.Length; i++)
         {
-            copy.uvs[i] = (Vector4[])uvs[i].Clone();
+            copy.uvs[i].CopyFrom(uvs[i].Span);
             copy.uvDimensions[i] = uvDimensions[i];
         }
 
@@ -251,12 +321,17 @@ public sealed partial class Mesh : EngineObject, IAssetCopy
         return copy;
     }
 
-    private void StoreUv(int channel, Vector4[] values, int dimension)
+    private Span<Vector4> StoreUv(int channel, int length, int dimension)
     {
-        uvs[CheckChannel(channel)] = values;
+        var stored = uvs[CheckChannel(channel)].Resize(length);
         uvDimensions[channel] = dimension;
         Touch();
+        return stored;
     }
+
+    private void KeepOneSubMesh() => subMeshes.RemoveRange(1, subMeshes.Count - 1);
+
+    private static T[] Required<T>(T[] value) => value ?? throw new ArgumentNullException(nameof(value));
 
     private static int CheckChannel(int channel) =>
         channel is >= 0 and < 4 ? channel : throw new ArgumentOutOfRangeException(nameof(channel), channel, "Texture channels run from 0 to 3.");

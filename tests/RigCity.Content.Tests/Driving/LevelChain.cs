@@ -6,10 +6,10 @@ using ScreenSystem;
 namespace RigCity.Content.Tests.Driving;
 
 /// <summary>
-/// Plays the chain of levels quickly, as a long session does: a zone step's vehicle is set down on its goal and
-/// stopped; a step of another kind, or one that asks for more than standing in its zone, ends the level as a timed
-/// level's timer ends it; then the win screen's Next and, when it comes, the rate popup's Later are tapped as a player
-/// would.
+/// Plays the chain of levels quickly, as a long session does: a zone step's vehicle (with what it tows) is set down on
+/// its goal and stopped; a step of another kind, or one that asks for more than standing in its zone, ends the level
+/// as a timed level's timer ends it; then the win screen's Next and, when it comes, the rate popup's Later are tapped
+/// as a player would.
 /// </summary>
 internal sealed class LevelChain
 {
@@ -71,9 +71,21 @@ internal sealed class LevelChain
             return;
         }
 
-        var body = vehicle!.GetComponent<PhysicsBody>()!;
-        vehicle.Transform.SetPositionAndRotation(step.Transform.Position + new Vector3(0f, 0.3f, 0f), step.Transform.Rotation);
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
+        SetDown(vehicle!, step.Transform.Position + new Vector3(0f, 0.3f, 0f), step.Transform.Rotation);
+    }
+
+    // The vehicle to the pose, and what it tows with it as one rigid piece, so that no joint is torn apart.
+    private static void SetDown(Game.Vehicle.VehicleInfo vehicle, Vector3 position, Quaternion rotation)
+    {
+        var from = vehicle.Transform.Position;
+        var turn = rotation * Quaternion.Inverse(vehicle.Transform.Rotation);
+        foreach (var part in vehicle.AttachedVehicles.Prepend(vehicle))
+        {
+            var offset = Vector3.Transform(part.Transform.Position - from, turn);
+            part.Transform.SetPositionAndRotation(position + offset, turn * part.Transform.Rotation);
+            var body = part.GetComponent<PhysicsBody>()!;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
     }
 }

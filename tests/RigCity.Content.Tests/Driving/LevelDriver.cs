@@ -229,9 +229,7 @@ internal sealed class LevelDriver : IButtonFinger
             return;
         }
 
-        route ??= current is ForkliftCargoHandler forklift
-            ? new ForkliftLegs(forklift, geometry!, this)
-            : new ConnectedLegs(geometry!, () => new StepRoute(current, geometry!));
+        route ??= RouteFor(current);
         if (leg is null)
         {
             leg = route.First;
@@ -239,6 +237,12 @@ internal sealed class LevelDriver : IButtonFinger
         }
         Drive();
     }
+
+    // Apart from Update, whose every frame would otherwise make the closure over the step.
+    private IStepLegs RouteFor(BaseScenarioHandler current) =>
+        current is ForkliftCargoHandler forklift
+            ? new ForkliftLegs(forklift, geometry!, this)
+            : new ConnectedLegs(geometry!, () => new StepRoute(current, geometry!));
 
     // The lever tutorial locks the wheel until the lever is clicked; the direction is put right again afterwards.
     private bool IsShiftingTaught() =>

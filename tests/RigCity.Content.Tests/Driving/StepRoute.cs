@@ -5,11 +5,14 @@ namespace RigCity.Content.Tests.Driving;
 
 /// <summary>
 /// The legs of one running step for the rear axle, from what the level shows a player: the step's road-strip route
-/// and its goal. A finish line is driven through; a ring is driven into until the centre of the vehicle is on it; a
-/// bay is entered along its axis, nose first when the route leads into it, else rear first once the route has brought
-/// the vehicle past it, along a bend planned from where the vehicle stopped; a bulldozer pushes along its route to
-/// the end; a passenger step's stop is a bay on the route. A miss is tried again: out of the bay straight along the vehicle's axis and in once more, straight at a
-/// missed ring, or back and push again.
+/// and its goal. A finish line is driven through; a ring is driven into until the middle of the vehicle's footprint
+/// (with whatever it tows) is on it; a bay is entered along its axis, nose first when the route leads into it, else
+/// rear first once the route has brought the vehicle past it, along a bend planned from where the vehicle stopped; a
+/// route that starts behind the vehicle is backed along; a bulldozer pushes along its route to the end; a passenger
+/// step's stop is a bay on the route. To join a trailer or a car, the route brings the vehicle into line ahead of it,
+/// and it backs straight until its hitch point meets the other's. A miss is tried again: out of the bay straight along
+/// the vehicle's axis and in once more, straight at a missed ring, back and push again, or forward and back once more
+/// onto the hitch.
 /// </summary>
 internal sealed class StepRoute : IStepLegs
 {
@@ -19,6 +22,9 @@ internal sealed class StepRoute : IStepLegs
     private const float RouteMeetsGoal = 1f;
     private const float BendMargin = 1.3f;
     private const int ArcPieces = 12;
+
+    // A route whose first stretch points within 45° of straight behind the vehicle is backed along.
+    private const float StraightBehind = -0.7f;
 
     private readonly BaseScenarioHandler step;
     private readonly Vector3 goal;
@@ -31,11 +37,16 @@ internal sealed class StepRoute : IStepLegs
     {
         this.step = step;
         PlannedLegs = 1;
-        goal = Flat(step.Transform.Position);
-        face = Flat(step.Transform.Forward);
+        var place = GoalOf(step);
+        goal = Flat(place.Position);
+        face = Flat(place.Forward);
         var route = RouteOf(step);
         switch (step)
         {
+            case HitchStepHandler:
+                PlannedLegs = 2;
+                First = new DriveLeg(route, reverse: false, stopAtEnd: true);
+                break;
             case FinishLineHandler:
                 route.Add(goal + (face * DriveThrough));
                 First = new DriveLeg(route, reverse: false, stopAtEnd: false);
@@ -51,7 +62,8 @@ internal sealed class StepRoute : IStepLegs
                 First = new DriveLeg(route, reverse: false, stopAtEnd: true);
                 break;
             default:
-                First = new DriveLeg(EndWithCentreOn(route, vehicle), reverse: false, stopAtEnd: true);
+                var backwards = Vector3.Dot(Vector3.Normalize(route[1] - route[0]), vehicle.Forward) < StraightBehind;
+                First = new DriveLeg(EndWithCentreOn(route, vehicle, backwards), backwards, stopAtEnd: true);
                 break;
         }
     }
@@ -66,6 +78,9 @@ internal sealed class StepRoute : IStepLegs
     {
         switch (step)
         {
+            case HitchStepHandler hitch:
+                var backOnto = last.Reverse ? Straight(vehicle, reverse: false, PullOut) : BackOnto(vehicle, hitch);
+                return backOnto;
             case ParkingHandler or TaxiHandler or BusHandler or TrolleybusHandler:
                 var approach = nextIsApproach;
                 nextIsApproach = !approach;
@@ -75,23 +90,42 @@ internal sealed class StepRoute : IStepLegs
                 }
 
                 var travel = rearFirst ? -face : face;
-                var end = goal - (face * vehicle.RearOffset);
+                var end = goal - (face * vehicle.FootprintOffset);
                 return Curve(vehicle, rearFirst, end - (travel * BayRunIn), travel, end);
             case BulldozerHandler:
                 return last.Reverse ? new DriveLeg(new[] { vehicle.RearAxle, pushEnd }, reverse: false, stopAtEnd: true) : Straight(vehicle, reverse: true, PullOut);
             case CircleAreaHandler:
-                var ahead = Vector3.Dot(goal - vehicle.Centre, vehicle.Forward) > 0f;
-                var offset = goal - vehicle.Centre;
+                var ahead = Vector3.Dot(goal - vehicle.FootprintCentre, vehicle.Forward) > 0f;
+                var offset = goal - vehicle.FootprintCentre;
                 if (offset.LengthSquared() < 0.01f)
                 {
                     return Straight(vehicle, !ahead, PullOut);
                 }
 
                 var towards = Vector3.Normalize(offset);
-                return Curve(vehicle, !ahead, goal - (towards * (vehicle.RearOffset + 1f)), towards, goal - (towards * vehicle.RearOffset));
+                return Curve(vehicle, !ahead, goal - (towards * (vehicle.FootprintOffset + 1f)), towards, goal - (towards * vehicle.FootprintOffset));
             default:
                 return null;
         }
+    }
+
+    // Where the step's zone stands: its own placement, or the parking step it runs (an uncoupling's, a transfer's).
+    private static Transform GoalOf(BaseScenarioHandler step) => step switch
+    {
+        UncouplingHandler { parkingHandler: { } parking } => parking.Transform,
+        TransferCarHandler { transferTrailer.ParkingHandler: { } parking } => parking.Transform,
+        _ => step.Transform,
+    };
+
+    // Straight back along the other vehicle's axis until the hitch points meet, and a little on.
+    private static DriveLeg BackOnto(VehicleGeometry vehicle, HitchStepHandler hitch)
+    {
+        const float overrun = 0.3f;
+        var towed = hitch.trailer!;
+        var point = Flat(HitchStepHandler.HitchPoint(towed)!.Position);
+        var along = Vector3.Normalize(Flat(towed.Transform.Forward));
+        var end = point + (along * (vehicle.HitchBehindRearAxle - overrun));
+        return new DriveLeg(new[] { vehicle.RearAxle, end }, reverse: true, stopAtEnd: true);
     }
 
     private static List<Vector3> RouteOf(BaseScenarioHandler step)
@@ -114,12 +148,13 @@ internal sealed class StepRoute : IStepLegs
         return new DriveLeg(new[] { start, start + (direction * length) }, reverse, stopAtEnd: true);
     }
 
-    // The rear axle stops short of the goal by its distance behind the vehicle's centre.
-    private List<Vector3> EndWithCentreOn(List<Vector3> route, VehicleGeometry vehicle)
+    // The rear axle stops short of the goal (beyond it when backing) by its distance behind the footprint's middle.
+    private List<Vector3> EndWithCentreOn(List<Vector3> route, VehicleGeometry vehicle, bool backwards)
     {
         var arrival = Vector3.Normalize(goal - route[^2]);
-        var end = goal - (arrival * vehicle.RearOffset);
-        route.RemoveAll(point => Vector3.Distance(point, goal) < vehicle.RearOffset + 0.25f);
+        var offset = vehicle.FootprintOffset;
+        var end = goal - (arrival * (backwards ? -offset : offset));
+        route.RemoveAll(point => Vector3.Distance(point, goal) < MathF.Abs(offset) + 0.25f);
         route.Add(end);
         return route;
     }

@@ -30,6 +30,9 @@ internal sealed class VehicleGeometry
         RearOffset = -rearLocal.Z;
         var bounds = vehicle.GetComponent<ParkingBounds>();
         NoseReach = RearOffset + ((bounds?.size.Y ?? 4f) * 0.5f);
+        var hitch = Model.trailer.AttachmentPoint;
+        HitchBehindRearAxle = hitch is null ? 0f : rearLocal.Z - Vehicle.Transform.InverseTransformPoint(hitch.Position).Z;
+        FootprintOffset = FootprintCentreZ() - rearLocal.Z;
     }
 
     public VehicleInfo Vehicle { get; }
@@ -49,6 +52,18 @@ internal sealed class VehicleGeometry
 
     public Vector3 Centre => Flat(Vehicle.Transform.Position);
 
+    /// <summary>How far the vehicle's own hitch point sits behind its rear axle (negative ahead of it); 0 without one.</summary>
+    public float HitchBehindRearAxle { get; }
+
+    /// <summary>
+    /// How far the rear axle sits behind the middle of the parking footprint the vehicle is judged by: its own, or
+    /// with what hangs on it (whose parking colliders it has taken) laid out straight behind it.
+    /// </summary>
+    public float FootprintOffset { get; }
+
+    /// <summary>The middle of that footprint on the ground, with the rig straight.</summary>
+    public Vector3 FootprintCentre => RearAxle + (Forward * FootprintOffset);
+
     public Vector3 RearAxle => Flat(Vehicle.Transform.TransformPoint(rearLocal));
 
     /// <summary>The vehicle's forward direction on the ground plane.</summary>
@@ -58,6 +73,44 @@ internal sealed class VehicleGeometry
     public float Speed => Model.ForwardVelocity;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    // The middle between the foremost and the hindmost parking collider along the vehicle's axis; a towed vehicle's
+    // are placed behind the hitch at the distance its own hitch point now has from the towing vehicle's.
+    private float FootprintCentreZ()
+    {
+        var parking = Vehicle.GetComponent<ParkingVehicleController>();
+        if (parking is null || parking.ParkingColliders.Count == 0)
+        {
+            return 0f;
+        }
+
+        var front = float.MinValue;
+        var back = float.MaxValue;
+        foreach (var collider in parking.ParkingColliders)
+        {
+            var z = AlongAxis(collider!);
+            front = MathF.Max(front, z);
+            back = MathF.Min(back, z);
+        }
+
+        return (front + back) * 0.5f;
+    }
+
+    private float AlongAxis(Collider collider)
+    {
+        var owner = collider.GetComponentInParent<VehicleInfo>()!;
+        if (owner == Vehicle)
+        {
+            // The designer's own placement where there is one, so a vehicle alone is judged exactly by its footprint.
+            var own = collider.Transform;
+            return own.Parent == Vehicle.Transform ? own.LocalPosition.Z : Vehicle.Transform.InverseTransformPoint(own.Position).Z;
+        }
+
+        var ownHitch = Model.trailer.AttachmentPoint!.Position;
+        var towedHitch = owner.GetComponent<VehicleController>()!.trailer.AttachmentPoint!.Position;
+        var behind = owner.Transform.InverseTransformPoint(towedHitch).Z - owner.Transform.InverseTransformPoint(collider.Transform.Position).Z;
+        return Vehicle.Transform.InverseTransformPoint(ownHitch).Z - Vector3.Distance(ownHitch, towedHitch) - behind;
+    }
 
     private Vector3 AxleCentre(Axle axle)
     {

@@ -46,4 +46,37 @@ internal static class DrawingStage
     /// <summary>True when no colour channel differs by more than a little.</summary>
     public static bool Same(Color32 a, Color32 b) =>
         Math.Abs(a.r - b.r) <= ChannelTolerance && Math.Abs(a.g - b.g) <= ChannelTolerance && Math.Abs(a.b - b.b) <= ChannelTolerance;
+
+    /// <summary>The indices of the pixels that differ between two read-back screens.</summary>
+    public static List<int> Differing(Color32[] a, Color32[] b)
+    {
+        var indices = new List<int>();
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!Same(a[i], b[i]))
+            {
+                indices.Add(i);
+            }
+        }
+
+        return indices;
+    }
+
+    /// <summary>Whether a pixel of <paramref name="pixels"/> lies within <paramref name="radius"/> pixels of <paramref name="pixel"/>.</summary>
+    public static bool NearAny(int pixel, HashSet<int> pixels, int radius)
+    {
+        var (x, y) = (pixel % Display.Width, pixel / Display.Width);
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                if (pixels.Contains(((y + dy) * Display.Width) + x + dx))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 }

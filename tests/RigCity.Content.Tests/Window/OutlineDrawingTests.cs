@@ -36,13 +36,13 @@ public sealed class OutlineDrawingTests
         renderer.Enabled = false;
         var hidden = window.Draw(camera!);
 
-        var silhouette = Differing(plain, hidden);
-        var rim = Differing(outlined, plain);
+        var silhouette = DrawingStage.Differing(plain, hidden);
+        var rim = DrawingStage.Differing(outlined, plain);
         Assert.True(silhouette.Count > 1000, $"the crate covers {silhouette.Count} pixels");
         Assert.True(rim.Count > 300, $"only {rim.Count} pixels changed with the outline on");
         var inside = new HashSet<int>(silhouette);
         Assert.True(rim.Count(inside.Contains) < rim.Count / 10, "the outline covers the crate itself");
-        Assert.All(rim, pixel => Assert.True(NearAny(pixel, inside, 10), $"pixel {pixel % Display.Width}, {pixel / Display.Width} changed far from the crate"));
+        Assert.All(rim, pixel => Assert.True(DrawingStage.NearAny(pixel, inside, 10), $"pixel {pixel % Display.Width}, {pixel / Display.Width} changed far from the crate"));
         Assert.True(rim.Count(pixel => IsGreen(outlined[pixel])) > rim.Count * 9 / 10, "the rim is not the outline's green");
     }
 
@@ -78,37 +78,6 @@ public sealed class OutlineDrawingTests
         Assert.True(DrawingStage.Same(before[greyedPoint], after[greyedPoint]), $"{before[greyedPoint]} came back as {after[greyedPoint]}");
         Assert.Equal(version, shared.Version);
         Assert.False(area.IsOn.CurrentValue);
-    }
-
-    private static List<int> Differing(Color32[] a, Color32[] b)
-    {
-        var indices = new List<int>();
-        for (var i = 0; i < a.Length; i++)
-        {
-            if (!DrawingStage.Same(a[i], b[i]))
-            {
-                indices.Add(i);
-            }
-        }
-
-        return indices;
-    }
-
-    private static bool NearAny(int pixel, HashSet<int> pixels, int radius)
-    {
-        var (x, y) = (pixel % Display.Width, pixel / Display.Width);
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                if (pixels.Contains(((y + dy) * Display.Width) + x + dx))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
     }
 
     private static bool IsGreen(Color32 color) => color.g > color.r + 60 && color.g > color.b + 60;

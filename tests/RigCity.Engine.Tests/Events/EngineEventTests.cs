@@ -45,6 +45,28 @@ public sealed class EngineEventTests : HostedTest
         Assert.True(Host.LogCapture.Contains("Nope"));
     }
 
+    [Fact]
+    public void AValueEventAllocatesNothingWithoutListenersAndAThrowingListenerLeavesTheOthersTheirValue()
+    {
+        var engineEvent = new EngineEvent<float>();
+        engineEvent.Invoke(1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            engineEvent.Invoke(i);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        var heard = new List<float>();
+        engineEvent.AddListener(_ => throw new InvalidOperationException("listener fault"));
+        engineEvent.AddListener(heard.Add);
+        engineEvent.Invoke(2.5f);
+        Assert.Equal(new[] { 2.5f }, heard);
+        Assert.True(Host.LogCapture.Contains("listener fault"));
+        Host.ClearExceptions();
+    }
+
     private sealed class Receiver : Behaviour
     {
         public readonly List<string> calls = new();

@@ -159,6 +159,38 @@ public sealed class MovementTrajectoryTests : HostedTest
         Assert.All(hint.Lines, line => Assert.False(line.MeshRenderer!.Enabled));
     }
 
+    [Fact]
+    public void ALineBentEveryFrameAllocatesNothingOnceWarmAndBuildsTheStripAFreshLineBuilds()
+    {
+        var line = Line(isForward: true, isRight: true);
+        var angles = Enumerable.Range(0, 121).Select(i => (i * 0.5f) - 30f).Concat(Enumerable.Range(0, 121).Select(i => 30f - (i * 0.5f))).ToArray();
+        foreach (var angle in angles)
+        {
+            line.UpdateLine(angle);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var angle in angles)
+        {
+            line.UpdateLine(angle);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        line.UpdateLine(12f);
+        var fresh = Line(isForward: true, isRight: true);
+        fresh.UpdateLine(12f);
+        var bent = StripOf(line);
+        var expected = StripOf(fresh);
+        Assert.Equal(expected.Vertices, bent.Vertices);
+        Assert.Equal(expected.Normals, bent.Normals);
+        Assert.Equal(expected.Uv, bent.Uv);
+        Assert.Equal(expected.Triangles, bent.Triangles);
+        Assert.Equal(expected.Bounds, bent.Bounds);
+    }
+
+    private static Mesh StripOf(TrajectoryLine line) => line.MeshRenderer!.GetComponent<MeshFilter>()!.SharedMesh!;
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

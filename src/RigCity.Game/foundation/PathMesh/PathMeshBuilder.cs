@@ -1,7 +1,8 @@
 /// <summary>
 /// Builds a mesh along its path: a flat strip (<see cref="RoadType.Plane"/>) or an open-ended tube
 /// (<see cref="RoadType.Cylinder"/>). The mesh lives on a child holder placed at the world origin, so its vertices
-/// are the path's world positions; the holder, its components and the mesh are made on the first build and reused.
+/// are the path's world positions; the holder, its components and the mesh are made on the first build and reused,
+/// and so are the arrays the mesh is built in, so a path rebuilt every frame allocates nothing once they fit.
 /// </summary>
 public class PathMeshBuilder : PathTool
 {
@@ -36,6 +37,10 @@ public class PathMeshBuilder : PathTool
     private MeshRenderer? _meshRenderer;
     private Mesh? _mesh;
     private Material? _materialCopy;
+    private Vector3[] _vertices = [];
+    private Vector3[] _normals = [];
+    private Vector2[] _uvs = [];
+    private int[] _triangles = [];
 
     /// <summary>The holder's renderer; null before the first build.</summary>
     public MeshRenderer? MeshRenderer => _meshRenderer;
@@ -149,10 +154,10 @@ public class PathMeshBuilder : PathTool
         var closed = path.IsClosed;
         var times = path.Times;
         var halfWidth = MathF.Abs(width);
-        var vertices = new Vector3[2 * count];
-        var uvs = new Vector2[2 * count];
-        var normals = new Vector3[2 * count];
-        var triangles = new int[6 * count];
+        var vertices = Scratch(ref _vertices, 2 * count);
+        var uvs = Scratch(ref _uvs, 2 * count);
+        var normals = Scratch(ref _normals, 2 * count);
+        var triangles = Scratch(ref _triangles, 6 * count);
         for (var i = 0; i < count; i++)
         {
             var point = path.GetPoint(i);
@@ -171,6 +176,10 @@ public class PathMeshBuilder : PathTool
                     triangles[(6 * i) + m] = ((2 * i) + PlaneQuad[m]) % (2 * count);
                 }
             }
+            else
+            {
+                triangles.Slice(6 * i, PlaneQuad.Length).Clear();
+            }
         }
 
         Fill(vertices, uvs, normals, triangles);
@@ -180,9 +189,11 @@ public class PathMeshBuilder : PathTool
     {
         var count = path.Count;
         var sides = pointCount;
-        var vertices = new Vector3[count * sides];
-        var normals = new Vector3[count * sides];
-        var triangles = new int[6 * count * sides];
+        var vertices = Scratch(ref _vertices, count * sides);
+        var normals = Scratch(ref _normals, count * sides);
+        var uvs = Scratch(ref _uvs, count * sides);
+        var triangles = Scratch(ref _triangles, 6 * count * sides);
+        uvs.Clear();
         for (var i = 0; i < count; i++)
         {
             var point = path.GetPoint(i);
@@ -199,12 +210,27 @@ public class PathMeshBuilder : PathTool
             {
                 AddRingQuads(triangles, i, sides);
             }
+            else
+            {
+                triangles.Slice(6 * sides * i, 6 * sides).Clear();
+            }
         }
 
-        Fill(vertices, new Vector2[vertices.Length], normals, triangles);
+        Fill(vertices, uvs, normals, triangles);
     }
 
-    private static void AddRingQuads(int[] triangles, int ring, int sides)
+    // The build's arrays, grown when too short; the span covers exactly this build.
+    private static Span<T> Scratch<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length)
+        {
+            buffer = new T[length];
+        }
+
+        return buffer.AsSpan(0, length);
+    }
+
+    private static void AddRingQuads(Span<int> triangles, int ring, int sides)
     {
         var first = sides * ring;
         for (var j = 0; j < sides; j++)
@@ -222,17 +248,17 @@ public class PathMeshBuilder : PathTool
         }
     }
 
-    private static void Write(int[] triangles, int offset, params ReadOnlySpan<int> indices) => indices.CopyTo(triangles.AsSpan(offset));
+    private static void Write(Span<int> triangles, int offset, params ReadOnlySpan<int> indices) => indices.CopyTo(triangles[offset..]);
 
-    private void Fill(Vector3[] vertices, Vector2[] uvs, Vector3[] normals, int[] triangles)
+    private void Fill(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> triangles)
     {
         var mesh = _mesh!;
         mesh.Clear();
         mesh.Name = meshName;
-        mesh.Vertices = vertices;
-        mesh.Uv = uvs;
-        mesh.Normals = normals;
-        mesh.Triangles = triangles;
+        mesh.SetVertices(vertices);
+        mesh.SetUVs(0, uvs);
+        mesh.SetNormals(normals);
+        mesh.SetTriangles(triangles, 0);
         mesh.RecalculateBounds();
     }
 }

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Game.Scenario;
 
 /// <summary>Collects up-facing triangles on a horizontal plane into two sub-meshes.</summary>
@@ -31,23 +34,38 @@ internal sealed class FlatMeshBuilder
         vertices.Add(pa);
         vertices.Add(faceUp ? pb : pc);
         vertices.Add(faceUp ? pc : pb);
-        subMeshes[subMesh].AddRange(new[] { start, start + 1, start + 2 });
+        var indices = subMeshes[subMesh];
+        indices.Add(start);
+        indices.Add(start + 1);
+        indices.Add(start + 2);
     }
 
     /// <summary>Replaces the mesh's contents with the collected triangles.</summary>
     public void Fill(Mesh mesh)
     {
+        var count = vertices.Count;
+        var points = CollectionsMarshal.AsSpan(vertices);
+        var normals = ArrayPool<Vector3>.Shared.Rent(count);
+        var uvs = ArrayPool<Vector2>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+        {
+            normals[i] = Vector3.UnitY;
+            uvs[i] = new Vector2(points[i].X, points[i].Z);
+        }
+
         mesh.Clear();
-        mesh.Vertices = vertices.ToArray();
-        mesh.Normals = Enumerable.Repeat(Vector3.UnitY, vertices.Count).ToArray();
-        mesh.Uv = vertices.Select(static v => new Vector2(v.X, v.Z)).ToArray();
+        mesh.SetVertices(points);
+        mesh.SetNormals(normals.AsSpan(0, count));
+        mesh.SetUVs(0, uvs.AsSpan(0, count));
         mesh.SubMeshCount = subMeshes.Length;
         for (var i = 0; i < subMeshes.Length; i++)
         {
-            mesh.SetTriangles(subMeshes[i].ToArray(), i);
+            mesh.SetTriangles(CollectionsMarshal.AsSpan(subMeshes[i]), i);
         }
 
         mesh.RecalculateBounds();
+        ArrayPool<Vector3>.Shared.Return(normals);
+        ArrayPool<Vector2>.Shared.Return(uvs);
     }
 
     private Vector3 Point(Vector2 point) => new(point.X, height, point.Y);

@@ -10,22 +10,41 @@ public static class ZoneEffects
     /// </summary>
     public static void Scale(ParticleSystem? effectRoot, Vector3 factor)
     {
+        foreach (var main in PerAxisSystems(effectRoot))
+        {
+            main.StartSizeX *= factor.X;
+            main.StartSizeY *= factor.Y;
+            main.StartSizeZ *= factor.Z;
+        }
+    }
+
+    /// <summary>
+    /// Sets the per-axis start size x and y of every particle system under <paramref name="effectRoot"/> (the root
+    /// included) to the given constants, whatever they were; z is left alone, and so are systems without per-axis
+    /// start sizes. A missing root does nothing.
+    /// </summary>
+    public static void SetSize(ParticleSystem? effectRoot, float x, float y)
+    {
+        foreach (var main in PerAxisSystems(effectRoot))
+        {
+            main.StartSizeX = x;
+            main.StartSizeY = y;
+        }
+    }
+
+    private static IEnumerable<ParticleMainModule> PerAxisSystems(ParticleSystem? effectRoot)
+    {
         if (!effectRoot.IsAlive())
         {
-            return;
+            yield break;
         }
 
         foreach (var system in effectRoot!.SceneObject.GetComponentsInChildren<ParticleSystem>(true))
         {
-            var main = system.Main;
-            if (!main.StartSize3D)
+            if (system.Main.StartSize3D)
             {
-                continue;
+                yield return system.Main;
             }
-
-            main.StartSizeX *= factor.X;
-            main.StartSizeY *= factor.Y;
-            main.StartSizeZ *= factor.Z;
         }
     }
 }

@@ -1,0 +1,1 @@
+#include "Highlight/Edge.vert.glsl"
