@@ -203,7 +203,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     private static bool AtTheBulldozerStep(LevelDriver driver, Level level) =>
         driver.StepNumber == RosterLevelPlans.DumpAndDoze.Steps.Count && level.ScenarioController!.CurrentHandler!.State.CurrentValue == ScenarioHandlerState.Started;
 
-    private static void PlayTheLevelChain() => GameSettings.Instance.useMissions = false;
+    internal static void PlayTheLevelChain() => GameSettings.Instance.useMissions = false;
 
     // The tour is the first level of the first pack's third mission, started from the map once the two missions
     // before it are done (the session stores that progress); a timed mission of the first timed pack counts down.
