@@ -39,7 +39,7 @@ public sealed class DesignerDataTests : HostedTest
     }
 
     [Fact]
-    public void TheShippedRemoteConfigurationNamesEveryFieldAndKeepsEveryLocalValue()
+    public void TheShippedRemoteConfigurationNamesEveryFieldAndKeepsEveryLocalValueButTheCatalogue()
     {
         var text = File.ReadAllText(Path.Combine(Resources.AssetRoot, "remote-config.json"));
         using var document = System.Text.Json.JsonDocument.Parse(text);
@@ -49,8 +49,11 @@ public sealed class DesignerDataTests : HostedTest
         Assert.Equal(fields, keys);
 
         var config = EngineJson.FromJson<VornKitGameConfig>(section.GetRawText());
-        var texts = typeof(VornKitGameConfig).GetFields().Where(f => f.FieldType == typeof(string)).Select(f => (string?)f.GetValue(config));
-        Assert.All(texts, t => Assert.True(string.IsNullOrEmpty(t)));
+        // The catalogue's texts repeat the designer data (MissionCatalogueTests compares them); every other text is blank.
+        var catalogue = new[] { nameof(config.missionManagerJson), nameof(config.expControllerJson), nameof(config.mapAreaControllerJson) };
+        var texts = typeof(VornKitGameConfig).GetFields().Where(f => f.FieldType == typeof(string)).ToDictionary(f => f.Name, f => (string?)f.GetValue(config));
+        Assert.All(texts.Where(text => !catalogue.Contains(text.Key)), text => Assert.True(string.IsNullOrEmpty(text.Value), text.Key));
+        Assert.All(catalogue, key => Assert.False(string.IsNullOrEmpty(texts[key]), key));
         Assert.Equal(-1, config.useMissions);
         Assert.Equal(-1f, config.missionExpFactor);
         Assert.Equal(1, config.bannerEnabled);

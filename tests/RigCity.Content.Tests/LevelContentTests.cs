@@ -76,6 +76,7 @@ public sealed class LevelContentTests : SessionTest
                 var step = steps[i];
                 var handler = step.scenarioHandler!;
                 Assert.False(string.IsNullOrWhiteSpace(handler.taskText), $"{plan.Name}: {handler.Name} has no task text");
+                Assert.Equal(plan.Steps[i].Kind.ToString(), handler.Type.ToString());
                 Assert.NotNull(CameraPresetStorage.Instance.GetAsset(step.cameraPresetType));
                 Assert.NotNull(handler.scenarioPath);
                 Assert.Same(vehicles[plan.Steps[i].Vehicle], step.vehicle);
@@ -83,6 +84,20 @@ public sealed class LevelContentTests : SessionTest
         }
 
         Assert.Empty(Host.LogCapture.AtLeast(LogLevel.Warning));
+    }
+
+    // Levels of the plan have the ids its missions name; the earlier town levels kept for the level chain have ids
+    // from 40 on, which no mission names.
+    [Fact]
+    public void EveryPlannedLevelIsNamedByAMissionAndNoLevelKeptForTheChainIs()
+    {
+        var named = Missions.MissionCatalogue.MainPacks().SelectMany(pack => pack.missions).Cast<Core.MissionSystem.BaseMission>()
+            .Concat(Missions.MissionCatalogue.TimedPacks().SelectMany(pack => pack.missions))
+            .SelectMany(mission => mission.MissionInfos).Select(info => info.levelLink!.id).ToHashSet();
+        var ids = LevelPlans.All.Select(plan => plan.Id).Concat(Levels.Crane.CraneLevels.All.Select(plan => plan.Id)).ToList();
+
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.Equal(id < 40, named.Contains(id)));
     }
 
     [Fact]

@@ -62,6 +62,22 @@ public sealed class LevelDrivingTests : SessionTest
         Assert.All(rubble, piece => Assert.Equal("PitArea", piece.Transform.Parent!.SceneObject.Name));
     }
 
+    [Fact]
+    public void NightPatrolIsWonWhenItsMinuteRunsOutEvenWithThePatrolCarStandingStill()
+    {
+        var (level, _) = StartShippedLevel(RosterLevelPlans.NightPatrol.Id);
+        var timer = Assert.IsType<Game.Scenario.TimerHandler.EventMissionTimerHandler>(level.TimeHandler);
+
+        Host.RunSeconds(58f, LevelDriver.FrameTime);
+        var finishedEarly = level.IsFinished;
+        Host.RunSeconds(5f, LevelDriver.FrameTime);
+
+        Assert.Equal(60, timer.TotalTime);
+        Assert.False(finishedEarly, "the level ended before its minute was up");
+        Assert.True(level.IsFinished);
+        Assert.NotEqual(Game.Scenario.ScenarioState.Fail, level.ScenarioController!.State.Value);
+    }
+
     // Of 200 frame rates around 60 per second, these two left the pickup standing at the corner onto West Avenue with
     // the wheel held and the throttle on, before kerbs could be climbed: one rear wheel hung off the kerb, spinning
     // freely, and the other found no grip to climb with.

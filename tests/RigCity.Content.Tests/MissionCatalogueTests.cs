@@ -10,13 +10,13 @@ namespace RigCity.Content.Tests;
 public sealed class MissionCatalogueTests : HostedTest
 {
     [Fact]
-    public void TheRemoteTextHoldsTheSameMainPacksAsTheDesignerCatalogue()
+    public void TheShippedRemoteConfigurationHoldsTheDesignerCatalogueExperienceAndAreas()
     {
-        var text = File.ReadAllText(Path.Combine(Resources.AssetRoot, MissionCatalogue.RemoteTextFile));
-        var remote = EngineJson.FromJson<MissionManager.MissionManagerSerializationData>(text).missionPackInfos!;
+        var remote = ShippedRemoteTexts();
+        var packs = EngineJson.FromJson<MissionManager.MissionManagerSerializationData>(remote["missionManagerJson"]).missionPackInfos!;
 
         var designer = MissionCatalogue.MainPacks().Select(pack => EngineJson.ToJson(pack.Serialize()));
-        var read = remote.Select(record =>
+        var read = packs.Select(record =>
         {
             var pack = new MissionPack();
             pack.Deserialize(record!);
@@ -24,6 +24,13 @@ public sealed class MissionCatalogueTests : HostedTest
         });
 
         Assert.Equal(designer, read);
+        var experience = ExpController.Instance;
+        var areas = MapAreaController.Instance;
+        var shipped = (Copy(experience.Serialize, () => experience.serializationJson), Copy(areas.Serialize, () => areas.serializationJson));
+        experience.Deserialize(remote["expControllerJson"]);
+        areas.Deserialize(remote["mapAreaControllerJson"]);
+        Assert.Equal(shipped, (Copy(experience.Serialize, () => experience.serializationJson), Copy(areas.Serialize, () => areas.serializationJson)));
+        Assert.True(GameSettings.Instance.useMissions);
     }
 
     [Fact]
@@ -109,6 +116,22 @@ public sealed class MissionCatalogueTests : HostedTest
         Assert.Equal(new[] { MapAreaType.Zone1 }, areas.GetCurrentActiveAreas());
         Assert.Equal(MapAreaType.Zone1, areas.GetActiveAreas(0).Single());
         Assert.Equal(7, areas.GetActiveAreas(6).Count);
+    }
+
+    // The JSON texts of the shipped remote configuration's game settings, by key.
+    private static Dictionary<string, string> ShippedRemoteTexts()
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.AssetRoot, "remote-config.json")));
+        return document.RootElement.GetProperty("game_settings").EnumerateObject()
+            .Where(entry => entry.Name.EndsWith("Json", StringComparison.Ordinal))
+            .ToDictionary(entry => entry.Name, entry => entry.Value.GetString()!);
+    }
+
+    // An owner's editing copy of its values, made afresh.
+    private static string? Copy(Action serialize, Func<string?> copy)
+    {
+        serialize();
+        return copy();
     }
 
     // The shipped catalogue on the running host with missions on, the stored progress at the pack (every pack before it

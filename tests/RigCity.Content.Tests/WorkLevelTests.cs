@@ -17,17 +17,10 @@ public sealed class WorkLevelTests : SessionTest
 
     public WorkLevelTests(ITestOutputHelper output) => this.output = output;
 
-    // Not yet finished by the scripted forklift operator: on the loading dock a pallet it knocked on its way in rides
-    // the fork turned and tips against the trailer's wall; in Dock Dash all four pallets are set down, but the way to
-    // the charger runs into a middle rack.
-    private const string DockLoading = "The scripted operator tips the third pallet against the trailer's wall";
-    private const string ChargerWay = "The scripted way to the charger runs into a rack";
-    private static readonly int[] Unfinished = { WorkLevels.LoadingDockLevel.Id, WorkLevels.DockDash.Id };
-
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
-        foreach (var plan in WorkLevels.All.Where(plan => !Unfinished.Contains(plan.Id)))
+        foreach (var plan in WorkLevels.All)
         {
             data.Add(plan.Id);
         }
@@ -37,8 +30,6 @@ public sealed class WorkLevelTests : SessionTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    [InlineData(15, Skip = DockLoading)]
-    [InlineData(38, Skip = ChargerWay)]
     public void TheScriptedPlayerFinishesTheWorkLevelFromTheDashboard(int id)
     {
         var plan = WorkLevels.All.Single(level => level.Id == id);

@@ -84,10 +84,11 @@ internal sealed class LevelDriveBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The level of <paramref name="id"/> played to its end by the scripted player in a new host: simulated seconds
-    /// per wall second and bytes per frame over the drive, and its state at the end.
+    /// The level of <paramref name="id"/> played to its end by the scripted player in a new host, within
+    /// <paramref name="budget"/> simulated seconds: simulated seconds per wall second and bytes per frame over the
+    /// drive, and its state at the end.
     /// </summary>
-    internal static DriveFigures Drive(int id)
+    internal static DriveFigures Drive(int id, float budget = DriveBudget)
     {
         using var host = new EngineHost();
         using var session = new GameSession(host, LevelPlans.StartLevels.ToList().IndexOf(id), PlayTheLevelChain);
@@ -95,7 +96,7 @@ internal sealed class LevelDriveBenchmark : IBenchmark
         var frames = Time.FrameCount;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
-        var seconds = driver.DriveToFinish(DriveBudget);
+        var seconds = driver.DriveToFinish(budget);
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var hash = LevelStateHash.Of(session.Level);

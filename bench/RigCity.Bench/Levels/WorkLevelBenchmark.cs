@@ -22,8 +22,8 @@ internal sealed class WorkLevelBenchmark : IBenchmark
     private const int Frames = 1200;
     private const int MaxFramesToStep = 60 * 120;
 
-    // Not yet finished by the scripted forklift operator (see the work level tests).
-    private static readonly int[] Unplayed = { WorkLevels.LoadingDockLevel.Id, WorkLevels.DockDash.Id };
+    // As long as the work level tests give: four pallets through Dock Dash's aisles take over five minutes.
+    private const float DriveBudget = 420f;
 
     public string Name => "work-levels";
 
@@ -31,16 +31,15 @@ internal sealed class WorkLevelBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var played = WorkLevels.All.Where(plan => !Unplayed.Contains(plan.Id)).ToList();
-        foreach (var plan in played)
+        foreach (var plan in WorkLevels.All)
         {
-            LevelDriveBenchmark.Drive(plan.Id);
+            LevelDriveBenchmark.Drive(plan.Id, DriveBudget);
         }
 
         report.Line($"  {"level",-18} {"sim s/wall s",13} {"B/frame",10} {"simulated s",12}");
-        foreach (var plan in played)
+        foreach (var plan in WorkLevels.All)
         {
-            var figures = LevelDriveBenchmark.Drive(plan.Id);
+            var figures = LevelDriveBenchmark.Drive(plan.Id, DriveBudget);
             report.Line($"  {plan.Name,-18} {figures.SimulatedPerWall,13:F1} {figures.BytesPerFrame,10:F1} {figures.Seconds,12:F1}");
         }
 

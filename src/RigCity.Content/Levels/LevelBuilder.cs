@@ -70,6 +70,11 @@ internal static class LevelBuilder
         }
 
         scenario.trafficController = TrafficBuilder.Build(root.Transform, plan.Traffic, TownTraffic.Crossings);
+        if (plan.EventTimerSeconds > 0)
+        {
+            Crane.WorkStepBuilder.AddEventTimer(level, plan.EventTimerSeconds);
+        }
+
         PeopleBuilder.Build(root.Transform, plan.People, plan.Spawn.Position, plan.Spawn.Heading);
         if (plan.Line is { } line)
         {

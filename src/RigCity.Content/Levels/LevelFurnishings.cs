@@ -36,6 +36,30 @@ internal static class LevelFurnishings
     }
 
     /// <summary>
+    /// Round the block: the fuel pump on the sidewalk beside the ring, and wheelie bins by the plaza's gap that a wide
+    /// turn knocks over.
+    /// </summary>
+    public static void RoundTheBlock(LevelParts parts)
+    {
+        var props = parts.Root.CreateChild("RoundTheBlockProps").Transform;
+        var kerb = TownMap.KerbHeight;
+        LocationKit.Block(props, "FuelPump", new Vector3(5f, kerb + 0.9f, -26f), new Vector3(0.7f, 1.8f, 1f), TownPalette.BarrelRed);
+        LocationKit.Decor(props, "FuelPumpHead", new Vector3(5f, kerb + 1.95f, -26f), new Vector3(0.75f, 0.3f, 1.05f), TownPalette.Lemon);
+        LocationKit.Decor(props, "FuelPumpHose", new Vector3(4.6f, kerb + 1f, -26.3f), new Vector3(0.12f, 0.9f, 0.12f), TownPalette.Tyre);
+        var bin = TownPalette.SharedMesh("Location/WheelieBin", () =>
+        {
+            var mesh = new TownMeshBuilder(2);
+            mesh.Box(0, new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 1f, 0.7f));
+            mesh.Box(1, new Vector3(0f, 1.03f, 0f), new Vector3(0.66f, 0.06f, 0.76f));
+            return mesh.Build("WheelieBin");
+        });
+        foreach (var x in new[] { 14f, 15f })
+        {
+            Prop(props, "WheelieBin", bin, TownPalette.Materials(TownPalette.BinGreen, TownPalette.Tyre), new Vector3(x, kerb, 5.6f), new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 1f, 0.7f), 10f);
+        }
+    }
+
+    /// <summary>
     /// The gate barrier that opens for the truck and closes behind it; the bulldozer asleep until the truck nears the
     /// gate; the rubble that drops into the spill zone when
     /// the truck is in the tipping bay; the spill zone and the pit for the bulldozer; and, once the rubble is in,

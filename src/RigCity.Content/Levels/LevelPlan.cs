@@ -165,4 +165,7 @@ public sealed record LevelPlan(
 
     /// <summary>The level's pickups along its route; none unless given.</summary>
     public IReadOnlyList<PickupPlan> Pickups { get; init; } = Array.Empty<PickupPlan>();
+
+    /// <summary>Seconds of the event timer that wins the level when it runs out; none when 0.</summary>
+    public int EventTimerSeconds { get; init; }
 }

@@ -177,6 +177,8 @@ public static class RosterLevelPlans
             })
             .ToArray())
     {
+        // A shift of a minute: the level is won when it is over, or sooner once the loop's last line is crossed.
+        EventTimerSeconds = 60,
         Traffic = TownTraffic.NightPatrol,
         Lighting = PassengerLevelPlans.Night,
         Pickups = PickupPlans.Standard,

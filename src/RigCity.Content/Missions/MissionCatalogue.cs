@@ -15,9 +15,6 @@ public static class MissionCatalogue
     /// <summary>Seconds between two tries to spawn a timed mission.</summary>
     public const int DelayBetweenTrySpawn = 240;
 
-    /// <summary>The remote text form of <see cref="MainPacks"/>, kept beside the remote configuration.</summary>
-    public const string RemoteTextFile = "remote-texts/missionManagerJson.json";
-
     /// <summary>The main packs in play order.</summary>
     public static List<MissionPack> MainPacks() => new()
     {

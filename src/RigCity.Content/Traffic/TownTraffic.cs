@@ -47,6 +47,12 @@ public static class TownTraffic
         Array.Empty<(Vector3, IReadOnlyList<float>)>(),
         new[] { new LaneTrafficPlan("MiddleStreetFlow", new[] { At(-44f, Eastbound(Middle)), At(44f, Eastbound(Middle)) }, 7f, new[] { (3, 1.2f, 6f), (2, 1.5f, 4f) }) });
 
+    /// <summary>Round the block: lane traffic west along Middle Street from the centre crossing, away from the pickup's right turn.</summary>
+    public static TrafficPlan RoundTheBlock { get; } = new(
+        Array.Empty<TrafficSpawnerPlan>(),
+        Array.Empty<(Vector3, IReadOnlyList<float>)>(),
+        new[] { new LaneTrafficPlan("MiddleStreetWestbound", new[] { At(-8f, Westbound(Middle)), At(-44f, Westbound(Middle)) }, 7f, new[] { (2, 1.5f, 5f), (1, 1.5f, 3f) }) });
+
     /// <summary>
     /// The plaza: northbound traffic on Centre Avenue, on to North Street or right along Middle Street, and eastbound
     /// traffic on Middle Street, in turn at the lit crossing between them.

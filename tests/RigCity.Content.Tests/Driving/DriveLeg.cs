@@ -39,6 +39,12 @@ internal sealed class DriveLeg
     /// <summary>The vehicle should come to rest at the end (else it drives on through it).</summary>
     public bool StopAtEnd { get; }
 
+    /// <summary>
+    /// Aimed past the end along the last stretch, so the vehicle comes to the end on that line and heading along it,
+    /// not merely pointing at the end from wherever it is.
+    /// </summary>
+    public bool HoldsLine { get; init; }
+
     public float Length => distances[^1];
 
     public Vector3 End => points[^1];
@@ -66,12 +72,12 @@ internal sealed class DriveLeg
         return distances[best];
     }
 
-    /// <summary>The point <paramref name="distance"/> along the leg, held at its end.</summary>
+    /// <summary>The point <paramref name="distance"/> along the leg, held at its end (or carried on along the last stretch when the leg holds its line).</summary>
     public Vector3 PointAt(float distance)
     {
         if (distance >= Length)
         {
-            return End;
+            return HoldsLine ? End + (EndDirection * (distance - Length)) : End;
         }
 
         var found = distances.BinarySearch(Math.Max(0f, distance));

@@ -10,7 +10,8 @@ namespace RigCity.Content.Tests.Driving;
 /// stop short of it; only lined up there so both tines pass between its runners (else it backs off and comes in
 /// again) the forklift creeps straight in, and once the pallet shows highlighted over the tines the up button is held
 /// until the pallet rides on the fork. Then it backs out and lines up the same way with the next free slot of the bay
-/// (slots side by side across a wide bay, one behind the other in a narrow one, the far one first), creeps in once the
+/// (slots side by side across a wide bay, one behind the other in a narrow one, the far one first; a narrow bay is
+/// entered along a long straight, swung onto in one backing arc where the pallet stood across it), creeps in once the
 /// pallet would land inside the slot, holds the down button until the bay has locked the pallet, lowers the fork clear
 /// of it and backs out; until the bay is full.
 /// </summary>
@@ -19,6 +20,10 @@ internal sealed class ForkliftLegs : IStepLegs
     // Where a pallet's centre stands ahead of the forklift's root with the pallet on its tines.
     private const float TinesAhead = 1.75f;
     private const float RunIn = 5f;
+
+    // A narrow bay is a lane between walls (a trailer's bed): the last stretch into it is driven straight, so the
+    // carried pallet goes in square instead of clipping a wall's end on the bend.
+    private const float LaneRunIn = 9f;
     private const float LiftShare = 0.4f;
     private const float ShortOfSlot = 0.3f;
     private const float SlotSlack = 0.15f;
@@ -26,6 +31,7 @@ internal sealed class ForkliftLegs : IStepLegs
     private const float ShortOfPallet = 0.1f;
     private const float FreeTines = 0.8f;
     private const float PalletWidth = 1.2f;
+    private const float PalletDepth = 1f;
     private const float BackOut = 2.5f;
     private const float GiveUpSeconds = 6f;
 
@@ -93,7 +99,7 @@ internal sealed class ForkliftLegs : IStepLegs
                 return Entered(vehicle);
             case Phase.Realigning:
                 phase = Phase.ToEntry;
-                return Manoeuvres.Approach(vehicle.RearAxle, vehicle.Forward, Entry, axis, MathF.Min(RunIn, Vector3.Distance(vehicle.RearAxle, Entry) * 0.8f));
+                return Manoeuvres.Approach(vehicle.RearAxle, vehicle.Forward, Entry, axis, MathF.Min(RunIn, Vector3.Distance(vehicle.RearAxle, Entry) * 0.8f), holdLine: true);
             case Phase.ToPallet when ReferenceEquals(fork.CargoAbove, pallet):
                 return Begin(Phase.Lifting, ForkliftVehicleController.ForkUpCommand);
             case Phase.ToPallet:
@@ -130,7 +136,7 @@ internal sealed class ForkliftLegs : IStepLegs
         {
             finger.Release();
             phase = Phase.BackingOut;
-            return Manoeuvres.Back(vehicle, BackOut);
+            return SwingOntoLane(vehicle) ?? Manoeuvres.Back(vehicle, BackOut);
         }
 
         if (!taken && Time.TotalTime - since > GiveUpSeconds * 0.5f)
@@ -197,16 +203,24 @@ internal sealed class ForkliftLegs : IStepLegs
             return null;
         }
 
-        var direction = Flat(pallet.Transform.Forward).Normalized();
-        return LineUp(vehicle, Flat(pallet.Transform.Position) - (direction * (TinesAhead + vehicle.RearOffset + ShortOfPallet)), direction, Phase.ToPallet);
+        AimAtPallet(vehicle);
+        return LineUp(vehicle, goal, axis, Phase.ToPallet);
+    }
+
+    // Where the rear axle ends up with the tines under the pallet as it stands now, along its tines' axis.
+    private void AimAtPallet(VehicleGeometry vehicle)
+    {
+        axis = Flat(pallet!.Transform.Forward).Normalized();
+        goal = Flat(pallet.Transform.Position) - (axis * (TinesAhead + vehicle.RearOffset + ShortOfPallet));
+        creep = Phase.ToPallet;
     }
 
     // Towards a stop short of where the rear axle must end up along the axis, to check the line before creeping in.
-    private DriveLeg LineUp(VehicleGeometry vehicle, Vector3 target, Vector3 direction, Phase then)
+    private DriveLeg LineUp(VehicleGeometry vehicle, Vector3 target, Vector3 direction, Phase then, float runIn = RunIn)
     {
         (goal, axis, creep) = (target, direction, then);
         phase = Phase.ToEntry;
-        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, RunIn));
+        return Queue(Manoeuvres.Reach(vehicle, Entry, axis, runIn, holdLine: true));
     }
 
     private Vector3 Entry => goal - (axis * EntryStop);
@@ -218,9 +232,15 @@ internal sealed class ForkliftLegs : IStepLegs
         var good = creep == Phase.ToPallet ? TinesPass(vehicle, run) : LandsInSlot(vehicle, run);
         if (!good)
         {
+            if (creep == Phase.ToPallet)
+            {
+                // A pallet knocked on the way in is lined up with where it stands now.
+                AimAtPallet(vehicle);
+            }
+
             // Backed round onto the axis, so the next run in starts straight.
             phase = Phase.Realigning;
-            return Manoeuvres.Approach(vehicle.RearAxle, -vehicle.Forward, Entry - (axis * RealignBack), -axis, RealignBack * 0.4f, reverse: true);
+            return Manoeuvres.Approach(vehicle.RearAxle, -vehicle.Forward, Entry - (axis * RealignBack), -axis, RealignBack * 0.4f, reverse: true, holdLine: true);
         }
 
         phase = creep;
@@ -258,6 +278,46 @@ internal sealed class ForkliftLegs : IStepLegs
 
     private DriveLeg? PlanToBay(VehicleGeometry vehicle)
     {
+        var lane = AimAtSlot(vehicle);
+        return LineUp(vehicle, goal, axis, Phase.ToBay, lane ? LaneRunIn : RunIn);
+    }
+
+    // Standing across a lane's axis with the pallet just lifted: backs out only so far that one arc at full room turns
+    // the forklift onto the axis, facing in, with the whole straight ahead of it. None when the forklift stands too
+    // near the axis for that, or not across it (the bay is then planned again once it has backed out).
+    private DriveLeg? SwingOntoLane(VehicleGeometry vehicle)
+    {
+        if (!AimAtSlot(vehicle))
+        {
+            return null;
+        }
+
+        var (position, forward) = (vehicle.RearAxle, vehicle.Forward);
+        var swing = MathX.DeltaAngle(Manoeuvres.Heading(forward), Manoeuvres.Heading(axis));
+        var across = Vector3.Cross(Vector3.UnitY, axis);
+        var sideways = Vector3.Dot(forward, across);
+        var radius = MathF.Max(vehicle.TurnRadius * 1.3f, 2f);
+        Manoeuvres.BackRound(position, forward, 0f, swing, radius, out var arcEnd, out _);
+        var straight = MathF.Abs(sideways) < 0.7f ? -1f : Vector3.Dot(arcEnd - goal, across) / sideways;
+        if (straight < 0f || straight > BackOut * 2f)
+        {
+            return null;
+        }
+
+        var turn = Manoeuvres.BackRound(position, forward, straight, swing, radius, out var end, out _);
+        if (Vector3.Dot(Entry - end, axis) < RunIn)
+        {
+            return null;
+        }
+
+        phase = Phase.ToEntry;
+        queued.Enqueue(new DriveLeg(new[] { end, Entry }, reverse: false, stopAtEnd: true) { HoldsLine = true });
+        return turn;
+    }
+
+    // Aims at the bay's next free slot; true when the bay is a lane (its slots one behind the other).
+    private bool AimAtSlot(VehicleGeometry vehicle)
+    {
         var bay = step.cargoContainer!;
         var area = bay.GetComponent<BoxCollider>()!;
         var slots = Math.Max(1, bay.slotsToFill);
@@ -269,7 +329,13 @@ internal sealed class ForkliftLegs : IStepLegs
         slot = Flat(bay.Transform.TransformPoint(area.center with { Y = 0f } + local));
         var direction = Flat(bay.Transform.Forward).Normalized();
         clearance = BackOut + MathF.Max(0f, Vector3.Dot(slot - Flat(bay.Transform.Position), direction) + (area.size.Z * 0.5f));
-        return LineUp(vehicle, slot - (direction * (TinesAhead + vehicle.RearOffset + ShortOfSlot)), direction, Phase.ToBay);
+
+        // Short of the slot's middle, but only so far that the pallet still stands wholly in its slot: in a narrow bay
+        // the near slot's pallet would else stick out of the area and the one ahead would be shoved on.
+        var slotDepth = across ? area.size.Z : area.size.Z / slots;
+        var shortOf = MathF.Min(ShortOfSlot, MathF.Max(0f, (slotDepth - PalletDepth) * 0.5f));
+        (goal, axis, creep) = (slot - (direction * (TinesAhead + vehicle.RearOffset + shortOf)), direction, Phase.ToBay);
+        return !across;
     }
 
     private DriveLeg Queue(List<DriveLeg> legs)

@@ -21,7 +21,8 @@ internal sealed class GameSession : IDisposable
     private const float LoadingBudget = 10f;
     private const int LevelSeed = 7;
 
-    private readonly string userFolders = Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
+    private readonly string userFolders;
+    private readonly bool ownsFolders;
 
     /// <summary>
     /// Starts the game at the level of <paramref name="levelIndex"/> in the level chain (start list, then cycle list)
@@ -29,6 +30,7 @@ internal sealed class GameSession : IDisposable
     /// with <paramref name="storeOnDisk"/> the preferences live in the preference file of the session's data folder.
     /// </summary>
     public GameSession(EngineHost host, int levelIndex = 0, Action? beforeStart = null, bool storeOnDisk = false)
+        : this(null)
     {
         var id = ChainLevel(levelIndex);
         var inMission = false;
@@ -60,9 +62,11 @@ internal sealed class GameSession : IDisposable
         host.RunUntil(() => TransitionSystem.TransitionManager.Instance!.ActiveTransitions.Count == 0, LoadingBudget, "level " + id + " uncovered", LevelDriver.FrameTime);
     }
 
-    // A session that sets itself up and leaves the rest to its factory.
-    private GameSession()
+    // A session that sets itself up and leaves the rest to its factory; in its own temporary folders unless given some.
+    private GameSession(string? userFolders)
     {
+        ownsFolders = userFolders is null;
+        this.userFolders = userFolders ?? Path.Combine(Path.GetTempPath(), "rigcity-session-" + Guid.NewGuid().ToString("N"));
     }
 
     /// <summary>The level that runs now, or none.</summary>
@@ -84,9 +88,21 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession OnTheMap(EngineHost host)
     {
-        var session = new GameSession();
+        var session = new GameSession(null);
         session.Start(host, null, false, () => MissionProgress.StoreUpTo(PassengerLevelPlans.FareGame.Id));
         host.RunUntil(() => MapStartButton() is { button.Enabled: true }, LoadingBudget, "the city map", LevelDriver.FrameTime);
+        return session;
+    }
+
+    /// <summary>
+    /// Starts the game as the desktop program does on whatever <paramref name="userFolders"/> hold (a new player when
+    /// they are empty), the preferences in their preference file, and returns once the loading scene is loaded. The
+    /// folders outlive the session, so a later session on them is the program started again.
+    /// </summary>
+    public static GameSession Launch(EngineHost host, string userFolders)
+    {
+        var session = new GameSession(userFolders);
+        session.Start(host, null, true, static () => { });
         return session;
     }
 
@@ -101,7 +117,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         AppPaths.OverrideRoots(null, null);
-        if (Directory.Exists(userFolders))
+        if (ownsFolders && Directory.Exists(userFolders))
         {
             Directory.Delete(userFolders, recursive: true);
         }
@@ -123,8 +139,8 @@ internal sealed class GameSession : IDisposable
         SceneManager.LoadScene(GameContent.LoadingSceneName);
     }
 
-    // The map screen's start button once the map shows it.
-    private static AnimatedButton? MapStartButton()
+    /// <summary>The map screen's start button once the map shows it; otherwise none.</summary>
+    public static AnimatedButton? MapStartButton()
     {
         var screens = ScreenManager.InstanceIfExist;
         var map = screens.IsAlive() ? screens!.ActiveScreens.OfType<MapScreen>().FirstOrDefault() : null;

@@ -52,9 +52,9 @@ internal static class Manoeuvres
     /// <summary>
     /// A curve from a place and heading onto the line that runs <paramref name="runIn"/> metres straight into
     /// <paramref name="target"/> along <paramref name="direction"/>: forward, or backwards with both directions the way the
-    /// vehicle's tail points.
+    /// vehicle's tail points; with <paramref name="holdLine"/> aimed along the run-in past the target.
     /// </summary>
-    public static DriveLeg Approach(Vector3 from, Vector3 fromDirection, Vector3 target, Vector3 direction, float runIn, bool stopAtEnd = true, bool reverse = false)
+    public static DriveLeg Approach(Vector3 from, Vector3 fromDirection, Vector3 target, Vector3 direction, float runIn, bool stopAtEnd = true, bool reverse = false, bool holdLine = false)
     {
         var entry = target - (direction * runIn);
         var span = Vector3.Distance(from, entry);
@@ -67,14 +67,14 @@ internal static class Manoeuvres
         }
 
         points.Add(target);
-        return new DriveLeg(points, reverse, stopAtEnd);
+        return new DriveLeg(points, reverse, stopAtEnd) { HoldsLine = holdLine };
     }
 
     /// <summary>
     /// The legs from where the vehicle stands onto <paramref name="target"/> heading along <paramref name="direction"/>:
     /// a forward curve when the target lies ahead, else first a back-out round an arc that turns the nose towards it.
     /// </summary>
-    public static List<DriveLeg> Reach(VehicleGeometry vehicle, Vector3 target, Vector3 direction, float runIn, bool stopAtEnd = true)
+    public static List<DriveLeg> Reach(VehicleGeometry vehicle, Vector3 target, Vector3 direction, float runIn, bool stopAtEnd = true, bool holdLine = false)
     {
         var legs = new List<DriveLeg>();
         var (position, forward) = (vehicle.RearAxle, vehicle.Forward);
@@ -87,7 +87,7 @@ internal static class Manoeuvres
             legs.Add(BackRound(position, forward, BackOutBeforeTurning, swing, MathF.Max(vehicle.TurnRadius * 1.3f, 2f), out position, out forward));
         }
 
-        legs.Add(Approach(position, forward, target, direction, runIn, stopAtEnd));
+        legs.Add(Approach(position, forward, target, direction, runIn, stopAtEnd, holdLine: holdLine));
         return legs;
     }
 

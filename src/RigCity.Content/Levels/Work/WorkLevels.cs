@@ -48,6 +48,12 @@ public static class WorkLevels
             (new Vector3(15f, 0f, 3f), new Vector3(1.2f, 3.2f, 10f)),
         });
 
+    // From the bay down the middle aisle between the short racks, then round towards the charger below them.
+    private static readonly Vector3[] DockDashAisle =
+    {
+        new(600f, 0f, -601f), new(600f, 0f, -608f), new(600.4f, 0f, -609.5f), new(601.5f, 0f, -610.6f), new(603f, 0f, -611f),
+    };
+
     private static readonly FireSite Plant = new(
         new Vector3(-600f, 0f, 0f),
         new Vector3(30f, 12f, 14f),
@@ -104,7 +110,7 @@ public static class WorkLevels
     public static readonly WorkLevelPlan BlazeAtThePlant = FireLevel(18, "BlazeAtThePlant", Plant, "Race to the burning plant", "Aim the cannon with the stick and put out every fire");
 
     /// <summary>Four pallets through tight aisles into the bay, then the forklift to its charger.</summary>
-    public static readonly WorkLevelPlan DockDash = ForkliftLevel(38, "DockDash", DockDashHall, new TownSpot("ForkliftStart", new Vector3(600f, 0f, -612f), 0f), "Bring all four pallets to the blue bay");
+    public static readonly WorkLevelPlan DockDash = ForkliftLevel(38, "DockDash", DockDashHall, new TownSpot("ForkliftStart", new Vector3(600f, 0f, -612f), 0f), "Bring all four pallets to the blue bay", DockDashAisle);
 
     /// <summary>Drive to the apartment block and put out the fires on its balconies.</summary>
     public static readonly WorkLevelPlan BalconyFire = FireLevel(39, "BalconyFire", Apartments, "Hurry to the apartment block", "Put out the fires on the balconies");
@@ -131,7 +137,8 @@ public static class WorkLevels
             });
     }
 
-    private static WorkLevelPlan ForkliftLevel(int id, string name, Warehouse hall, TownSpot start, string task) => new(
+    // The way to the charger runs through the hall's aisle points, if any, then straight in from the west.
+    private static WorkLevelPlan ForkliftLevel(int id, string name, Warehouse hall, TownSpot start, string task, params Vector3[] aisle) => new(
         id,
         name,
         WorkVehicleContent.ForkliftPath,
@@ -141,7 +148,7 @@ public static class WorkLevels
         new[]
         {
             Step(WorkStepKind.Forklift, start, task, CameraPresetType.Car2, Array.Empty<Vector3>()),
-            new WorkStepPlan(WorkStepKind.Parking, hall.Charger, "Park the forklift at its charger", CameraPresetType.Car2, 90f, new[] { hall.Charger.Position + new Vector3(-9f, 0f, 0f), hall.Charger.Position + new Vector3(-4f, 0f, 0f), hall.Charger.Position })
+            new WorkStepPlan(WorkStepKind.Parking, hall.Charger, "Park the forklift at its charger", CameraPresetType.Car2, 90f, aisle.Concat(new[] { hall.Charger.Position + new Vector3(-9f, 0f, 0f), hall.Charger.Position + new Vector3(-4f, 0f, 0f), hall.Charger.Position }).ToArray())
             {
                 ParkingMargin = new Vector3(0.8f, 0f, 0.8f),
             },

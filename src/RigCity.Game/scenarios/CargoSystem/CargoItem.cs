@@ -42,33 +42,15 @@ public class CargoItem : Behaviour
     public Collider? BoundsCollider => boundsCollider;
 
     /// <summary>Grows or shrinks the outline; an outline that is not active and enabled (the item is put away) is left as it is.</summary>
-    public void SwitchEffect(bool value)
-    {
-        if (outline.IsAlive() && outline!.IsActiveAndEnabled)
-        {
-            outline!.Switch(value);
-        }
-    }
+    public void SwitchEffect(bool value) => outline.SwitchIfShown(value);
 
-    public void SetOutlineColor(Color color)
-    {
-        if (outline.IsAlive())
-        {
-            outline!.Color = color;
-        }
-    }
+    public void SetOutlineColor(Color color) => outline.SetColorIfAny(color);
 
     public void SetDefaultOutline() => SetOutlineColor(OutlineManager.Instance.CargoItemDefaultColor);
 
     public void SetActiveOutline() => SetOutlineColor(OutlineManager.Instance.CargoItemActiveColor);
 
-    public void ChangeLayer(int layer)
-    {
-        if (layerChanger.IsAlive())
-        {
-            layerChanger!.SetLayer(layer);
-        }
-    }
+    public void ChangeLayer(int layer) => layerChanger.SetLayerIfAny(layer);
 
     /// <summary>Carried: bodies kinematic, colliders triggers.</summary>
     public void StartTransportation()

@@ -159,26 +159,14 @@ public class ForkliftCargo : Behaviour
         outline!.Switch(value);
     }
 
-    public void SetOutlineColor(Color color)
-    {
-        if (outline.IsAlive())
-        {
-            outline!.Color = color;
-        }
-    }
+    public void SetOutlineColor(Color color) => outline.SetColorIfAny(color);
 
     public void SetDefaultOutline() => SetOutlineColor(OutlineManager.Instance.CargoItemDefaultColor);
 
     /// <summary>Colours the footprint ("_Color" of the pallet's own copy of the projector material).</summary>
     public void SetProjectorColor(Color color) => _projectorMaterialCopy?.SetColor(MaterialColorId, color);
 
-    public void ChangeLayer(int layer)
-    {
-        if (layerChanger.IsAlive())
-        {
-            layerChanger!.SetLayer(layer);
-        }
-    }
+    public void ChangeLayer(int layer) => layerChanger.SetLayerIfAny(layer);
 
     /// <summary>Whether the pallet's up axis is more than <see cref="failTiltAngle"/> degrees from straight up against gravity.</summary>
     public bool IsTilted()

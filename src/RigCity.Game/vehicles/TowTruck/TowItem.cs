@@ -26,33 +26,15 @@ public class TowItem : Behaviour
     public Vector2 AreaSize => areaSize;
 
     /// <summary>Shows or hides the outline; one that is not active and enabled (the car is put away) is left as it is.</summary>
-    public void SwitchEffect(bool value)
-    {
-        if (outline.IsAlive() && outline!.IsActiveAndEnabled)
-        {
-            outline!.Switch(value);
-        }
-    }
+    public void SwitchEffect(bool value) => outline.SwitchIfShown(value);
 
-    public void SetOutlineColor(Color color)
-    {
-        if (outline.IsAlive())
-        {
-            outline!.Color = color;
-        }
-    }
+    public void SetOutlineColor(Color color) => outline.SetColorIfAny(color);
 
     public void SetDefaultOutline() => SetOutlineColor(OutlineManager.Instance.TowItemDefaultColor);
 
     public void SetActiveOutline() => SetOutlineColor(OutlineManager.Instance.TowItemActiveColor);
 
-    public void ChangeLayer(int layer)
-    {
-        if (layerChanger.IsAlive())
-        {
-            layerChanger!.SetLayer(layer);
-        }
-    }
+    public void ChangeLayer(int layer) => layerChanger.SetLayerIfAny(layer);
 
     protected override void Awake()
     {
