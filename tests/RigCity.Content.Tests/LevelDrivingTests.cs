@@ -94,4 +94,20 @@ public sealed class LevelDrivingTests : SessionTest
         Host.RunFrames(2, driver.StepTime);
         Assert.True(level.IsFinished);
     }
+
+    // Started in the plain level chain, as the level benchmark starts it, the traffic draws from another seed and the
+    // bus reached the corner onto North Street later: pursuing a point nearer than its wheelbase, it swung back from
+    // its wide turn nose first over the kerb into a street light and stood there.
+    [Fact]
+    public void TheCityBusFinishesItsRoundStartedInThePlainLevelChain()
+    {
+        var plan = PassengerLevelPlans.Bus42;
+        var level = StartPlainChain(LevelPlans.StartLevels.ToList().IndexOf(plan.Id));
+        var driver = new LevelDriver(Host, level);
+
+        driver.DriveToFinish(BudgetBase + (BudgetPerStep * plan.Steps.Count));
+
+        Host.RunFrames(2, LevelDriver.FrameTime);
+        Assert.True(level.IsFinished);
+    }
 }

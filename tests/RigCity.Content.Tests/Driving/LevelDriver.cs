@@ -37,6 +37,9 @@ internal sealed class LevelDriver : IButtonFinger
     private const float CrawlSpeed = 0.8f;
     private const float RestSpeed = 0.3f;
     private const float OvershootReach = 4f;
+    private const float MinLookAhead = 2.4f;
+    private const float MaxLookAhead = 6f;
+    private const float WheelbaseLookAhead = 0.75f;
     private const int MaxRetries = 3;
     private const string AdScreen = "VornKitInterstitial";
     private const string AdCloseButton = "CloseButton";
@@ -327,7 +330,12 @@ internal sealed class LevelDriver : IButtonFinger
         }
 
         var speed = MathF.Abs(car.Speed);
-        var lookAhead = Math.Clamp(1.6f + (0.45f * speed), 2.4f, 6f);
+        // Pursuing a point much nearer than the wheelbase swings a long vehicle's nose far off the route when it
+        // corrects a drift (the bus out of a wide corner over the kerb into a street light); backing up or with
+        // something in tow, the short reach the rigs were tuned with is kept.
+        var alone = !leg.Reverse && car.Vehicle.AttachedVehicles.Count == 0;
+        var shortest = alone ? Math.Clamp(car.Wheelbase * WheelbaseLookAhead, MinLookAhead, MaxLookAhead) : MinLookAhead;
+        var lookAhead = Math.Clamp(1.6f + (0.45f * speed), shortest, MaxLookAhead);
         var target = leg.PointAt(progress + lookAhead);
         var share = Steer(car, target);
         KeepSpeed(speed, TargetSpeed(progress, speed, lookAhead), share);
