@@ -55,7 +55,7 @@ public static class TrafficContent
     private static readonly TownColor[] AirportPaints = { TownPalette.Lemon, TownPalette.ConeOrange };
 
     /// <summary>Every path-traffic template: path, and how to build it.</summary>
-    private static readonly (string Path, Func<VehicleSpec> Spec)[] Vehicles =
+    private static readonly (string Path, Func<TrafficVehicleLook> Look)[] Vehicles =
     {
         (SedanPath, Sedan), (HatchbackPath, Hatchback), (VanPath, Van), (BoxTruckPath, BoxTruck), (TankerPath, Tanker),
         (TramPath, Tram), (TrainPath, Train), (AirlinerPath, Airliner), (TugPath, Tug), (FuelBowserPath, FuelBowser), (StairsTruckPath, StairsTruck),
@@ -72,9 +72,9 @@ public static class TrafficContent
             Physics.IgnoreLayerCollision(SignalLayer, layer);
         }
 
-        foreach (var (path, spec) in Vehicles)
+        foreach (var (path, look) in Vehicles)
         {
-            Resources.RegisterFactory(path, () => Build(spec()).SceneObject);
+            Resources.RegisterFactory(path, () => Build(look()).SceneObject);
         }
 
         Resources.RegisterFactory(LaneSedanPath, () => BuildLaneCar(Sedan()).SceneObject);
@@ -95,81 +95,81 @@ public static class TrafficContent
         return manager;
     }
 
-    private static VehicleSpec Sedan() =>
-        new("Sedan", TrafficVehicleType.Car, new[] { new FrameSpec(TrafficShapes.Sedan, 0f, 1.05f, 4.4f, 2.7f) }, 1.8f, 1.5f, 1200f, CarSpeed, 3.5f, CarPaints, TownPalette.Metal)
+    private static TrafficVehicleLook Sedan() =>
+        new("Sedan", TrafficVehicleType.Car, new[] { new FrameLook(TrafficShapes.Sedan, 0f, 1.05f, 4.4f, 2.7f) }, 1.8f, 1.5f, 1200f, CarSpeed, 3.5f, CarPaints, TownPalette.Metal)
         {
             WheelRadius = 0.34f,
             Axles = new[] { 0f, 2.7f },
         };
 
-    private static VehicleSpec Hatchback() =>
-        new("Hatchback", TrafficVehicleType.Car, new[] { new FrameSpec(TrafficShapes.Hatchback, 0f, 0.8f, 3.8f, 2.4f) }, 1.72f, 1.55f, 1000f, CarSpeed, 3.5f, CarPaints, TownPalette.Metal)
+    private static TrafficVehicleLook Hatchback() =>
+        new("Hatchback", TrafficVehicleType.Car, new[] { new FrameLook(TrafficShapes.Hatchback, 0f, 0.8f, 3.8f, 2.4f) }, 1.72f, 1.55f, 1000f, CarSpeed, 3.5f, CarPaints, TownPalette.Metal)
         {
             WheelRadius = 0.32f,
             Axles = new[] { 0f, 2.4f },
         };
 
-    private static VehicleSpec Van() =>
-        new("Van", TrafficVehicleType.Car, new[] { new FrameSpec(TrafficShapes.Van, 0f, 0.95f, 4.9f, 3f) }, 1.9f, 2.1f, 1800f, CarSpeed, 3.5f, WorkPaints, TownPalette.Metal)
+    private static TrafficVehicleLook Van() =>
+        new("Van", TrafficVehicleType.Car, new[] { new FrameLook(TrafficShapes.Van, 0f, 0.95f, 4.9f, 3f) }, 1.9f, 2.1f, 1800f, CarSpeed, 3.5f, WorkPaints, TownPalette.Metal)
         {
             WheelRadius = 0.36f,
             Axles = new[] { 0f, 3f },
         };
 
-    private static VehicleSpec BoxTruck() =>
-        new("BoxTruck", TrafficVehicleType.Truck, new[] { new FrameSpec(TrafficShapes.BoxTruck, 0f, 1.3f, 7.4f, 4.4f) }, 2.4f, 3.45f, 7000f, TruckSpeed, 4.5f, WorkPaints, TownPalette.Cream)
+    private static TrafficVehicleLook BoxTruck() =>
+        new("BoxTruck", TrafficVehicleType.Truck, new[] { new FrameLook(TrafficShapes.BoxTruck, 0f, 1.3f, 7.4f, 4.4f) }, 2.4f, 3.45f, 7000f, TruckSpeed, 4.5f, WorkPaints, TownPalette.Cream)
         {
             WheelRadius = 0.48f,
             Axles = new[] { 0f, 4.4f },
         };
 
-    private static VehicleSpec Tanker() =>
-        new("Tanker", TrafficVehicleType.Truck, new[] { new FrameSpec(TrafficShapes.Tanker, 0f, 1.3f, 8.2f, 5f) }, 2.4f, 3.1f, 9000f, TruckSpeed, 4.5f, WorkPaints, TownPalette.Metal)
+    private static TrafficVehicleLook Tanker() =>
+        new("Tanker", TrafficVehicleType.Truck, new[] { new FrameLook(TrafficShapes.Tanker, 0f, 1.3f, 8.2f, 5f) }, 2.4f, 3.1f, 9000f, TruckSpeed, 4.5f, WorkPaints, TownPalette.Metal)
         {
             WheelRadius = 0.48f,
             Axles = new[] { 0f, 3.9f, 5f },
         };
 
-    private static VehicleSpec Tram() =>
+    private static TrafficVehicleLook Tram() =>
         new("Tram", TrafficVehicleType.Tram, new[]
         {
-            new FrameSpec(TrafficShapes.TramCar(true), 0f, 1.8f, 9f, 5.4f),
-            new FrameSpec(TrafficShapes.TramCar(false), 9.2f, 1.8f, 9f, 5.4f),
+            new FrameLook(TrafficShapes.TramCar(true), 0f, 1.8f, 9f, 5.4f),
+            new FrameLook(TrafficShapes.TramCar(false), 9.2f, 1.8f, 9f, 5.4f),
         }, 2.4f, 2.9f, 15000f, new MinMaxFloat(6f, 6f), 8f, new[] { TownPalette.Teal }, TownPalette.Cream)
         {
             OnRails = true,
         };
 
-    private static VehicleSpec Train() =>
+    private static TrafficVehicleLook Train() =>
         new("Train", TrafficVehicleType.Train, new[]
         {
-            new FrameSpec(TrafficShapes.Locomotive, 0f, 2.2f, 12f, 7.6f),
-            new FrameSpec(TrafficShapes.Wagon, 12.4f, 1.8f, 11f, 7.4f),
-            new FrameSpec(TrafficShapes.Wagon, 23.8f, 1.8f, 11f, 7.4f),
+            new FrameLook(TrafficShapes.Locomotive, 0f, 2.2f, 12f, 7.6f),
+            new FrameLook(TrafficShapes.Wagon, 12.4f, 1.8f, 11f, 7.4f),
+            new FrameLook(TrafficShapes.Wagon, 23.8f, 1.8f, 11f, 7.4f),
         }, 2.8f, 4.1f, 40000f, new MinMaxFloat(9f, 10f), 12f, new[] { TownPalette.CarRed, TownPalette.CarBlue }, TownPalette.Metal)
         {
             OnRails = true,
         };
 
-    private static VehicleSpec Airliner() =>
-        new("Airliner", TrafficVehicleType.Plane, new[] { new FrameSpec(TrafficShapes.Airliner, 0f, 4f, 32f, 13f) }, 4f, 5.4f, 60000f, new MinMaxFloat(4f, 5f), 6f, new[] { TownPalette.CarWhite }, TownPalette.Metal);
+    private static TrafficVehicleLook Airliner() =>
+        new("Airliner", TrafficVehicleType.Plane, new[] { new FrameLook(TrafficShapes.Airliner, 0f, 4f, 32f, 13f) }, 4f, 5.4f, 60000f, new MinMaxFloat(4f, 5f), 6f, new[] { TownPalette.CarWhite }, TownPalette.Metal);
 
-    private static VehicleSpec Tug() =>
-        new("Tug", TrafficVehicleType.AirportVehicles, new[] { new FrameSpec(TrafficShapes.Tug, 0f, 0.7f, 3.2f, 1.8f) }, 1.6f, 1.45f, 2500f, AirportSpeed, 3f, AirportPaints, TownPalette.Metal)
+    private static TrafficVehicleLook Tug() =>
+        new("Tug", TrafficVehicleType.AirportVehicles, new[] { new FrameLook(TrafficShapes.Tug, 0f, 0.7f, 3.2f, 1.8f) }, 1.6f, 1.45f, 2500f, AirportSpeed, 3f, AirportPaints, TownPalette.Metal)
         {
             WheelRadius = 0.3f,
             Axles = new[] { 0f, 1.8f },
         };
 
-    private static VehicleSpec FuelBowser() =>
-        new("FuelBowser", TrafficVehicleType.AirportVehicles, new[] { new FrameSpec(TrafficShapes.FuelBowser, 0f, 1f, 6f, 3.6f) }, 2.1f, 2.55f, 6000f, AirportSpeed, 3f, AirportPaints, TownPalette.CarWhite)
+    private static TrafficVehicleLook FuelBowser() =>
+        new("FuelBowser", TrafficVehicleType.AirportVehicles, new[] { new FrameLook(TrafficShapes.FuelBowser, 0f, 1f, 6f, 3.6f) }, 2.1f, 2.55f, 6000f, AirportSpeed, 3f, AirportPaints, TownPalette.CarWhite)
         {
             WheelRadius = 0.42f,
             Axles = new[] { 0f, 3.6f },
         };
 
-    private static VehicleSpec StairsTruck() =>
-        new("StairsTruck", TrafficVehicleType.AirportVehicles, new[] { new FrameSpec(TrafficShapes.StairsTruck, 0f, 1f, 6.4f, 3.8f) }, 2f, 4.2f, 5000f, AirportSpeed, 3f, AirportPaints, TownPalette.Metal)
+    private static TrafficVehicleLook StairsTruck() =>
+        new("StairsTruck", TrafficVehicleType.AirportVehicles, new[] { new FrameLook(TrafficShapes.StairsTruck, 0f, 1f, 6.4f, 3.8f) }, 2f, 4.2f, 5000f, AirportSpeed, 3f, AirportPaints, TownPalette.Metal)
         {
             WheelRadius = 0.4f,
             Axles = new[] { 0f, 3.8f },

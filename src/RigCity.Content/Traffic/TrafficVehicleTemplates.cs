@@ -37,10 +37,10 @@ internal static class TrafficVehicleTemplates
     /// <param name="Reach">How far its nose is ahead of its front point.</param>
     /// <param name="Length">Nose to tail.</param>
     /// <param name="Spacing">How far its rear point trails its front point.</param>
-    public sealed record FrameSpec(Mesh Mesh, float Offset, float Reach, float Length, float Spacing);
+    public sealed record FrameLook(Mesh Mesh, float Offset, float Reach, float Length, float Spacing);
 
     /// <summary>A vehicle: its kind, frames, solid size, wheels, speeds, how far ahead of its nose its cast sees, and colours.</summary>
-    public sealed record VehicleSpec(string Name, TrafficVehicleType Type, IReadOnlyList<FrameSpec> Frames, float Width, float Height, float Mass, MinMaxFloat Speed, float CastLength, IReadOnlyList<TownColor> Paints, TownColor Load)
+    public sealed record TrafficVehicleLook(string Name, TrafficVehicleType Type, IReadOnlyList<FrameLook> Frames, float Width, float Height, float Mass, MinMaxFloat Speed, float CastLength, IReadOnlyList<TownColor> Paints, TownColor Load)
     {
         /// <summary>Wheel radius (0: no turning wheels, as on rail vehicles).</summary>
         public float WheelRadius { get; init; }
@@ -51,40 +51,40 @@ internal static class TrafficVehicleTemplates
         public bool OnRails { get; init; }
     }
 
-    public static BaseTrafficVehicle Build(VehicleSpec spec)
+    public static BaseTrafficVehicle Build(TrafficVehicleLook look)
     {
-        var root = Templates.CreateRoot(spec.Name);
+        var root = Templates.CreateRoot(look.Name);
         BaseTrafficVehicle vehicle;
-        if (spec.OnRails)
+        if (look.OnRails)
         {
             var rail = root.AddComponent<RailTrafficVehicle>();
-            rail.currentType = spec.Type;
+            rail.currentType = look.Type;
             vehicle = rail;
         }
         else
         {
             var car = root.AddComponent<CarTrafficVehicle>();
-            car.currentType = spec.Type;
-            car.wheelRadius = spec.WheelRadius;
+            car.currentType = look.Type;
+            car.wheelRadius = look.WheelRadius;
             vehicle = car;
         }
 
         vehicle.isDetectionActive = true;
         vehicle.raycastLayerMask = TrafficContent.CastMask;
-        vehicle.raycastThiccness = (spec.Width * 0.5f) + CastWidthMargin;
-        vehicle.raycastLength = spec.CastLength + vehicle.raycastThiccness - SphereAheadOfNose;
+        vehicle.raycastThiccness = (look.Width * 0.5f) + CastWidthMargin;
+        vehicle.raycastLength = look.CastLength + vehicle.raycastThiccness - SphereAheadOfNose;
         vehicle.fullStopDurationRange = StopTime;
         vehicle.raycastFrequency = CastInterval;
-        vehicle.maxSpeedRange = spec.Speed;
+        vehicle.maxSpeedRange = look.Speed;
         vehicle.accelerationCurve = Curve.Linear(0f, 0f, 1f, 1f);
         vehicle.decelerationCurve = Curve.Linear(0f, 1f, 1f, 0f);
-        for (var i = 0; i < spec.Frames.Count; i++)
+        for (var i = 0; i < look.Frames.Count; i++)
         {
-            var body = AddFrame(vehicle, spec, spec.Frames[i], i);
+            var body = AddFrame(vehicle, look, look.Frames[i], i);
             if (i == 0)
             {
-                vehicle.forwardRayPoint = Point(body, "RayPoint", new Vector3(0f, vehicle.raycastThiccness + CastAboveGround, spec.Frames[0].Reach - vehicle.raycastThiccness + SphereAheadOfNose));
-                AddWheels(vehicle, spec, body);
+                vehicle.forwardRayPoint = Point(body, "RayPoint", new Vector3(0f, vehicle.raycastThiccness + CastAboveGround, look.Frames[0].Reach - vehicle.raycastThiccness + SphereAheadOfNose));
+                AddWheels(vehicle, look, body);
             }
         }
 
@@ -92,21 +92,21 @@ internal static class TrafficVehicleTemplates
     }
 
     /// <summary>A car of the lane traffic: a kinematic body drawn by the vehicle's shell, its mesh bounds giving its length.</summary>
-    public static TrafficCar BuildLaneCar(VehicleSpec spec)
+    public static TrafficCar BuildLaneCar(TrafficVehicleLook look)
     {
-        var frame = spec.Frames[0];
-        var root = Templates.CreateRoot("Lane" + spec.Name);
+        var frame = look.Frames[0];
+        var root = Templates.CreateRoot("Lane" + look.Name);
         root.Layer = TrafficContent.TrafficLayer;
         var body = root.AddComponent<PhysicsBody>();
         body.isKinematic = true;
-        body.mass = spec.Mass;
-        AddSolid(root, spec, frame);
-        var shell = AddShell(root, spec, frame);
-        if (spec.WheelRadius > 0f)
+        body.mass = look.Mass;
+        AddSolid(root, look, frame);
+        var shell = AddShell(root, look, frame);
+        if (look.WheelRadius > 0f)
         {
-            foreach (var (position, left) in WheelPlaces(spec))
+            foreach (var (position, left) in WheelPlaces(look))
             {
-                Wheel(root, spec, position, left);
+                Wheel(root, look, position, left);
             }
         }
 
@@ -116,7 +116,7 @@ internal static class TrafficVehicleTemplates
         return car;
     }
 
-    private static SceneObject AddFrame(BaseTrafficVehicle vehicle, VehicleSpec spec, FrameSpec frame, int index)
+    private static SceneObject AddFrame(BaseTrafficVehicle vehicle, TrafficVehicleLook look, FrameLook frame, int index)
     {
         var root = vehicle.SceneObject;
         var body = root.CreateChild(index == 0 ? "Body" : $"Body{index + 1}");
@@ -124,65 +124,65 @@ internal static class TrafficVehicleTemplates
         body.Transform.LocalPosition = new Vector3(0f, 0f, -frame.Offset);
         var physics = body.AddComponent<PhysicsBody>();
         physics.isKinematic = true;
-        physics.mass = spec.Mass;
-        var solid = AddSolid(body, spec, frame);
+        physics.mass = look.Mass;
+        var solid = AddSolid(body, look, frame);
         var crash = body.AddComponent<CrashDetectCollider>();
         crash.detectCollider = solid;
         vehicle.crashColliders.Add(crash);
-        AddShell(body, spec, frame);
+        AddShell(body, look, frame);
         var first = Point(root.CreateChild($"FrontPoint{index + 1}"), -frame.Offset).AddComponent<TrafficFollowerPoint>();
         var second = Point(root.CreateChild($"RearPoint{index + 1}"), -frame.Offset - frame.Spacing).AddComponent<TrafficFollowerPoint>();
         vehicle.frames.Add(new BaseTrafficVehicle.VehicleFrame { root = physics, firstPoint = first, secondPoint = second });
         return body;
     }
 
-    private static BoxCollider AddSolid(SceneObject owner, VehicleSpec spec, FrameSpec frame)
+    private static BoxCollider AddSolid(SceneObject owner, TrafficVehicleLook look, FrameLook frame)
     {
         var solid = owner.AddComponent<BoxCollider>();
-        var height = spec.Height - ClearanceBelowBody;
-        solid.size = new Vector3(spec.Width, height, frame.Length);
+        var height = look.Height - ClearanceBelowBody;
+        solid.size = new Vector3(look.Width, height, frame.Length);
         solid.center = new Vector3(0f, ClearanceBelowBody + (height * 0.5f), frame.Reach - (frame.Length * 0.5f));
         return solid;
     }
 
-    private static SceneObject AddShell(SceneObject owner, VehicleSpec spec, FrameSpec frame)
+    private static SceneObject AddShell(SceneObject owner, TrafficVehicleLook look, FrameLook frame)
     {
         var shell = owner.CreateChild("Shell", typeof(MeshFilter), typeof(MeshRenderer));
         shell.GetComponent<MeshFilter>()!.SharedMesh = frame.Mesh;
-        shell.GetComponent<MeshRenderer>()!.SharedMaterials = Materials(spec.Paints[0], spec.Load);
+        shell.GetComponent<MeshRenderer>()!.SharedMaterials = Materials(look.Paints[0], look.Load);
         var paints = shell.AddComponent<MaterialRandomizer>();
-        paints.materials.AddRange(spec.Paints.Select(paint => (Material?)TownPalette.Material(paint)));
+        paints.materials.AddRange(look.Paints.Select(paint => (Material?)TownPalette.Material(paint)));
         return shell;
     }
 
-    private static void AddWheels(BaseTrafficVehicle vehicle, VehicleSpec spec, SceneObject body)
+    private static void AddWheels(BaseTrafficVehicle vehicle, TrafficVehicleLook look, SceneObject body)
     {
-        if (spec.WheelRadius <= 0f || vehicle is not CarTrafficVehicle car)
+        if (look.WheelRadius <= 0f || vehicle is not CarTrafficVehicle car)
         {
             return;
         }
 
-        foreach (var (position, left) in WheelPlaces(spec))
+        foreach (var (position, left) in WheelPlaces(look))
         {
-            car.wheels.Add(Wheel(body, spec, position, left));
+            car.wheels.Add(Wheel(body, look, position, left));
         }
     }
 
-    private static IEnumerable<(Vector3 Position, bool Left)> WheelPlaces(VehicleSpec spec)
+    private static IEnumerable<(Vector3 Position, bool Left)> WheelPlaces(TrafficVehicleLook look)
     {
-        var x = (spec.Width * 0.5f) - (WheelWidth * 0.5f);
-        foreach (var axle in spec.Axles)
+        var x = (look.Width * 0.5f) - (WheelWidth * 0.5f);
+        foreach (var axle in look.Axles)
         {
-            yield return (new Vector3(-x, spec.WheelRadius, -axle), true);
-            yield return (new Vector3(x, spec.WheelRadius, -axle), false);
+            yield return (new Vector3(-x, look.WheelRadius, -axle), true);
+            yield return (new Vector3(x, look.WheelRadius, -axle), false);
         }
     }
 
     // A left wheel is turned round, so its right axis points out of the car's left side and it rolls forward when turned backwards.
-    private static Transform Wheel(SceneObject parent, VehicleSpec spec, Vector3 position, bool left)
+    private static Transform Wheel(SceneObject parent, TrafficVehicleLook look, Vector3 position, bool left)
     {
         var wheel = parent.CreateChild(left ? "WheelLeft" : "WheelRight", typeof(MeshFilter), typeof(MeshRenderer));
-        wheel.GetComponent<MeshFilter>()!.SharedMesh = TrafficShapes.Wheel(spec.WheelRadius, WheelWidth);
+        wheel.GetComponent<MeshFilter>()!.SharedMesh = TrafficShapes.Wheel(look.WheelRadius, WheelWidth);
         wheel.GetComponent<MeshRenderer>()!.SharedMaterials = TownPalette.Materials(TownPalette.Tyre, TownPalette.Metal);
         wheel.Transform.SetLocalPositionAndRotation(position, left ? MathX.Euler(0f, 180f, 0f) : Quaternion.Identity);
         return wheel.Transform;

@@ -19,21 +19,21 @@ internal static class CraneKit
     private const float JawMass = 40f;
     private const float SwingLimit = 18f;
 
-    public static CraneVehicleController Build(VehicleRoot vehicle, CraneSpec spec, TownColor paint)
+    public static CraneVehicleController Build(VehicleRoot vehicle, CraneBuild build, TownColor paint)
     {
         var root = vehicle.Root;
         var boom = TownPalette.Materials(paint);
         var metal = TownPalette.Materials(TownPalette.Metal);
-        var arm = BuildArm(vehicle, spec, paint);
+        var arm = BuildArm(vehicle, build, paint);
         var rotator = arm.jawRotator!;
-        Drawn(rotator, "Grab", MeshFactory.Box(new Vector3((spec.GrabHalfWidth * 2f) + 0.2f, 0.22f, 0.5f + ((spec.FingerPairs - 1) * 1f))), boom, new Vector3(0f, 0.05f, 0f));
+        Drawn(rotator, "Grab", MeshFactory.Box(new Vector3((build.GrabHalfWidth * 2f) + 0.2f, 0.22f, 0.5f + ((build.FingerPairs - 1) * 1f))), boom, new Vector3(0f, 0.05f, 0f));
         var fingers = new List<JawController>();
-        for (var pair = 0; pair < spec.FingerPairs; pair++)
+        for (var pair = 0; pair < build.FingerPairs; pair++)
         {
-            var z = spec.FingerPairs == 1 ? 0f : (pair - 0.5f) * 1f;
+            var z = build.FingerPairs == 1 ? 0f : (pair - 0.5f) * 1f;
             foreach (var side in new[] { -1f, 1f })
             {
-                fingers.Add(Finger(rotator, side, z, spec.GrabHalfWidth, metal));
+                fingers.Add(Finger(rotator, side, z, build.GrabHalfWidth, metal));
             }
         }
 
@@ -41,12 +41,12 @@ internal static class CraneKit
         crane.craneController = arm;
         crane.craneProjector = Projector(rotator);
         crane.projectorInfo = RingPicture(root, 0.55f);
-        crane.craneRange = new MinMaxFloat(spec.MinRange, spec.MaxRange);
-        crane.speed = spec.Speed;
+        crane.craneRange = new MinMaxFloat(build.MinRange, build.MaxRange);
+        crane.speed = build.Speed;
         crane.jawControllers.AddRange(fingers);
         crane.autoRotateRadius = 3f;
         crane.fullAutoRotateRadius = 1f;
-        crane.activeObjects.Add(Stabilisers(root, spec, metal));
+        crane.activeObjects.Add(Stabilisers(root, build, metal));
         vehicle.Info.controllerInfos.Add(crane);
         vehicle.Info.dashboardController!.dashboardTemplates.Add(DashboardContent.Crane);
         return crane;
@@ -56,39 +56,39 @@ internal static class CraneKit
     /// The two-bone arm on its slewing turret: box segments, the telescopic sleeve, the follow point under the tip and
     /// the jaw hanging from it on a joint of limited swing, with its rope and the rotator that carries what the jaw holds.
     /// </summary>
-    public static IKCraneVehicleController BuildArm(VehicleRoot vehicle, CraneSpec spec, TownColor paint)
+    public static IKCraneVehicleController BuildArm(VehicleRoot vehicle, CraneBuild build, TownColor paint)
     {
         var root = vehicle.Root;
         var boom = TownPalette.Materials(paint);
         var metal = TownPalette.Materials(TownPalette.Metal);
         var arm = root.AddComponent<IKCraneVehicleController>();
 
-        var turret = Point(root.Transform, "CraneRoot", spec.Mount);
-        turret.LocalRotation = MathX.Euler(0f, spec.RestHeading, 0f);
+        var turret = Point(root.Transform, "CraneRoot", build.Mount);
+        turret.LocalRotation = MathX.Euler(0f, build.RestHeading, 0f);
         Drawn(turret, "Turret", MeshFactory.Cylinder(0.45f, 0.35f, 12), boom, new Vector3(0f, 0.17f, 0f));
-        var shoulder = Point(turret, "Shoulder", new Vector3(0f, spec.ShoulderHeight, 0f));
-        Drawn(shoulder, "Boom", MeshFactory.Box(new Vector3(0.26f, spec.FirstBone, 0.26f)), boom, new Vector3(0f, spec.FirstBone * 0.5f, 0f));
+        var shoulder = Point(turret, "Shoulder", new Vector3(0f, build.ShoulderHeight, 0f));
+        Drawn(shoulder, "Boom", MeshFactory.Box(new Vector3(0.26f, build.FirstBone, 0.26f)), boom, new Vector3(0f, build.FirstBone * 0.5f, 0f));
         Drawn(shoulder, "ShoulderPin", MeshFactory.Cylinder(0.16f, 0.36f, 10), metal, Vector3.Zero, MathX.Euler(0f, 0f, 90f));
-        var elbow = Point(shoulder, "Elbow", new Vector3(0f, spec.FirstBone, 0f));
+        var elbow = Point(shoulder, "Elbow", new Vector3(0f, build.FirstBone, 0f));
         Drawn(elbow, "ElbowPin", MeshFactory.Cylinder(0.14f, 0.32f, 10), metal, Vector3.Zero, MathX.Euler(0f, 0f, 90f));
-        Drawn(elbow, "OuterSection", MeshFactory.Box(new Vector3(0.24f, 0.24f, spec.InnerStart + 0.2f)), boom, new Vector3(0f, 0f, spec.InnerStart * 0.5f));
-        var sleeveLength = spec.SecondBone - spec.InnerStart;
-        var sleeveRoot = Point(elbow, "SleeveRoot", new Vector3(0f, 0f, spec.InnerStart));
+        Drawn(elbow, "OuterSection", MeshFactory.Box(new Vector3(0.24f, 0.24f, build.InnerStart + 0.2f)), boom, new Vector3(0f, 0f, build.InnerStart * 0.5f));
+        var sleeveLength = build.SecondBone - build.InnerStart;
+        var sleeveRoot = Point(elbow, "SleeveRoot", new Vector3(0f, 0f, build.InnerStart));
         var sleeve = Drawn(sleeveRoot, "Sleeve", MeshFactory.Box(new Vector3(0.17f, 0.17f, sleeveLength)), boom, new Vector3(0f, 0f, sleeveLength * 0.5f));
-        var inner = Point(elbow, "InnerSection", new Vector3(0f, 0f, spec.InnerStart));
+        var inner = Point(elbow, "InnerSection", new Vector3(0f, 0f, build.InnerStart));
         var tip = Point(inner, "Tip", new Vector3(0f, 0f, sleeveLength));
         Drawn(tip, "Head", MeshFactory.Box(new Vector3(0.26f, 0.2f, 0.3f)), metal, Vector3.Zero);
-        var endCrane = Point(tip, "EndCrane", new Vector3(0f, -spec.TipDrop, 0f));
-        var followPoint = Point(tip, "JawFollowPoint", new Vector3(0f, -spec.TipDrop, 0f));
+        var endCrane = Point(tip, "EndCrane", new Vector3(0f, -build.TipDrop, 0f));
+        var followPoint = Point(tip, "JawFollowPoint", new Vector3(0f, -build.TipDrop, 0f));
         var followBody = followPoint.SceneObject.AddComponent<PhysicsBody>();
         followBody.isKinematic = true;
         var craneFollowPoint = Point(followPoint, "CraneFollowPoint", Vector3.Zero);
 
-        var (jawBody, rope, rotator) = BuildJaw(root, followPoint, followBody, spec);
+        var (jawBody, rope, rotator) = BuildJaw(root, followPoint, followBody, build);
 
         arm.craneRoot = turret;
-        arm.firstBone = new IKCraneVehicleController.CraneBone { bone = shoulder, availableAngle = spec.FirstLimit };
-        arm.secondBone = new IKCraneVehicleController.CraneBone { bone = elbow, availableAngle = spec.SecondLimit };
+        arm.firstBone = new IKCraneVehicleController.CraneBone { bone = shoulder, availableAngle = build.FirstLimit };
+        arm.secondBone = new IKCraneVehicleController.CraneBone { bone = elbow, availableAngle = build.SecondLimit };
         arm.finishBone = tip;
         arm.endCrane = endCrane;
         arm.expander = sleeve.GetComponent<MeshFilter>();
@@ -100,12 +100,12 @@ internal static class CraneKit
         arm.jointHandler = rope;
         arm.jawOffset = 0.15f;
         arm.changeHeightSpeed = 3f;
-        arm.jawLenght = spec.JawLength;
-        arm.jawLenghtWithCargo = spec.JawLengthWithCargo;
+        arm.jawLenght = build.JawLength;
+        arm.jawLenghtWithCargo = build.JawLengthWithCargo;
         return arm;
     }
 
-    private static (PhysicsBody Jaw, MeshFilter Rope, Transform Rotator) BuildJaw(SceneObject root, Transform followPoint, PhysicsBody followBody, CraneSpec spec)
+    private static (PhysicsBody Jaw, MeshFilter Rope, Transform Rotator) BuildJaw(SceneObject root, Transform followPoint, PhysicsBody followBody, CraneBuild build)
     {
         var jaw = root.CreateChild("Jaw").Transform;
         jaw.Position = followPoint.Position;
@@ -114,7 +114,7 @@ internal static class CraneKit
         jawBody.angularDrag = 2f;
         Hang(jaw.SceneObject, followBody, SwingLimit);
 
-        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, spec.TipDrop, 0f));
+        var handlerRoot = Point(jaw, "HandlerRoot", new Vector3(0f, build.TipDrop, 0f));
         var rope = Drawn(handlerRoot, "Rope", RopeMesh.Hanging(RopeRadius), TownPalette.Materials(CargoPalette.Rope), Vector3.Zero).GetComponent<MeshFilter>()!;
         var rotator = Point(handlerRoot, "JawRotator", new Vector3(0f, -1f, 0f));
         return (jawBody, rope, rotator);
@@ -176,13 +176,13 @@ internal static class CraneKit
     }
 
     // Feet under the turret, shown while the crane works.
-    private static SceneObject Stabilisers(SceneObject root, CraneSpec spec, Material[] metal)
+    private static SceneObject Stabilisers(SceneObject root, CraneBuild build, Material[] metal)
     {
         var feet = root.CreateChild("Stabilisers");
         foreach (var side in new[] { -1f, 1f })
         {
-            Drawn(feet.Transform, "Leg", MeshFactory.Box(new Vector3(0.18f, spec.Mount.Y, 0.18f)), metal, new Vector3(side * 1.25f, spec.Mount.Y * 0.5f, spec.Mount.Z));
-            Drawn(feet.Transform, "Foot", MeshFactory.Box(new Vector3(0.45f, 0.08f, 0.45f)), metal, new Vector3(side * 1.25f, 0.04f, spec.Mount.Z));
+            Drawn(feet.Transform, "Leg", MeshFactory.Box(new Vector3(0.18f, build.Mount.Y, 0.18f)), metal, new Vector3(side * 1.25f, build.Mount.Y * 0.5f, build.Mount.Z));
+            Drawn(feet.Transform, "Foot", MeshFactory.Box(new Vector3(0.45f, 0.08f, 0.45f)), metal, new Vector3(side * 1.25f, 0.04f, build.Mount.Z));
         }
 
         feet.SetActive(false);

@@ -23,13 +23,13 @@ internal static class CraneVehicleTemplates
     private static readonly WheelTuning CrawlerWheel = new(Radius: 0.42f, Width: 0.5f, Mass: 40f, SpringLength: 0.2f, SpringForce: 60000f, RestLength: 0.17f, BumpForce: 14000f, ReboundForce: 18000f);
     private static readonly WheelTuning LogTrailerWheel = new(Radius: 0.5f, Width: 0.32f, Mass: 30f, SpringLength: 0.25f, SpringForce: 40000f, RestLength: 0.21f, BumpForce: 8000f, ReboundForce: 10000f);
 
-    public static readonly CraneSpec FarmCrane = new(new Vector3(0f, 1.75f, -2.1f), 180f) { FirstBone = 2.3f, SecondBone = 3.3f, MinRange = 2.4f, MaxRange = 7.2f };
+    public static readonly CraneBuild FarmCrane = new(new Vector3(0f, 1.75f, -2.1f), 180f) { FirstBone = 2.3f, SecondBone = 3.3f, MinRange = 2.4f, MaxRange = 7.2f };
 
-    public static readonly CraneSpec CrawlerCrane = new(new Vector3(0f, 2.1f, 0.2f), 0f) { FirstBone = 2.6f, SecondBone = 3.6f, MinRange = 2.6f, MaxRange = 7.8f, TipDrop = 2.8f };
+    public static readonly CraneBuild CrawlerCrane = new(new Vector3(0f, 2.1f, 0.2f), 0f) { FirstBone = 2.6f, SecondBone = 3.6f, MinRange = 2.6f, MaxRange = 7.8f, TipDrop = 2.8f };
 
-    public static readonly CraneSpec TruckCrane = new(new Vector3(0f, 1.45f, 1.05f), 180f) { FirstBone = 2.2f, SecondBone = 3.2f, MinRange = 1.6f, MaxRange = 7f, FingerPairs = 2 };
+    public static readonly CraneBuild TruckCrane = new(new Vector3(0f, 1.45f, 1.05f), 180f) { FirstBone = 2.2f, SecondBone = 3.2f, MinRange = 1.6f, MaxRange = 7f, FingerPairs = 2 };
 
-    public static readonly CraneSpec LogCrane = new(new Vector3(0f, 1.45f, 1.05f), 180f) { FirstBone = 2.2f, SecondBone = 3.2f, MinRange = 2f, MaxRange = 7f };
+    public static readonly CraneBuild LogCrane = new(new Vector3(0f, 1.45f, 1.05f), 180f) { FirstBone = 2.2f, SecondBone = 3.2f, MinRange = 2f, MaxRange = 7f };
 
     public static SceneObject BuildSmallFarmCrane(Driver? driver)
     {

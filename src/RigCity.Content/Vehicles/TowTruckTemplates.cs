@@ -18,7 +18,7 @@ internal static class TowTruckTemplates
     private const float FrameLength = 4.6f;
     private const float ExpanderHeight = 1f;
 
-    public static readonly CraneSpec TowCrane = new(new Vector3(0f, 1.45f, -3f), 0f) { FirstBone = 2.6f, SecondBone = 3.4f, TipDrop = 0.6f, MinRange = 2f, MaxRange = 8f };
+    public static readonly CraneBuild TowCrane = new(new Vector3(0f, 1.45f, -3f), 0f) { FirstBone = 2.6f, SecondBone = 3.4f, TipDrop = 0.6f, MinRange = 2f, MaxRange = 8f };
 
     public static SceneObject BuildTowTruck(Driver? driver)
     {

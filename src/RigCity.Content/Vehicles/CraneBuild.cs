@@ -5,7 +5,7 @@ namespace RigCity.Content.Vehicles;
 /// bones (the first rises from the shoulder, the second runs forward from the elbow, its inner section sliding out
 /// from <see cref="InnerStart"/>), the drop from the tip to the jaw's follow point, the reach and the grab.
 /// </summary>
-internal sealed record CraneSpec(Vector3 Mount, float RestHeading)
+internal sealed record CraneBuild(Vector3 Mount, float RestHeading)
 {
     public float ShoulderHeight { get; init; } = 0.45f;
 
